@@ -1,18 +1,39 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform;
 
 /// <summary>
-/// The services of one run of the app. The host (the desktop program or a test harness) creates one
-/// and makes it current before any app code runs.
+/// One run of the app: its services, its screens and the main loop's state. The host (the desktop
+/// program or a test harness) creates one, makes it <see cref="Current"/>, feeds it input and calls
+/// <see cref="Pump"/>; all app code runs inside those calls, on the host's thread.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     private static Engine? current;
+    private readonly long startStamp;
 
     public Engine(PreferenceStore preferences)
+        : this(new EngineSetup(preferences))
     {
-        Preferences = preferences;
+    }
+
+    public Engine(EngineSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        Preferences = setup.Preferences;
+        Clock = setup.Clock ?? TimeProvider.System;
+        Text = setup.Text ?? new EstimatedTextMeasurer();
+        Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
+        Services = setup.Services ?? new PlatformServices();
+        startStamp = Clock.GetTimestamp();
+        WindowRoot = new SceneObject("window") { IsTreeRoot = true };
+        ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
+        Strip = WindowRoot.Add(new SceneObject("strip"));
+        Overlay = WindowRoot.Add(new SceneObject("overlay"));
+        KeptRoot = new SceneObject("kept") { IsTreeRoot = true };
     }
 
     public static Engine Current
@@ -21,5 +42,83 @@ public sealed class Engine
         set => current = value;
     }
 
+    internal static Engine? TryCurrent => current;
+
     public PreferenceStore Preferences { get; }
+
+    public TimeProvider Clock { get; }
+
+    public ITextMeasurer Text { get; }
+
+    public IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; }
+
+    public PlatformServices Services { get; }
+
+    /// <summary>Time since the run started, on the engine's clock.</summary>
+    public TimeSpan Now => Clock.GetElapsedTime(startStamp);
+
+    /// <summary>Holds the shown screen, the bottom strip (banner) and the full-window overlay.</summary>
+    public SceneObject WindowRoot { get; }
+
+    public SceneObject ScreenLayer { get; }
+
+    /// <summary>A strip under the screen that takes room of its own; the screen never lies under it.</summary>
+    public SceneObject Strip { get; }
+
+    /// <summary>Drawn over everything; a modal object here takes all input.</summary>
+    public SceneObject Overlay { get; }
+
+    /// <summary>Parent of the objects kept across loads that are not shown in the window.</summary>
+    public SceneObject KeptRoot { get; }
+
+    /// <summary>Asks the app to end; the host stops its loop after the current step.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public bool QuitRequested { get; private set; }
+
+    internal void Keep(SceneObject target)
+    {
+        if (target.Parent is null || !IsWithin(target, WindowRoot) || IsWithin(target, ScreenLayer))
+        {
+            KeptRoot.Add(target);
+        }
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs a handler of the app, logging what it throws so that the app goes on.</summary>
+    internal static void Guard(Action handler)
+    {
+        try
+        {
+            handler();
+        }
+        catch (Exception e)
+        {
+            AppLog.Exception(e);
+        }
+    }
+}
+
+/// <summary>What the host chooses for a run; whatever is left null gets the engine's default.</summary>
+public sealed record EngineSetup(PreferenceStore Preferences)
+{
+    public TimeProvider? Clock { get; init; }
+
+    public ITextMeasurer? Text { get; init; }
+
+    public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
+
+    public PlatformServices? Services { get; init; }
 }

@@ -1,0 +1,82 @@
+using System.Drawing;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform;
+
+/// <summary>Window size, layout and painting. Nothing is laid out or painted unless something changed.</summary>
+public sealed partial class Engine
+{
+    private bool layoutRequested = true;
+    private bool paintRequested = true;
+    private bool scrollFocusIntoView;
+
+    /// <summary>Window size in logical pixels.</summary>
+    public SizeF WindowSize { get; private set; } = new(440, 780);
+
+    /// <summary>Physical pixels per logical pixel.</summary>
+    public float Scale { get; private set; } = 1;
+
+    /// <summary>Raised on the main loop when the window has a new size (logical pixels).</summary>
+    public event Action<SizeF>? Resized;
+
+    public bool NeedsPaint => paintRequested || layoutRequested;
+
+    public void Resize(float width, float height, float scale) => Post(() =>
+    {
+        var size = new SizeF(width, height);
+        if (size == WindowSize && scale == Scale)
+        {
+            return;
+        }
+
+        WindowSize = size;
+        Scale = scale;
+        RequestLayout();
+        Resized?.Invoke(size);
+    });
+
+    internal void RequestLayout()
+    {
+        layoutRequested = true;
+        paintRequested = true;
+    }
+
+    internal void RequestPaint() => paintRequested = true;
+
+    /// <summary>Lays out the window if anything changed since the last call.</summary>
+    public void LayoutIfNeeded()
+    {
+        if (!layoutRequested)
+        {
+            return;
+        }
+
+        layoutRequested = false;
+        var w = WindowSize.Width;
+        var h = WindowSize.Height;
+        WindowRoot.Measure(w);
+        var strip = Strip.Measure(w).Height;
+        WindowRoot.Arrange(new RectF(0, 0, w, h));
+        ScreenLayer.Arrange(new RectF(0, 0, w, Math.Max(0, h - strip)));
+        Strip.Arrange(new RectF(0, Math.Max(0, h - strip), w, strip));
+        Overlay.Arrange(new RectF(0, 0, w, h));
+        if (scrollFocusIntoView)
+        {
+            scrollFocusIntoView = false;
+            if (Focused is { } focused)
+            {
+                ScrollView.BringIntoView(focused);
+            }
+        }
+    }
+
+    /// <summary>Paints the whole window; the host calls it only when <see cref="NeedsPaint"/> is true.</summary>
+    public void Paint(IPainter painter)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        LayoutIfNeeded();
+        paintRequested = false;
+        var all = new RectF(0, 0, WindowSize.Width, WindowSize.Height);
+        WindowRoot.Paint(painter, all);
+    }
+}

@@ -1,0 +1,1 @@
+global using RectF = System.Drawing.RectangleF;

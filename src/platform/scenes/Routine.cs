@@ -1,0 +1,85 @@
+namespace Velmora.Platform.Scenes;
+
+/// <summary>
+/// A resumable routine owned by a component. Its steps yield what they wait for: <c>null</c> for the
+/// next frame, a <see cref="Delay"/>, or a <see cref="Task"/> (resumed once it has completed).
+/// </summary>
+public sealed class Routine
+{
+    private readonly ScreenComponent owner;
+    private readonly IEnumerator<object?> steps;
+    private object? waitingFor;
+    private TimeSpan resumeAt;
+
+    internal Routine(ScreenComponent owner, IEnumerator<object?> steps)
+    {
+        this.owner = owner;
+        this.steps = steps;
+    }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>When the routine waits for time to pass, the clock reading at which it resumes.</summary>
+    internal TimeSpan? DueAt => !IsFinished && waitingFor is Delay ? resumeAt : null;
+
+    internal bool WantsNextFrame => !IsFinished && waitingFor is null;
+
+    internal bool IsReady(TimeSpan now) => !IsFinished && waitingFor switch
+    {
+        null => true,
+        Delay => now >= resumeAt,
+        Task task => task.IsCompleted,
+        _ => true,
+    };
+
+    internal void Step()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+
+        bool more;
+        try
+        {
+            more = steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            AppLog.Exception(e);
+            more = false;
+        }
+
+        if (!more)
+        {
+            Finish();
+            return;
+        }
+
+        waitingFor = steps.Current;
+        switch (waitingFor)
+        {
+            case Delay delay:
+                resumeAt = Engine.Current.Now + delay.Duration;
+                break;
+            case Task task when !task.IsCompleted:
+                var engine = Engine.Current;
+                task.ContinueWith(_ => engine.Wake(), TaskScheduler.Default);
+                break;
+        }
+    }
+
+    internal void Stop() => IsFinished = true;
+
+    private void Finish()
+    {
+        IsFinished = true;
+        owner.Forget(this);
+    }
+}
+
+/// <summary>What a routine yields to wait for some time on the app clock.</summary>
+public sealed record Delay(TimeSpan Duration)
+{
+    public static Delay Seconds(double seconds) => new(TimeSpan.FromSeconds(seconds));
+}

@@ -1,0 +1,289 @@
+using System.Drawing;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform.Scenes;
+
+/// <summary>
+/// Layout and painting. Sizes are logical pixels; <see cref="Bounds"/> is relative to the parent's
+/// content origin, so scrolling moves one offset and re-arranges nothing. A measure is cached until
+/// the object or a descendant changes, so the cost of a frame follows what changed and what is visible.
+/// </summary>
+public partial class SceneObject
+{
+    private bool layoutDirty = true;
+    private float measuredFor = float.NaN;
+    private SizeF measured;
+    private Color? background;
+    private float cornerRadius;
+    private Color? borderColor;
+    private float borderWidth;
+
+    public RectF Bounds { get; internal set; }
+
+    public Thickness Margin { get; set; }
+
+    public Thickness Padding { get; set; }
+
+    public float? Width { get; set; }
+
+    public float? Height { get; set; }
+
+    public float MinHeight { get; set; }
+
+    public float MaxWidth { get; set; } = float.PositiveInfinity;
+
+    public Align HorizontalAlign { get; set; } = Align.Stretch;
+
+    public Align VerticalAlign { get; set; } = Align.Stretch;
+
+    /// <summary>Share of the spare room along the parent stack's axis.</summary>
+    public float Grow { get; set; }
+
+    public Color? Background
+    {
+        get => background;
+        set => SetPaint(ref background, value);
+    }
+
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => SetPaint(ref cornerRadius, value);
+    }
+
+    public Color? BorderColor
+    {
+        get => borderColor;
+        set => SetPaint(ref borderColor, value);
+    }
+
+    public float BorderWidth
+    {
+        get => borderWidth;
+        set => SetPaint(ref borderWidth, value);
+    }
+
+    /// <summary>Whether the pointer can land on this object; widgets that take input say yes.</summary>
+    public virtual bool IsHitTestVisible => false;
+
+    /// <summary>Marks this object's measure stale, and with it every ancestor's.</summary>
+    public void InvalidateLayout()
+    {
+        for (var node = this; node is not null && !node.layoutDirty; node = node.Parent)
+        {
+            node.layoutDirty = true;
+        }
+
+        Engine.TryCurrent?.RequestLayout();
+    }
+
+    public static void InvalidatePaint() => Engine.TryCurrent?.RequestPaint();
+
+    protected static void SetPaint<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            InvalidatePaint();
+        }
+    }
+
+    protected void SetLayout<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            InvalidateLayout();
+        }
+    }
+
+    /// <summary>The size this object wants when it may be at most <paramref name="availableWidth"/> wide, margins excluded.</summary>
+    public SizeF Measure(float availableWidth)
+    {
+        if (!layoutDirty && measuredFor == availableWidth)
+        {
+            return measured;
+        }
+
+        var width = Math.Min(Width ?? availableWidth, MaxWidth);
+        width = Math.Max(0, Math.Min(width, availableWidth));
+        var content = MeasureContent(Math.Max(0, width - Padding.Horizontal));
+        var w = Width ?? (HorizontalAlign == Align.Stretch ? width : Math.Min(width, content.Width + Padding.Horizontal));
+        var h = Height ?? Math.Max(MinHeight, content.Height + Padding.Vertical);
+        measured = new SizeF(Math.Min(w, MaxWidth), h);
+        measuredFor = availableWidth;
+        layoutDirty = false;
+        return measured;
+    }
+
+    /// <summary>Places the object at <paramref name="bounds"/> in its parent's coordinates and lays out its children.</summary>
+    public void Arrange(RectF bounds)
+    {
+        Bounds = bounds;
+        ArrangeContent(new RectF(Padding.Left, Padding.Top, Math.Max(0, bounds.Width - Padding.Horizontal), Math.Max(0, bounds.Height - Padding.Vertical)));
+    }
+
+    /// <summary>Desired size of the content; the default stacks the active children on top of each other.</summary>
+    protected virtual SizeF MeasureContent(float availableWidth)
+    {
+        float w = 0, h = 0;
+        foreach (var child in Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var size = child.Measure(Math.Max(0, availableWidth - child.Margin.Horizontal));
+            w = Math.Max(w, size.Width + child.Margin.Horizontal);
+            h = Math.Max(h, size.Height + child.Margin.Vertical);
+        }
+
+        return new SizeF(w, h);
+    }
+
+    protected virtual void ArrangeContent(RectF content)
+    {
+        foreach (var child in Children)
+        {
+            if (child.ActiveSelf)
+            {
+                child.Arrange(Place(child, content));
+            }
+        }
+    }
+
+    /// <summary>Fits a child into a slot by its margins and alignments.</summary>
+    protected static RectF Place(SceneObject child, RectF slot)
+    {
+        var inner = new RectF(slot.X + child.Margin.Left, slot.Y + child.Margin.Top, Math.Max(0, slot.Width - child.Margin.Horizontal), Math.Max(0, slot.Height - child.Margin.Vertical));
+        var size = child.Measure(inner.Width);
+        var w = child.HorizontalAlign == Align.Stretch && child.Width is null ? Math.Min(inner.Width, child.MaxWidth) : Math.Min(size.Width, inner.Width);
+        var h = child.VerticalAlign == Align.Stretch && child.Height is null ? inner.Height : Math.Min(size.Height, inner.Height);
+        var x = child.HorizontalAlign switch
+        {
+            Align.Center or Align.Stretch => inner.X + ((inner.Width - w) / 2),
+            Align.End => inner.Right - w,
+            _ => inner.X,
+        };
+        var y = child.VerticalAlign switch
+        {
+            Align.Center => inner.Y + ((inner.Height - h) / 2),
+            Align.End => inner.Bottom - h,
+            _ => inner.Y,
+        };
+        return new RectF(x, y, w, h);
+    }
+
+    /// <summary>Paints the object and those of its descendants that fall inside <paramref name="clip"/> (local coordinates).</summary>
+    public void Paint(IPainter painter, RectF clip)
+    {
+        if (!ActiveSelf)
+        {
+            return;
+        }
+
+        painter.Save();
+        painter.Translate(Bounds.X, Bounds.Y);
+        var local = new RectF(clip.X - Bounds.X, clip.Y - Bounds.Y, clip.Width, clip.Height);
+        PaintSelf(painter);
+        PaintChildren(painter, local);
+        PaintOver(painter);
+        painter.Restore();
+    }
+
+    protected virtual void PaintChildren(IPainter painter, RectF clip)
+    {
+        foreach (var child in VisibleChildren(clip))
+        {
+            child.Paint(painter, clip);
+        }
+    }
+
+    /// <summary>The children that may intersect <paramref name="clip"/>, in painting order.</summary>
+    protected virtual IEnumerable<SceneObject> VisibleChildren(RectF clip)
+    {
+        foreach (var child in Children)
+        {
+            if (child.ActiveSelf && child.Bounds.IntersectsWith(clip))
+            {
+                yield return child;
+            }
+        }
+    }
+
+    protected virtual void PaintSelf(IPainter painter)
+    {
+        var box = new RectF(0, 0, Bounds.Width, Bounds.Height);
+        if (background is { } fill)
+        {
+            painter.FillRect(box, fill, cornerRadius);
+        }
+
+        if (borderColor is { } stroke && borderWidth > 0)
+        {
+            painter.StrokeRect(box, stroke, cornerRadius, borderWidth);
+        }
+    }
+
+    /// <summary>Painted after the children: focus rings, carets.</summary>
+    protected virtual void PaintOver(IPainter painter)
+    {
+    }
+
+    /// <summary>The topmost hit-test-visible object under <paramref name="point"/> (parent coordinates).</summary>
+    public virtual SceneObject? HitTest(PointF point)
+    {
+        if (!ActiveSelf || !Bounds.Contains(point))
+        {
+            return null;
+        }
+
+        var local = new PointF(point.X - Bounds.X, point.Y - Bounds.Y);
+        var inner = ToContent(local);
+        var clip = new RectF(inner.X, inner.Y, 1, 1);
+        SceneObject? hit = null;
+        foreach (var child in VisibleChildren(clip))
+        {
+            hit = child.HitTest(inner) ?? hit;
+        }
+
+        return hit ?? (IsHitTestVisible ? this : null);
+    }
+
+    /// <summary>Turns a point in this object's box into its children's coordinates (scrolling shifts it).</summary>
+    protected virtual PointF ToContent(PointF local) => local;
+
+    /// <summary>This object's box in window coordinates.</summary>
+    public RectF WindowBounds()
+    {
+        var x = Bounds.X;
+        var y = Bounds.Y;
+        for (var node = Parent; node is not null; node = node.Parent)
+        {
+            var origin = node.ToContent(new PointF(0, 0));
+            x += node.Bounds.X - origin.X;
+            y += node.Bounds.Y - origin.Y;
+        }
+
+        return new RectF(x, y, Bounds.Width, Bounds.Height);
+    }
+}
+
+public partial class SceneObject
+{
+    private bool modal;
+
+    /// <summary>While shown, a modal object takes the focus and all input, and gives the focus back when it goes.</summary>
+    public bool Modal
+    {
+        get => modal;
+        set
+        {
+            modal = value;
+            Engine.TryCurrent?.SetModal(this, value);
+        }
+    }
+
+    internal PointF ContentPoint(PointF local) => ToContent(local);
+}

@@ -1,0 +1,189 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Velmora.Platform.Scenes;
+
+/// <summary>
+/// A node of a screen's tree: it holds children and components, can be shown or hidden, and lays
+/// itself out and paints itself (see the partial file on layout). Widgets derive from it.
+/// </summary>
+public partial class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<ScreenComponent> components = [];
+
+    public SceneObject(string name = "")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True when this object and all its ancestors are active and it stands in a shown tree.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (!node.ActiveSelf || node.IsDestroyed)
+                {
+                    return false;
+                }
+
+                if (node.IsTreeRoot)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Set on the roots that the engine shows; an object outside them is never active.</summary>
+    internal bool IsTreeRoot { get; set; }
+
+    /// <summary>True when the reference points at an object that has not been destroyed.</summary>
+    public static bool IsSet([NotNullWhen(true)] SceneObject? target) => target is not null && !target.IsDestroyed;
+
+    public T Add<T>(T child)
+        where T : SceneObject
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        InvalidateLayout();
+        Engine.TryCurrent?.ActivationChanged();
+        return child;
+    }
+
+    public void AddRange(IEnumerable<SceneObject> items)
+    {
+        foreach (var item in items)
+        {
+            Add(item);
+        }
+    }
+
+    public void Remove(SceneObject child)
+    {
+        if (children.Remove(child))
+        {
+            child.Parent = null;
+            InvalidateLayout();
+        }
+    }
+
+    /// <summary>Moves this object to the end of its parent's children.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is { } parent)
+        {
+            parent.children.Remove(this);
+            parent.children.Add(this);
+            parent.InvalidateLayout();
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active)
+        {
+            return;
+        }
+
+        ActiveSelf = active;
+        (Parent ?? this).InvalidateLayout();
+        Engine.TryCurrent?.ActivationChanged();
+    }
+
+    public T AddComponent<T>(T component)
+        where T : ScreenComponent
+    {
+        component.Attach(this);
+        components.Add(component);
+        Engine.TryCurrent?.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public IReadOnlyList<ScreenComponent> Components => components;
+
+    /// <summary>Destroys the object at the end of the current frame, with its children and components.</summary>
+    public static void Destroy(SceneObject? target)
+    {
+        if (IsSet(target))
+        {
+            Engine.Current.ScheduleDestroy(target);
+        }
+    }
+
+    /// <summary>Keeps the object alive and active across screen loads.</summary>
+    public void KeepAcrossLoads() => Engine.Current.Keep(this);
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Parent?.Remove(this);
+        MarkDestroyed();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var component in components)
+        {
+            component.StopAllRoutines();
+        }
+
+        foreach (var child in children)
+        {
+            child.MarkDestroyed();
+        }
+
+        OnDestroyed();
+    }
+
+    /// <summary>Called once when the object is destroyed.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>Depth-first walk of this object and its descendants, active or not.</summary>
+    public IEnumerable<SceneObject> Descendants()
+    {
+        yield return this;
+        foreach (var child in children)
+        {
+            foreach (var node in child.Descendants())
+            {
+                yield return node;
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Velmora.Platform.Scenes;
+
+/// <summary>
+/// Behaviour attached to a scene object. <see cref="OnOpen"/> runs once, when the object is first
+/// active in a shown tree; <see cref="OnFrame"/> runs in every frame while it is active.
+/// </summary>
+public abstract class ScreenComponent
+{
+    private SceneObject? owner;
+    private readonly List<Routine> routines = [];
+
+    public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached.");
+
+    internal bool Opened { get; set; }
+
+    internal bool HasRoutines => routines.Count > 0;
+
+    internal void Attach(SceneObject target) => owner = target;
+
+    internal void RunOnOpen()
+    {
+        Opened = true;
+        OnOpen();
+    }
+
+    internal void RunOnFrame() => OnFrame();
+
+    protected virtual void OnOpen()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Starts a routine; its first step runs at once, the later ones as the engine resumes it.</summary>
+    public Routine StartRoutine(IEnumerator<object?> steps)
+    {
+        var routine = new Routine(this, steps);
+        routines.Add(routine);
+        Engine.Current.Routines.Add(routine);
+        routine.Step();
+        return routine;
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (var routine in routines)
+        {
+            routine.Stop();
+        }
+
+        routines.Clear();
+    }
+
+    internal void Forget(Routine routine) => routines.Remove(routine);
+}

@@ -1,0 +1,194 @@
+using System.Drawing;
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>
+/// Shows a tall child through a window of its own height. Scrolls by wheel, by dragging its bar, by
+/// keyboard and to keep the focused control in view. Scrolling moves one offset: nothing is re-laid.
+/// </summary>
+public sealed class ScrollView : Control
+{
+    private const float BarWidth = 6;
+    private const float BarHit = 14;
+    private float offset;
+    private float contentHeight;
+    private float dragStart = float.NaN;
+    private float offsetAtDragStart;
+
+    public ScrollView(string name = "scroll")
+        : base(name)
+    {
+    }
+
+    public override bool Focusable => false;
+
+    public float Offset => offset;
+
+    public float MaxOffset => Math.Max(0, contentHeight - Bounds.Height);
+
+    public Color BarColor { get; set; } = Color.FromArgb(110, 185, 203, 224);
+
+    protected override SizeF MeasureContent(float availableWidth)
+    {
+        var content = base.MeasureContent(availableWidth);
+        contentHeight = content.Height;
+        return content;
+    }
+
+    protected override void ArrangeContent(RectF content)
+    {
+        contentHeight = 0;
+        foreach (var child in Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var size = child.Measure(Math.Max(0, content.Width - child.Margin.Horizontal));
+            var h = Math.Max(size.Height, content.Height - child.Margin.Vertical);
+            var placed = Place(child, new RectF(content.X, content.Y, content.Width, size.Height + child.Margin.Vertical));
+            child.Arrange(placed with { Y = content.Y + child.Margin.Top, Height = h });
+            contentHeight = Math.Max(contentHeight, size.Height + child.Margin.Vertical + Padding.Vertical);
+        }
+
+        offset = Math.Clamp(offset, 0, MaxOffset);
+    }
+
+    /// <summary>Scrolls by <paramref name="delta"/> pixels; false when already at that end.</summary>
+    public bool ScrollBy(float delta)
+    {
+        var next = Math.Clamp(offset + delta, 0, MaxOffset);
+        if (next == offset)
+        {
+            return false;
+        }
+
+        offset = next;
+        InvalidatePaint();
+        Engine.Current.RequestHoverCheck();
+        return true;
+    }
+
+    public void ScrollByKey(Key key)
+    {
+        var page = Math.Max(40, Bounds.Height - 48);
+        _ = key switch
+        {
+            Key.PageDown or Key.Down => ScrollBy(key == Key.Down ? 48 : page),
+            Key.PageUp or Key.Up => ScrollBy(key == Key.Up ? -48 : -page),
+            Key.Home => ScrollBy(-offset),
+            Key.End => ScrollBy(MaxOffset - offset),
+            _ => false,
+        };
+    }
+
+    /// <summary>Scrolls every scroll view around <paramref name="target"/> so that it is in view.</summary>
+    public static void BringIntoView(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        for (var node = target.Parent; node is not null; node = node.Parent)
+        {
+            if (node is not ScrollView scroll)
+            {
+                continue;
+            }
+
+            var box = target.WindowBounds();
+            var view = scroll.WindowBounds();
+            const float room = 12;
+            if (box.Top < view.Top + room)
+            {
+                scroll.ScrollBy(box.Top - view.Top - room);
+            }
+            else if (box.Bottom > view.Bottom - room)
+            {
+                scroll.ScrollBy(Math.Min(box.Bottom - view.Bottom + room, box.Top - view.Top - room));
+            }
+        }
+    }
+
+    protected override PointF ToContent(PointF local) => new(local.X, local.Y + offset);
+
+    public override SceneObject? HitTest(PointF point)
+    {
+        if (!ActiveSelf || !Bounds.Contains(point))
+        {
+            return null;
+        }
+
+        var localX = point.X - Bounds.X;
+        if (MaxOffset > 0 && localX >= Bounds.Width - BarHit)
+        {
+            return this;
+        }
+
+        var local = new PointF(localX, point.Y - Bounds.Y);
+        var inner = ToContent(local);
+        SceneObject? hit = null;
+        foreach (var child in VisibleChildren(new RectF(inner.X, inner.Y, 1, 1)))
+        {
+            hit = child.HitTest(inner) ?? hit;
+        }
+
+        return hit;
+    }
+
+    protected internal override void OnPointerDown(PointF local, int clicks)
+    {
+        var (top, height) = Thumb();
+        if (local.Y < top || local.Y > top + height)
+        {
+            // A click beside the thumb jumps to that place.
+            ScrollBy(((local.Y - (height / 2)) / Math.Max(1, Bounds.Height - height) * MaxOffset) - offset);
+        }
+
+        dragStart = local.Y;
+        offsetAtDragStart = offset;
+    }
+
+    protected internal override void OnPointerDrag(PointF local)
+    {
+        if (float.IsNaN(dragStart))
+        {
+            return;
+        }
+
+        var (_, height) = Thumb();
+        var perPixel = MaxOffset / Math.Max(1, Bounds.Height - height);
+        ScrollBy(offsetAtDragStart + ((local.Y - dragStart) * perPixel) - offset);
+    }
+
+    protected internal override void OnPointerUp(PointF local, bool inside, int clicks) => dragStart = float.NaN;
+
+    private (float Top, float Height) Thumb()
+    {
+        var height = Math.Max(32, Bounds.Height * Bounds.Height / Math.Max(1, contentHeight));
+        height = Math.Min(height, Bounds.Height);
+        var top = MaxOffset <= 0 ? 0 : (Bounds.Height - height) * offset / MaxOffset;
+        return (top, height);
+    }
+
+    protected override void PaintChildren(IPainter painter, RectF clip)
+    {
+        painter.Save();
+        painter.ClipRect(new RectF(0, 0, Bounds.Width, Bounds.Height));
+        painter.Translate(0, -offset);
+        var visible = RectF.Intersect(clip, new RectF(0, 0, Bounds.Width, Bounds.Height));
+        visible.Offset(0, offset);
+        base.PaintChildren(painter, visible);
+        painter.Restore();
+    }
+
+    protected override void PaintOver(IPainter painter)
+    {
+        if (MaxOffset <= 0)
+        {
+            return;
+        }
+
+        var (top, height) = Thumb();
+        painter.FillRect(new RectF(Bounds.Width - BarWidth - 3, top + 2, BarWidth, height - 4), BarColor, BarWidth / 2);
+    }
+}

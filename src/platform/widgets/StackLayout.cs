@@ -1,0 +1,198 @@
+using System.Drawing;
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Widgets;
+
+public enum Orientation
+{
+    Vertical,
+    Horizontal,
+}
+
+/// <summary>
+/// Lays its active children out in a column or a row. Children with <see cref="SceneObject.Grow"/>
+/// share the spare room along the axis. A column paints and hit-tests only the children in view.
+/// </summary>
+public class StackLayout : SceneObject
+{
+    private readonly List<SceneObject> shown = [];
+
+    public StackLayout(Orientation orientation = Orientation.Vertical, float spacing = 0, string name = "stack")
+        : base(name)
+    {
+        Orientation = orientation;
+        Spacing = spacing;
+    }
+
+    public Orientation Orientation { get; set; }
+
+    public float Spacing { get; set; }
+
+    protected override SizeF MeasureContent(float availableWidth)
+    {
+        return Orientation == Orientation.Vertical ? MeasureColumn(availableWidth) : MeasureRow(availableWidth);
+    }
+
+    private SizeF MeasureColumn(float width)
+    {
+        float w = 0, h = 0;
+        var count = 0;
+        foreach (var child in Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var size = child.Measure(Math.Max(0, width - child.Margin.Horizontal));
+            w = Math.Max(w, size.Width + child.Margin.Horizontal);
+            h += size.Height + child.Margin.Vertical;
+            count++;
+        }
+
+        return new SizeF(w, h + (Spacing * Math.Max(0, count - 1)));
+    }
+
+    private SizeF MeasureRow(float width)
+    {
+        var widths = RowWidths(width);
+        float h = 0, w = 0;
+        var i = 0;
+        foreach (var child in Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var size = child.Measure(widths[i++]);
+            h = Math.Max(h, size.Height + child.Margin.Vertical);
+            w += size.Width + child.Margin.Horizontal;
+        }
+
+        return new SizeF(w + (Spacing * Math.Max(0, i - 1)), h);
+    }
+
+    /// <summary>The width each active child gets in a row: its own, or its share of the rest.</summary>
+    private List<float> RowWidths(float width)
+    {
+        var widths = new List<float>();
+        var active = Children.Where(c => c.ActiveSelf).ToList();
+        var used = Spacing * Math.Max(0, active.Count - 1);
+        float grow = 0;
+        foreach (var child in active)
+        {
+            used += child.Margin.Horizontal;
+            if (child.Grow > 0)
+            {
+                grow += child.Grow;
+                widths.Add(0);
+            }
+            else
+            {
+                var w = child.Measure(Math.Max(0, width - used)).Width;
+                widths.Add(w);
+                used += w;
+            }
+        }
+
+        var spare = Math.Max(0, width - used);
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (active[i].Grow > 0)
+            {
+                widths[i] = spare * active[i].Grow / grow;
+            }
+        }
+
+        return widths;
+    }
+
+    protected override void ArrangeContent(RectF content)
+    {
+        shown.Clear();
+        shown.AddRange(Children.Where(c => c.ActiveSelf));
+        if (Orientation == Orientation.Vertical)
+        {
+            ArrangeColumn(content);
+        }
+        else
+        {
+            ArrangeRow(content);
+        }
+    }
+
+    private void ArrangeColumn(RectF content)
+    {
+        var heights = shown.Select(c => c.Measure(Math.Max(0, content.Width - c.Margin.Horizontal)).Height).ToArray();
+        var fixedTotal = Spacing * Math.Max(0, shown.Count - 1);
+        float grow = 0;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            fixedTotal += shown[i].Margin.Vertical + (shown[i].Grow > 0 ? 0 : heights[i]);
+            grow += shown[i].Grow;
+        }
+
+        var spare = content.Height - fixedTotal;
+        var y = content.Y;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var child = shown[i];
+            var h = child.Grow > 0 ? Math.Max(0, spare * child.Grow / grow) : heights[i];
+            var slot = new RectF(content.X, y, content.Width, h + child.Margin.Vertical);
+            var placed = Place(child, slot);
+            child.Arrange(placed with { Y = y + child.Margin.Top, Height = h });
+            y += h + child.Margin.Vertical + Spacing;
+        }
+    }
+
+    private void ArrangeRow(RectF content)
+    {
+        var widths = RowWidths(content.Width);
+        var x = content.X;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var child = shown[i];
+            var slot = new RectF(x, content.Y, widths[i] + child.Margin.Horizontal, content.Height);
+            var placed = Place(child, slot);
+            child.Arrange(placed with { X = x + child.Margin.Left, Width = widths[i] });
+            x += widths[i] + child.Margin.Horizontal + Spacing;
+        }
+    }
+
+    protected override IEnumerable<SceneObject> VisibleChildren(RectF clip)
+    {
+        if (Orientation == Orientation.Horizontal || shown.Count < 32)
+        {
+            return base.VisibleChildren(clip);
+        }
+
+        // Children stand in increasing y: find the first one that reaches into the clip.
+        int lo = 0, hi = shown.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (shown[mid].Bounds.Bottom < clip.Y)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return InView(lo, clip);
+    }
+
+    private IEnumerable<SceneObject> InView(int from, RectF clip)
+    {
+        for (var i = from; i < shown.Count && shown[i].Bounds.Y <= clip.Bottom; i++)
+        {
+            if (shown[i].ActiveSelf && !shown[i].IsDestroyed)
+            {
+                yield return shown[i];
+            }
+        }
+    }
+}

@@ -1,0 +1,500 @@
+using System.Drawing;
+using System.Globalization;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>
+/// An editable text field, one line or several. Editing rules live in <see cref="TextEditor"/>; this
+/// widget maps keys and the pointer onto it, scrolls a long line, and paints text, selection and caret.
+/// </summary>
+public sealed class TextInput : Control
+{
+    private const float CaretWidth = 1.5f;
+    private static readonly TimeSpan BlinkFor = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan BlinkHalf = TimeSpan.FromMilliseconds(530);
+    private readonly TextEditor editor;
+    private TextStyle style = new(TextLayout.BodySize);
+    private float scrollX;
+    private float[] stops = [0];
+    private int[] stopIndex = [0];
+    private IReadOnlyList<TextLine> lines = [];
+    private bool blinkScheduled;
+
+    public TextInput(bool multiLine = false, string name = "input", int maxLength = int.MaxValue)
+        : base(name)
+    {
+        MultiLine = multiLine;
+        editor = new TextEditor(multiLine, maxLength);
+        editor.Changed += () =>
+        {
+            InvalidateLayout();
+            ValueChanged?.Invoke(editor.Text);
+        };
+    }
+
+    public bool MultiLine { get; }
+
+    public TextEditor Editor => editor;
+
+    public string Placeholder { get; set; } = "";
+
+    public Color TextColor { get; set; } = Color.FromArgb(0x12, 0x26, 0x3A);
+
+    public Color PlaceholderColor { get; set; } = Color.FromArgb(0x56, 0x67, 0x79);
+
+    public Color SelectionColor { get; set; } = Color.FromArgb(90, 0x4A, 0x90, 0xE2);
+
+    public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
+
+    /// <summary>Room on the right kept free of text, for an icon drawn over the field.</summary>
+    public float TrailingRoom { get; set; }
+
+    public TextStyle Style
+    {
+        get => style;
+        set => SetLayout(ref style, value);
+    }
+
+    /// <summary>Raised with the new text whenever the text changes, by typing or by code.</summary>
+    public event Action<string>? ValueChanged;
+
+    public string Text
+    {
+        get => editor.Text;
+        set => editor.SetText(value ?? "");
+    }
+
+    public string GetText() => editor.Text;
+
+    public void SetText(string value) => Text = value;
+
+    /// <summary>Gives the field the keyboard focus (the system's text input follows the focus).</summary>
+    public void TakeFocus() => Engine.Current.Focus(this);
+
+    protected internal override bool OnKey(KeyPress key)
+    {
+        var changedBefore = editor.Text;
+        var handled = Edit(key);
+        if (handled)
+        {
+            Touched();
+            if (!ReferenceEquals(changedBefore, editor.Text) || key.Key is not (Key.Backspace or Key.Delete))
+            {
+                InvalidateLayout();
+            }
+        }
+
+        return handled;
+    }
+
+    private bool Edit(KeyPress key)
+    {
+        var word = key.Ctrl;
+        switch (key.Key)
+        {
+            case Key.Left:
+                editor.Move(word ? CaretMove.WordLeft : CaretMove.Left, key.Shift);
+                return true;
+            case Key.Right:
+                editor.Move(word ? CaretMove.WordRight : CaretMove.Right, key.Shift);
+                return true;
+            case Key.Home:
+                editor.Move(word ? CaretMove.DocumentStart : CaretMove.Home, key.Shift);
+                return true;
+            case Key.End:
+                editor.Move(word ? CaretMove.DocumentEnd : CaretMove.End, key.Shift);
+                return true;
+            case Key.Up or Key.Down when MultiLine:
+                return MoveLine(key.Key == Key.Up ? -1 : 1, key.Shift);
+            case Key.Backspace:
+                editor.Backspace(word);
+                return true;
+            case Key.Delete:
+                editor.Delete(word);
+                return true;
+            case Key.Enter when MultiLine && !key.Ctrl:
+                editor.Insert("\n");
+                return true;
+            case Key.Enter:
+                if (!key.Repeat)
+                {
+                    Engine.Current.PressMainAction();
+                }
+
+                return true;
+            case Key.A when key.Ctrl:
+                editor.SelectAll();
+                return true;
+            case Key.C when key.Ctrl:
+                if (editor.Copy() is { } copied)
+                {
+                    Engine.Current.Services.Clipboard.SetText(copied);
+                }
+
+                return true;
+            case Key.X when key.Ctrl:
+                if (editor.Cut() is { } cut)
+                {
+                    Engine.Current.Services.Clipboard.SetText(cut);
+                }
+
+                return true;
+            case Key.V when key.Ctrl:
+                if (Engine.Current.Services.Clipboard.GetText() is { Length: > 0 } pasted)
+                {
+                    editor.Paste(pasted);
+                }
+
+                return true;
+            case Key.Z when key.Ctrl:
+                _ = key.Shift ? editor.Redo() : editor.Undo();
+                return true;
+            case Key.Y when key.Ctrl:
+                editor.Redo();
+                return true;
+            case Key.Space:
+                // The space arrives as text; the key itself must not reach a button behind the field.
+                return true;
+            default:
+                return key.Key == Key.Other;
+        }
+    }
+
+    protected internal override void OnText(string text)
+    {
+        editor.CommitComposition(text);
+        Touched();
+    }
+
+    protected internal override void OnComposition(string text)
+    {
+        editor.SetComposition(text);
+        Touched();
+        InvalidateLayout();
+    }
+
+    protected internal override void OnPointerDown(PointF local, int clicks)
+    {
+        var index = IndexAt(local);
+        if (clicks == 2)
+        {
+            editor.SelectWordAt(index);
+        }
+        else if (clicks >= 3)
+        {
+            editor.SelectAll();
+        }
+        else
+        {
+            editor.MoveTo(index, extend: false);
+        }
+
+        Touched();
+    }
+
+    protected internal override void OnPointerDrag(PointF local)
+    {
+        editor.MoveTo(IndexAt(local), extend: true);
+        Touched();
+    }
+
+    protected internal override void OnFocusChanged()
+    {
+        Touched();
+    }
+
+    private void Touched()
+    {
+        InvalidatePaint();
+        if (!blinkScheduled && IsFocused)
+        {
+            blinkScheduled = true;
+            Engine.Current.After(BlinkHalf, Blink);
+        }
+    }
+
+    /// <summary>The caret blinks for a few seconds after the last key, then stays on so that the app can rest.</summary>
+    private void Blink()
+    {
+        blinkScheduled = false;
+        InvalidatePaint();
+        var engine = Engine.Current;
+        if (IsFocused && !IsDestroyed && engine.Now - engine.LastTyping < BlinkFor)
+        {
+            blinkScheduled = true;
+            engine.After(BlinkHalf, Blink);
+        }
+    }
+
+    private static bool CaretOn()
+    {
+        var engine = Engine.Current;
+        var since = engine.Now - engine.LastTyping;
+        return since >= BlinkFor || ((long)(since / BlinkHalf) % 2) == 0;
+    }
+
+    private string Shown => editor.Composition.Length == 0 ? editor.Text : editor.Text.Insert(editor.Caret, editor.Composition);
+
+    protected override SizeF MeasureContent(float availableWidth)
+    {
+        var measurer = Engine.Current.Text;
+        var (_, lineHeight) = measurer.Metrics(style);
+        if (!MultiLine)
+        {
+            ComputeStops(measurer, Shown);
+            return new SizeF(availableWidth, lineHeight);
+        }
+
+        lines = TextLayout.Lay(measurer, [(Shown.Length == 0 ? " " : Shown, style)], Math.Max(1, availableWidth - TrailingRoom), wrap: true);
+        var h = lines.Count == 0 ? lineHeight : lines[^1].Y + lines[^1].Height;
+        return new SizeF(availableWidth, Math.Max(lineHeight, h));
+    }
+
+    /// <summary>Caret positions along one line: exact for ordinary lengths, summed per character for huge ones.</summary>
+    private void ComputeStops(ITextMeasurer measurer, string text)
+    {
+        var xs = new List<float> { 0 };
+        var idx = new List<int> { 0 };
+        var e = StringInfo.GetTextElementEnumerator(text);
+        var sum = 0f;
+        while (e.MoveNext())
+        {
+            var end = e.ElementIndex + e.GetTextElement().Length;
+            sum = text.Length <= 256 ? measurer.Width(text[..end], style) : sum + measurer.Width(e.GetTextElement(), style);
+            xs.Add(sum);
+            idx.Add(end);
+        }
+
+        stops = [.. xs];
+        stopIndex = [.. idx];
+    }
+
+    private float XOf(int index)
+    {
+        var i = Array.BinarySearch(stopIndex, index);
+        return stops[i < 0 ? Math.Max(0, ~i - 1) : i];
+    }
+
+    private int IndexAt(PointF local)
+    {
+        if (MultiLine)
+        {
+            var (line, start) = LineAt(local.Y - Padding.Top);
+            return line is null ? 0 : start + OffsetInLine(line, local.X - Padding.Left);
+        }
+
+        var x = local.X - Padding.Left + scrollX;
+        var best = 0;
+        for (var i = 0; i < stops.Length; i++)
+        {
+            if (Math.Abs(stops[i] - x) < Math.Abs(stops[best] - x))
+            {
+                best = i;
+            }
+        }
+
+        return Math.Min(stopIndex[best], editor.Text.Length);
+    }
+
+    private (TextLine? Line, int Start) LineAt(float y)
+    {
+        var start = 0;
+        TextLine? found = null;
+        var foundStart = 0;
+        foreach (var line in lines)
+        {
+            if (found is null || line.Y <= y)
+            {
+                found = line;
+                foundStart = start;
+            }
+
+            start += LineLength(line) + (line.EndsParagraph ? 1 : 0);
+        }
+
+        return (found, foundStart);
+    }
+
+    private static int LineLength(TextLine line) => line.Runs.Sum(r => r.Text.Length);
+
+    private int OffsetInLine(TextLine line, float x)
+    {
+        var text = string.Concat(line.Runs.Select(r => r.Text));
+        var measurer = Engine.Current.Text;
+        var best = 0;
+        var bestDistance = Math.Abs(x);
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+        {
+            var end = e.ElementIndex + e.GetTextElement().Length;
+            var d = Math.Abs(measurer.Width(text[..end], style) - x);
+            if (d < bestDistance)
+            {
+                best = end;
+                bestDistance = d;
+            }
+        }
+
+        return line.EndsParagraph ? best : Math.Min(best, text.TrimEnd(' ').Length);
+    }
+
+    private (int Line, float X) CaretPlace(int index)
+    {
+        var start = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var length = LineLength(lines[i]);
+            if (index <= start + length && (index < start + length || lines[i].EndsParagraph || i == lines.Count - 1))
+            {
+                var text = string.Concat(lines[i].Runs.Select(r => r.Text));
+                return (i, Engine.Current.Text.Width(text[..Math.Min(index - start, text.Length)], style));
+            }
+
+            start += length + (lines[i].EndsParagraph ? 1 : 0);
+        }
+
+        return (Math.Max(0, lines.Count - 1), 0);
+    }
+
+    private bool MoveLine(int step, bool extend)
+    {
+        var (line, x) = CaretPlace(editor.Caret);
+        var target = line + step;
+        if (target < 0 || target >= lines.Count)
+        {
+            editor.Move(step < 0 ? CaretMove.DocumentStart : CaretMove.DocumentEnd, extend);
+            return true;
+        }
+
+        var start = 0;
+        for (var i = 0; i < target; i++)
+        {
+            start += LineLength(lines[i]) + (lines[i].EndsParagraph ? 1 : 0);
+        }
+
+        editor.MoveTo(start + OffsetInLine(lines[target], x), extend);
+        return true;
+    }
+
+    protected override void ArrangeContent(RectF content)
+    {
+        if (MultiLine)
+        {
+            return;
+        }
+
+        // Keep the caret inside the visible part of a long line.
+        var room = Math.Max(1, content.Width - TrailingRoom);
+        var caretX = XOf(editor.Caret + editor.Composition.Length);
+        if (caretX - scrollX > room - CaretWidth)
+        {
+            scrollX = caretX - room + CaretWidth;
+        }
+        else if (caretX < scrollX)
+        {
+            scrollX = Math.Max(0, caretX - (room / 3));
+        }
+
+        scrollX = Math.Max(0, Math.Min(scrollX, Math.Max(0, stops[^1] - room + CaretWidth)));
+    }
+
+    protected override void PaintSelf(IPainter painter)
+    {
+        base.PaintSelf(painter);
+        var measurer = Engine.Current.Text;
+        var (ascent, lineHeight) = measurer.Metrics(style);
+        painter.Save();
+        painter.ClipRect(new RectF(Padding.Left - 2, 0, Math.Max(0, Bounds.Width - Padding.Horizontal - TrailingRoom + 4), Bounds.Height));
+        if (editor.Text.Length == 0 && editor.Composition.Length == 0)
+        {
+            painter.DrawText(Placeholder, style, Padding.Left, Padding.Top + ascent, PlaceholderColor);
+            PaintCaret(painter, Padding.Left, Padding.Top, lineHeight);
+        }
+        else if (MultiLine)
+        {
+            PaintLines(painter, ascent);
+        }
+        else
+        {
+            PaintLine(painter, ascent, lineHeight);
+        }
+
+        painter.Restore();
+    }
+
+    private void PaintLine(IPainter painter, float ascent, float lineHeight)
+    {
+        var shown = Shown;
+        var left = Padding.Left - scrollX;
+        var (selStart, selLength) = editor.Selection;
+        if (selLength > 0)
+        {
+            var x0 = XOf(selStart);
+            var x1 = XOf(selStart + selLength);
+            painter.FillRect(new RectF(left + x0, Padding.Top, x1 - x0, lineHeight), SelectionColor, 0);
+        }
+
+        // Only the part in view is drawn, so a very long line costs what a short one does.
+        var viewWidth = Bounds.Width;
+        var first = Math.Max(0, Array.FindLastIndex(stops, s => s <= scrollX));
+        var last = Array.FindIndex(stops, s => s >= scrollX + viewWidth);
+        last = last < 0 ? stops.Length - 1 : last;
+        var from = stopIndex[first];
+        var to = Math.Min(stopIndex[last], shown.Length);
+        painter.DrawText(shown[from..to], style, left + stops[first], Padding.Top + ascent, TextColor);
+        if (editor.Composition.Length > 0)
+        {
+            var c0 = XOf(editor.Caret);
+            var c1 = XOf(editor.Caret + editor.Composition.Length);
+            painter.FillRect(new RectF(left + c0, Padding.Top + lineHeight - 2, c1 - c0, 1.5f), TextColor, 0);
+        }
+
+        PaintCaret(painter, left + XOf(editor.Caret + editor.Composition.Length), Padding.Top, lineHeight);
+    }
+
+    private void PaintLines(IPainter painter, float ascent)
+    {
+        var (selStart, selLength) = editor.Selection;
+        var start = 0;
+        foreach (var line in lines)
+        {
+            var text = string.Concat(line.Runs.Select(r => r.Text));
+            var lineEnd = start + text.Length;
+            if (selLength > 0 && selStart < lineEnd + 1 && selStart + selLength > start)
+            {
+                var measurer = Engine.Current.Text;
+                var a = Math.Clamp(selStart - start, 0, text.Length);
+                var b = Math.Clamp(selStart + selLength - start, 0, text.Length);
+                var xa = measurer.Width(text[..a], style);
+                var xb = measurer.Width(text[..b], style);
+                painter.FillRect(new RectF(Padding.Left + xa, Padding.Top + line.Y, Math.Max(4, xb - xa), line.Height), SelectionColor, 0);
+            }
+
+            painter.DrawText(text, style, Padding.Left, Padding.Top + line.Y + ascent, TextColor);
+            start = lineEnd + (line.EndsParagraph ? 1 : 0);
+        }
+
+        var (index, x) = CaretPlace(editor.Caret + editor.Composition.Length);
+        if (index < lines.Count)
+        {
+            PaintCaret(painter, Padding.Left + x, Padding.Top + lines[index].Y, lines[index].Height);
+        }
+    }
+
+    private void PaintCaret(IPainter painter, float x, float y, float height)
+    {
+        if (IsFocused && CaretOn() && !editor.HasSelection)
+        {
+            painter.FillRect(new RectF(x, y, CaretWidth, height), TextColor, 0);
+        }
+    }
+
+    protected override void PaintOver(IPainter painter)
+    {
+        if (IsFocused)
+        {
+            var ring = new RectF(-3, -3, Bounds.Width + 6, Bounds.Height + 6);
+            painter.StrokeRect(ring, FocusColor, CornerRadius + 3, 2);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Drawing;
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>
+/// Text, wrapped to its width. Only a label with <see cref="RichText"/> reads the bold and size tags;
+/// every other label shows what it is given, tags included, as plain characters.
+/// </summary>
+public sealed class TextLabel : SceneObject
+{
+    private string text;
+    private TextStyle style = new(TextLayout.BodySize);
+    private Color color = Color.White;
+    private bool richText;
+    private bool wrap = true;
+    private bool ellipsize;
+    private Align textAlign = Align.Start;
+    private IReadOnlyList<TextLine> lines = [];
+    private float laidFor = float.NaN;
+
+    public TextLabel(string text = "", string name = "label")
+        : base(name)
+    {
+        this.text = text;
+    }
+
+    public string Text
+    {
+        get => text;
+        set => SetLayout(ref text, value ?? "");
+    }
+
+    public string GetText() => text;
+
+    public void SetText(string value) => Text = value;
+
+    public TextStyle Style
+    {
+        get => style;
+        set => SetLayout(ref style, value);
+    }
+
+    public Color Color
+    {
+        get => color;
+        set => SetPaint(ref color, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => SetLayout(ref richText, value);
+    }
+
+    /// <summary>False keeps the text on one line; with <see cref="Ellipsize"/> a long one ends in "…".</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set => SetLayout(ref wrap, value);
+    }
+
+    public bool Ellipsize
+    {
+        get => ellipsize;
+        set => SetLayout(ref ellipsize, value);
+    }
+
+    public Align TextAlign
+    {
+        get => textAlign;
+        set => SetLayout(ref textAlign, value);
+    }
+
+    /// <summary>The lines as laid out at the last measure, for reading what is shown.</summary>
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    /// <summary>The text as shown: tags read, a shortened text with its "…".</summary>
+    public string ShownText => string.Join("\n", lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+
+    protected override SizeF MeasureContent(float availableWidth)
+    {
+        Lay(availableWidth);
+        float w = 0, h = 0;
+        foreach (var line in lines)
+        {
+            w = Math.Max(w, line.Width);
+            h = line.Y + line.Height;
+        }
+
+        return new SizeF(Math.Min(w, availableWidth), h);
+    }
+
+    private void Lay(float width)
+    {
+        var measurer = Engine.Current.Text;
+        laidFor = width;
+        if (!wrap && ellipsize)
+        {
+            var shown = TextLayout.Ellipsize(measurer, text.Replace('\n', ' '), style, width);
+            lines = TextLayout.Lay(measurer, [(shown, style)], width, wrap: false);
+            return;
+        }
+
+        lines = TextLayout.Lay(measurer, richText ? RichTextTags.Parse(text, style) : [(text, style)], width, wrap);
+    }
+
+    protected override void ArrangeContent(RectF content)
+    {
+        if (laidFor != content.Width)
+        {
+            Lay(content.Width);
+        }
+    }
+
+    protected override void PaintSelf(IPainter painter)
+    {
+        base.PaintSelf(painter);
+        var width = Bounds.Width - Padding.Horizontal;
+        foreach (var line in lines)
+        {
+            var shift = textAlign switch
+            {
+                Align.Center => (width - line.Width) / 2,
+                Align.End => width - line.Width,
+                _ => 0,
+            };
+            foreach (var run in line.Runs)
+            {
+                painter.DrawText(run.Text, run.Style, Padding.Left + shift + run.X, Padding.Top + line.Baseline, color);
+            }
+        }
+    }
+
+    protected override void PaintChildren(IPainter painter, RectF clip)
+    {
+    }
+}

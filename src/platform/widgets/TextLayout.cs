@@ -1,0 +1,202 @@
+using System.Globalization;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>A piece of one line in one style, placed at <see cref="X"/> from the line's start.</summary>
+public readonly record struct TextRun(string Text, TextStyle Style, float X, float Width);
+
+/// <summary>One laid-out line; <see cref="EndsParagraph"/> when a line break of the text ends it.</summary>
+public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Y, float Height, float Baseline, float Width, bool EndsParagraph);
+
+/// <summary>
+/// Breaks text into lines that fit a width. Words are measured one at a time and a word too long for a
+/// line is broken between characters, so the cost grows with the text and not with its square.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>Body text size; the size tag's 42 stands for it.</summary>
+    public const float BodySize = 17;
+
+    public static IReadOnlyList<TextLine> Lay(ITextMeasurer measurer, IReadOnlyList<(string Text, TextStyle Style)> spans, float maxWidth, bool wrap)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        ArgumentNullException.ThrowIfNull(spans);
+        var builder = new Builder(measurer, wrap ? Math.Max(1, maxWidth) : float.PositiveInfinity);
+        foreach (var (text, style) in spans)
+        {
+            builder.Add(text, style);
+        }
+
+        return builder.Finish();
+    }
+
+    /// <summary>Cuts <paramref name="text"/> to fit <paramref name="maxWidth"/>, ending it with "…" when cut.</summary>
+    public static string Ellipsize(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        ArgumentNullException.ThrowIfNull(text);
+        if (measurer.Width(text, style) <= maxWidth)
+        {
+            return text;
+        }
+
+        const string dots = "…";
+        var room = maxWidth - measurer.Width(dots, style);
+        var used = 0f;
+        var end = 0;
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            var w = measurer.Width(element, style);
+            if (used + w > room)
+            {
+                break;
+            }
+
+            used += w;
+            end = elements.ElementIndex + element.Length;
+        }
+
+        return text[..end].TrimEnd() + dots;
+    }
+
+    private sealed class Builder(ITextMeasurer measurer, float maxWidth)
+    {
+        private readonly List<TextLine> lines = [];
+        private readonly List<TextRun> runs = [];
+        private float x;
+        private float y;
+        private float ascent;
+        private float height;
+        private TextStyle lastStyle = new(BodySize);
+
+        public void Add(string text, TextStyle style)
+        {
+            lastStyle = style;
+            var start = 0;
+            while (start <= text.Length)
+            {
+                var newline = text.IndexOf('\n', start);
+                var end = newline < 0 ? text.Length : newline;
+                AddParagraphPiece(text, start, end, style);
+                if (newline < 0)
+                {
+                    break;
+                }
+
+                Break(style, true);
+                start = newline + 1;
+            }
+        }
+
+        private void AddParagraphPiece(string text, int start, int end, TextStyle style)
+        {
+            Touch(style);
+            var i = start;
+            while (i < end)
+            {
+                // A word and the blanks after it travel together.
+                var wordEnd = i;
+                while (wordEnd < end && text[wordEnd] != ' ')
+                {
+                    wordEnd++;
+                }
+
+                while (wordEnd < end && text[wordEnd] == ' ')
+                {
+                    wordEnd++;
+                }
+
+                var word = text[i..wordEnd];
+                var visible = word.TrimEnd(' ');
+                var w = measurer.Width(word, style);
+                var wVisible = visible.Length == word.Length ? w : measurer.Width(visible, style);
+                if (x > 0 && x + wVisible > maxWidth)
+                {
+                    Break(style);
+                }
+
+                if (wVisible > maxWidth)
+                {
+                    PlaceLongWord(word, style);
+                }
+                else
+                {
+                    Place(word, style, w);
+                }
+
+                i = wordEnd;
+            }
+        }
+
+        private void PlaceLongWord(string word, TextStyle style)
+        {
+            var pieceStart = 0;
+            var pieceWidth = 0f;
+            var elements = StringInfo.GetTextElementEnumerator(word);
+            while (elements.MoveNext())
+            {
+                var element = elements.GetTextElement();
+                var w = measurer.Width(element, style);
+                if (x + pieceWidth + w > maxWidth && (x > 0 || pieceWidth > 0))
+                {
+                    Place(word[pieceStart..elements.ElementIndex], style, pieceWidth);
+                    Break(style);
+                    pieceStart = elements.ElementIndex;
+                    pieceWidth = 0;
+                }
+
+                pieceWidth += w;
+            }
+
+            Place(word[pieceStart..], style, pieceWidth);
+        }
+
+        private void Place(string piece, TextStyle style, float width)
+        {
+            if (piece.Length == 0)
+            {
+                return;
+            }
+
+            Touch(style);
+            if (runs.Count > 0 && runs[^1].Style == style)
+            {
+                var last = runs[^1];
+                runs[^1] = last with { Text = last.Text + piece, Width = last.Width + width };
+            }
+            else
+            {
+                runs.Add(new TextRun(piece, style, x, width));
+            }
+
+            x += width;
+        }
+
+        private void Touch(TextStyle style)
+        {
+            var (a, h) = measurer.Metrics(style);
+            ascent = Math.Max(ascent, a);
+            height = Math.Max(height, h);
+        }
+
+        private void Break(TextStyle style, bool paragraph = false)
+        {
+            Touch(style);
+            var width = runs.Count == 0 ? 0 : runs[^1].X + measurer.Width(runs[^1].Text.TrimEnd(' '), runs[^1].Style);
+            lines.Add(new TextLine(runs.ToArray(), y, height, y + ascent, width, paragraph));
+            y += height;
+            runs.Clear();
+            x = 0;
+            ascent = 0;
+            height = 0;
+        }
+
+        public List<TextLine> Finish()
+        {
+            Break(lastStyle, true);
+            return lines;
+        }
+    }
+}

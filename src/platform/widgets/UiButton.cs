@@ -1,0 +1,107 @@
+using System.Drawing;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>
+/// A button holding any content. It clicks on Enter or Space when focused, and on a release of the
+/// pointer over it; the second click of a double click and the repeats of a held key click nothing.
+/// </summary>
+public sealed class UiButton : Control
+{
+    private readonly List<Action> handlers = [];
+
+    public UiButton(string name = "button")
+        : base(name)
+    {
+    }
+
+    /// <summary>The screen's main action, pressed by Enter in a one-line field. Drawn by its colours.</summary>
+    public bool IsMainAction { get; set; }
+
+    /// <summary>Colour of the focus ring; hover and pressed shades are derived from the background.</summary>
+    public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
+
+    public event Action Clicked
+    {
+        add => handlers.Add(value);
+        remove => handlers.Remove(value);
+    }
+
+    /// <summary>Runs every handler bound to the click, whether or not the button is shown or interactable.</summary>
+    public void Click()
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            Engine.Guard(handler);
+        }
+    }
+
+    protected internal override bool OnKey(KeyPress key)
+    {
+        if (key.Key is Key.Enter or Key.Space && !key.Repeat)
+        {
+            Click();
+            return true;
+        }
+
+        return false;
+    }
+
+    protected internal override void OnPointerUp(System.Drawing.PointF local, bool inside, int clicks)
+    {
+        if (inside && clicks <= 1)
+        {
+            Click();
+        }
+    }
+
+    protected internal override void OnFocusChanged() => InvalidatePaint();
+
+    protected override void PaintSelf(IPainter painter)
+    {
+        var box = new RectF(0, 0, Bounds.Width, Bounds.Height);
+        if (Background is { } fill)
+        {
+            painter.FillRect(box, Shade(fill), CornerRadius);
+        }
+        else if (IsHovered || IsPressed)
+        {
+            painter.FillRect(box, Color.FromArgb(IsPressed ? 60 : 32, 255, 255, 255), CornerRadius);
+        }
+
+        if (BorderColor is { } stroke && BorderWidth > 0)
+        {
+            painter.StrokeRect(box, stroke, CornerRadius, BorderWidth);
+        }
+    }
+
+    protected override void PaintOver(IPainter painter)
+    {
+        if (IsFocused)
+        {
+            var ring = new RectF(-3, -3, Bounds.Width + 6, Bounds.Height + 6);
+            painter.StrokeRect(ring, FocusColor, CornerRadius + 3, 2);
+        }
+    }
+
+    private Color Shade(Color color)
+    {
+        if (!Interactable)
+        {
+            return Color.FromArgb(color.A / 2, color);
+        }
+
+        var amount = IsPressed ? 0.16f : IsHovered ? 0.08f : 0f;
+        if (amount == 0)
+        {
+            return color;
+        }
+
+        // Light colours darken and dark colours lighten, so the change shows on both.
+        var light = (color.R * 0.299f) + (color.G * 0.587f) + (color.B * 0.114f) > 128;
+        var target = light ? 0 : 255;
+        return Color.FromArgb(color.A, Mix(color.R), Mix(color.G), Mix(color.B));
+
+        int Mix(int c) => (int)Math.Round(c + ((target - c) * amount));
+    }
+}
