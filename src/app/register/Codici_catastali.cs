@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace Velmora.Codici_catasto;
+
+/// <summary>
+/// The birthplace register: 8504 rows, the Italian municipalities in alphabetical order and then the
+/// foreign states, each an upper-case name in <see cref="Lista_comuni"/> and its four-character
+/// cadastral code at the same index of <see cref="Lista_codici_catastali"/>.
+/// </summary>
+/// <remarks>
+/// Both arrays exist with 9000 slots from the first use of the class and are never replaced. After
+/// <see cref="Assegna"/> has returned, slots 0 to 8503 of both hold non-empty texts and slots 8504 to 8999
+/// hold null; the row order is the register's own and a reader that finds a name or a code at more
+/// than one index takes the lowest.
+/// </remarks>
+public static class Codici_catastali
+{
+    // The number of rows; the slots from this index on stay null.
+    internal const int Numero_righe = 8504;
+
+    private const int Numero_slot = 9000;
+
+    /// <summary>The names, upper case, one per row.</summary>
+    public static readonly string?[] Lista_comuni = new string?[Numero_slot];
+
+    /// <summary>The cadastral codes, at the index of their names.</summary>
+    public static readonly string?[] Lista_codici_catastali = new string?[Numero_slot];
+
+    /// <summary>
+    /// Writes all 8504 rows into slots 0 to 8503 of both arrays. Call it before every read of the
+    /// arrays. The first call reads the register's data; every call after it stores the same texts
+    /// again and allocates nothing.
+    /// </summary>
+    public static void Assegna()
+    {
+        Array.Copy(Righe_lette.Nomi, Lista_comuni, Numero_righe);
+        Array.Copy(Righe_lette.Codici, Lista_codici_catastali, Numero_righe);
+    }
+
+    // The rows as read from the program's data. The explicit static constructor makes the runtime
+    // read them exactly once, at the first fill and not before.
+    private static class Righe_lette
+    {
+        internal static readonly string[] Nomi;
+        internal static readonly string[] Codici;
+
+        static Righe_lette() => (Nomi, Codici) = Leggi_righe();
+    }
+
+    // The data is one row a line: the four-character code, a tab, the name; UTF-8, line feeds.
+    private static (string[] Nomi, string[] Codici) Leggi_righe()
+    {
+        string testo;
+        using (Stream flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream("comuni.tsv")
+            ?? throw new InvalidOperationException("Il registro dei comuni manca dal programma."))
+        {
+            byte[] dati = new byte[flusso.Length];
+            flusso.ReadExactly(dati);
+            testo = Encoding.UTF8.GetString(dati);
+        }
+
+        var letti_nomi = new string[Numero_righe];
+        var letti_codici = new string[Numero_righe];
+        int inizio = 0;
+        int riga = 0;
+        while (inizio < testo.Length)
+        {
+            int fine = testo.IndexOf('\n', inizio);
+            if (fine < 0 || riga == Numero_righe || fine - inizio < 6 || testo[inizio + 4] != '\t')
+            {
+                throw Dati_guasti(riga);
+            }
+
+            letti_codici[riga] = testo.Substring(inizio, 4);
+            letti_nomi[riga] = testo.Substring(inizio + 5, fine - inizio - 5);
+            inizio = fine + 1;
+            riga++;
+        }
+
+        if (riga != Numero_righe)
+        {
+            throw Dati_guasti(riga);
+        }
+
+        return (letti_nomi, letti_codici);
+    }
+
+    private static InvalidDataException Dati_guasti(int riga) =>
+        new($"I dati del registro dei comuni sono guasti alla riga {riga}.");
+}
