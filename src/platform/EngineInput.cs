@@ -392,7 +392,13 @@ public sealed partial class Engine
                 return;
             }
 
-            deepest = node;
+            // Only what is drawn or takes input counts: an empty layer over the window (the overlay
+            // with nothing in it) must not hide the scroll view under it.
+            if (node.Background is not null || node.IsHitTestVisible)
+            {
+                deepest = node;
+            }
+
             var local = node.ContentPoint(new PointF(p.X - node.Bounds.X, p.Y - node.Bounds.Y));
             foreach (var child in node.Children)
             {
