@@ -67,6 +67,11 @@ internal sealed unsafe class MainLoop
     {
         lastFrame = engine.Now;
         engine.Pump();
+        if (engine.QuitRequested)
+        {
+            return;
+        }
+
         engine.LayoutIfNeeded();
         FollowTextFocus();
         if (engine.NeedsPaint)
