@@ -21,6 +21,7 @@ internal sealed unsafe class DesktopWindow : IDisposable
     private SKSurface? skSurface;
     private (nint Pixels, int Width, int Height, int Pitch, SDL_PixelFormat Format) wrapped;
     private SKBitmap? staging;
+    private bool shown;
 
     private DesktopWindow(SDL_Window* window)
     {
@@ -55,7 +56,7 @@ internal sealed unsafe class DesktopWindow : IDisposable
 
         width = Math.Max(width, SmallestSize.Width * contentScale);
         height = Math.Max(height, SmallestSize.Height * contentScale);
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var handle = SDL_CreateWindow("Velmora", (int)Math.Round(width), (int)Math.Round(height), flags);
         if (handle is null)
         {
@@ -81,13 +82,13 @@ internal sealed unsafe class DesktopWindow : IDisposable
         SDL_SetWindowMinimumSize(window, (int)Math.Ceiling(least), (int)Math.Ceiling(SmallestSize.Height / PointerFactor));
     }
 
-    /// <summary>Paints a frame and puts it on screen.</summary>
-    public void Present(Action<SKCanvas> paint)
+    /// <summary>Paints a frame and puts it on screen; false when the window has no pixels to paint.</summary>
+    public bool Present(Action<SKCanvas> paint)
     {
         var surface = SDL_GetWindowSurface(window);
         if (surface is null || surface->w <= 0 || surface->h <= 0)
         {
-            return;
+            return false;
         }
 
         var locked = SDL_MUSTLOCK(surface) && SDL_LockSurface(surface);
@@ -115,6 +116,14 @@ internal sealed unsafe class DesktopWindow : IDisposable
         }
 
         SDL_UpdateWindowSurface(window);
+        if (!shown)
+        {
+            // The window appears with its first frame in it, never empty.
+            shown = true;
+            SDL_ShowWindow(window);
+        }
+
+        return true;
     }
 
     /// <summary>Shows the last frame again, after the system lost what was on screen.</summary>

@@ -21,6 +21,7 @@ internal sealed unsafe class MainLoop
     private TimeSpan lastFrame;
     private volatile bool quitSignalled;
     private bool textInputOn;
+    private bool paintBlocked;
     private Platform.Widgets.Control? textInputFor;
 
     public MainLoop(Engine engine, DesktopWindow window, SkiaPainter painter)
@@ -74,13 +75,10 @@ internal sealed unsafe class MainLoop
 
         engine.LayoutIfNeeded();
         FollowTextFocus();
-        if (engine.NeedsPaint)
+        if (engine.NeedsPaint && !paintBlocked)
         {
-            window.Present(canvas =>
-            {
-                painter.Begin(canvas);
-                engine.Paint(painter);
-            });
+            // Without pixels to paint (a minimised window) the loop waits for the next event instead.
+            paintBlocked = !window.Present(Paint);
             events.ExposeNeeded = false;
         }
         else if (events.ExposeNeeded)
@@ -98,6 +96,7 @@ internal sealed unsafe class MainLoop
         SDL_Event e;
         if (SDL_WaitEventTimeout(&e, Timeout()))
         {
+            paintBlocked = false;
             Interlocked.Exchange(ref wakePending, 0);
             events.Feed(&e);
             while (SDL_PollEvent(&e))
@@ -109,6 +108,20 @@ internal sealed unsafe class MainLoop
         }
     }
 
+    /// <summary>A widget that fails to paint is logged; the rest of the window is still shown.</summary>
+    private void Paint(SkiaSharp.SKCanvas canvas)
+    {
+        painter.Begin(canvas);
+        try
+        {
+            engine.Paint(painter);
+        }
+        catch (Exception e)
+        {
+            AppLog.Exception(e);
+        }
+    }
+
     /// <summary>
     /// How long SDL may sleep: until the next frame slot while the engine wants frames (so that a
     /// routine waiting frame after frame runs at the display's pace, not as fast as the CPU allows),
@@ -116,7 +129,7 @@ internal sealed unsafe class MainLoop
     /// </summary>
     private int Timeout()
     {
-        if (engine.NeedsPaint)
+        if (engine.NeedsPaint && !paintBlocked)
         {
             return 0;
         }

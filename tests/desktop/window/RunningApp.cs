@@ -88,7 +88,7 @@ internal sealed class RunningApp : IDisposable
             throw new InvalidOperationException($"velmora ended with {process.ExitCode} before its window opened: {Errors}");
         }
 
-        var (code, output, _) = Tool.Run("xdotool", "search", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Velmora$");
+        var (code, output, _) = Tool.Run("xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Velmora$");
         return code == 0 ? Encoding.ASCII.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
     }
 
