@@ -14,6 +14,7 @@ internal readonly record struct FontRun(int Start, int Length, SKTypeface Typefa
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    private static readonly SKFontStyle SemiBoldStyle = new(SKFontStyleWeight.SemiBold, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
     private readonly SKTypeface regular;
     private readonly SKTypeface semiBold;
     private readonly SKTypeface mono;
@@ -81,8 +82,7 @@ internal sealed class FontSet : IDisposable
 
     private SKTypeface? SystemFont(int codepoint, FontFace face)
     {
-        var style = face == FontFace.SemiBold ? new SKFontStyle(SKFontStyleWeight.SemiBold, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright) : SKFontStyle.Normal;
-        using var _ = style;
+        var style = face == FontFace.SemiBold ? SemiBoldStyle : SKFontStyle.Normal;
         var match = SKFontManager.Default.MatchCharacter(null, style, null, codepoint);
         if (match is null)
         {
