@@ -1,0 +1,19 @@
+using Velmora.Layouts;
+using Velmora.Platform.Scenes;
+
+namespace Velmora;
+
+/// <summary>The app as the host sees it: its screens by name and the one it starts on.</summary>
+public static class VelmoraApp
+{
+    public const string FirstScreen = "Menu_principale";
+
+    public static IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; } = new Dictionary<string, Func<SceneObject>>
+    {
+        ["Menu_principale"] = Layout_Menu_principale.Build,
+        ["Impostazioni"] = Layout_Impostazioni.Build,
+        ["Lingua"] = Layout_Lingua.Build,
+        ["Omocodia"] = Layout_Informazioni.Omocodia,
+        ["Verifica_del_codice_fiscale"] = Layout_Informazioni.Verifica_del_codice_fiscale,
+    };
+}
