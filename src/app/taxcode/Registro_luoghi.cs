@@ -10,7 +10,7 @@ public static class Registro_luoghi
     public static Luogo_di_nascita? Luogo_della_scelta(string testo)
     {
         Codici_catastali.Assegna();
-        int riga = Codici_catastali.Riga_da_scelta(testo.ToUpperInvariant());
+        int riga = Scelta_del_comune.Riga_da_scelta(testo.ToUpperInvariant());
         return riga >= 0
             && Codici_catastali.Lista_comuni[riga] is string nome
             && Codici_catastali.Lista_codici_catastali[riga] is string codice
@@ -22,6 +22,6 @@ public static class Registro_luoghi
     public static string? Comune_del_codice(string codice)
     {
         Codici_catastali.Assegna();
-        return Codici_catastali.Comune_del_codice(codice.ToUpperInvariant());
+        return Ricerca_catastale.Comune_del_codice(codice.ToUpperInvariant());
     }
 }
