@@ -6,7 +6,7 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Layouts;
 
 /// <summary>The pieces that screens are made of: page, top bar, rows, buttons, fields and texts.</summary>
-internal static class Ui
+internal static partial class Ui
 {
     /// <summary>
     /// A screen: the top bar over a scrolling, centred column. The top bar comes last in the Tab order.
