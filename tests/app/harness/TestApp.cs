@@ -67,8 +67,7 @@ public sealed class TestApp : IDisposable
         Clipboard = new MemoryClipboard();
         Links = new NoUrlOpener();
         Device = new FixedDeviceInfo { NetworkReachable = Device.NetworkReachable, SystemLanguage = Device.SystemLanguage };
-        var preferences = lastStore ?? new PreferenceStore();
-        lastStore = preferences;
+        var preferences = new PreferenceStore(DataFolder);
         Engine = new Engine(new EngineSetup(preferences)
         {
             Clock = Clock,
@@ -81,8 +80,6 @@ public sealed class TestApp : IDisposable
         Settle();
     }
 
-    // Until the store is file-backed, a relaunch carries the saved values over by hand.
-    private PreferenceStore? lastStore;
 
     /// <summary>Lets the engine run until nothing is left to do at the current clock reading.</summary>
     public void Settle()
