@@ -15,5 +15,9 @@ public static class VelmoraApp
         ["Lingua"] = Layout_Lingua.Build,
         ["Omocodia"] = Layout_Informazioni.Omocodia,
         ["Verifica_del_codice_fiscale"] = Layout_Informazioni.Verifica_del_codice_fiscale,
+        ["Consenso_UE"] = Layout_Consenso_UE.Consenso_UE,
+        ["Consenso_UE_2"] = Layout_Consenso_UE.Consenso_UE_2,
+        ["Consenso_ATT"] = Layout_Consenso_ATT.Build,
+        ["Non_connesso_internet"] = Layout_Non_connesso_internet.Build,
     };
 }
