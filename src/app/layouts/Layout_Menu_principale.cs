@@ -28,6 +28,8 @@ internal static class Layout_Menu_principale
         // Quit stands first in the bar but last in the Tab order.
         esci.TabGroup = 2;
         page.AddComponent(scene);
+        var review = page.Add(new SceneObject("store_review")).AddComponent(new Store_Review());
+        page.AddComponent(new Start_avvio_app { store_review = review });
         return page;
     }
 
