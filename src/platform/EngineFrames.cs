@@ -64,7 +64,7 @@ public sealed partial class Engine
         get
         {
             var now = Now;
-            return !posted.IsEmpty || pendingLoad is not null || Routines.Exists(r => r.IsReady(now));
+            return !posted.IsEmpty || pendingLoad is not null || activationChanged || Routines.Exists(r => r.IsReady(now));
         }
     }
 
