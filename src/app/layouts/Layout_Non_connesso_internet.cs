@@ -18,26 +18,27 @@ internal static class Layout_Non_connesso_internet
         var controlla = Ui.MainButton("Verifica connessione", verifica.Verifico_connessione_internet, "verifica");
         var riprova = Ui.PlainButton("Nessuna connessione attiva, riprova", verifica.Riprova, "riprova");
         riprova.SetActive(false);
-        var in_corso = Ui.PlainButton("Verifico...", () => { }, "verifico");
-        in_corso.Interactable = false;
-        in_corso.SetActive(false);
-        var non_connesso = Blocco("non_connesso",
+        var attesa = new StackLayout(Orientation.Vertical, 0, "verifico") { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48, Padding = new Thickness(12, 12) };
+        var dicitura = attesa.Add(Ui.Caption("Verifico...", Theme.Body, Theme.Caption));
+        dicitura.TextAlign = Align.Center;
+        attesa.SetActive(false);
+        var nonConnesso = Blocco("non_connesso",
             "Non sei connesso ad una rete internet",
             "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nCollegati ad internet e clicca il pulsante \"Verifica connessione\".");
-        non_connesso.AddRange([controlla, riprova, in_corso]);
+        nonConnesso.AddRange([controlla, riprova, attesa]);
 
-        var si_connesso = Blocco("si_connesso",
+        var siConnesso = Blocco("si_connesso",
             "Sei connesso ad una rete internet attiva",
             "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nOra che abbiamo verificato la connessione, puoi procedere all'utilizzo dell'applicazione");
-        si_connesso.Add(Ui.MainButton("Entra", verifica.Procedi, "procedi"));
-        si_connesso.SetActive(false);
+        siConnesso.Add(Ui.MainButton("Entra", verifica.Procedi, "procedi"));
+        siConnesso.SetActive(false);
 
-        var page = Ui.Page("Non_connesso_internet", null, null, [non_connesso, si_connesso], barStart: esci);
-        verifica.Blocco_non_connesso = non_connesso;
-        verifica.Blocco_si_connesso = si_connesso;
+        var page = Ui.Page("Non_connesso_internet", null, null, [nonConnesso, siConnesso], barStart: esci);
+        verifica.Blocco_non_connesso = nonConnesso;
+        verifica.Blocco_si_connesso = siConnesso;
         verifica.Pulsante_verifica_connessione = controlla;
         verifica.Pulsante_riprova = riprova;
-        verifica.Pulsante_verifico_per_coroutine = in_corso;
+        verifica.Pulsante_verifico_per_coroutine = attesa;
         page.AddComponent(verifica);
         return page;
     }

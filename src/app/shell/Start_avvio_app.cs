@@ -17,6 +17,19 @@ public sealed class Start_avvio_app : ScreenComponent
     /// <summary>The counted passes at which the store is asked for a review.</summary>
     private static bool Accesso_con_review(int accessi) => accessi is 5 or 50 or 150;
 
+    /// <summary>
+    /// Spanish, French and Italian systems start in their own language, every other in English. A region
+    /// suffix ("es-ES", "fr_CA") and the letter case do not matter.
+    /// </summary>
+    private static string Lingua_predefinita(string lingua_di_sistema) =>
+        lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant() switch
+        {
+            "es" => Preferenza_lingua.Español,
+            "fr" => Preferenza_lingua.Français,
+            "it" => Preferenza_lingua.Italiano,
+            _ => Preferenza_lingua.English,
+        };
+
     protected override void OnOpen()
     {
         var preferenze = Engine.Current.Preferences;
@@ -24,7 +37,7 @@ public sealed class Start_avvio_app : ScreenComponent
 
         if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
         {
-            preferenze.SetString(Preferenza_lingua.Chiave, Lingua_predefinita.Da_lingua_di_sistema(dispositivo.SystemLanguage));
+            preferenze.SetString(Preferenza_lingua.Chiave, Lingua_predefinita(dispositivo.SystemLanguage));
             preferenze.Save();
             Lingua.Menu_principale = true;
             SceneLoader.Load("Lingua");

@@ -1,5 +1,6 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
+using Velmora.Platform.Scenes;
 
 namespace Velmora.App.Tests.Shell;
 
@@ -15,7 +16,7 @@ public sealed class OfflineScreenTests
 
     /// <summary>Which of the screen's controls are shown: check, retry, the checking indicator, proceed.</summary>
     private static string State(TestApp app) =>
-        string.Join(" ", new[] { "verifica", "riprova", "verifico", "procedi" }.Where(app.HasButton));
+        string.Join(" ", new[] { "verifica", "riprova", "verifico", "procedi" }.Where(name => app.Shown<SceneObject>().Any(o => o.Name == name)));
 
     [Fact]
     public void Without_a_network_the_launch_stops_on_the_offline_screen_uncounted()
