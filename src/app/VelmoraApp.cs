@@ -15,5 +15,6 @@ public static class VelmoraApp
         ["Lingua"] = Layout_Lingua.Build,
         ["Omocodia"] = Layout_Informazioni.Omocodia,
         ["Verifica_del_codice_fiscale"] = Layout_Informazioni.Verifica_del_codice_fiscale,
+        ["Calcola_codice"] = Layout_Calcola_codice.Build,
     };
 }
