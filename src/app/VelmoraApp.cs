@@ -16,5 +16,6 @@ public static class VelmoraApp
         ["Omocodia"] = Layout_Informazioni.Omocodia,
         ["Verifica_del_codice_fiscale"] = Layout_Informazioni.Verifica_del_codice_fiscale,
         ["Calcola_codice"] = Layout_Calcola_codice.Build,
+        ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
     };
 }
