@@ -17,5 +17,6 @@ public static class VelmoraApp
         ["Verifica_del_codice_fiscale"] = Layout_Informazioni.Verifica_del_codice_fiscale,
         ["Calcola_codice"] = Layout_Calcola_codice.Build,
         ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
+        ["Ricava_dati"] = Layout_Ricava_dati.Build,
     };
 }
