@@ -64,6 +64,7 @@ internal static class Layout_Calcola_codice
         var spunta = riga.Add(new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 18, Height = 18, VerticalAlign = Align.Center });
         var didascalia = riga.Add(Ui.Caption(italiano, Theme.Body, Theme.TextOnCard));
         didascalia.Wrap = false;
+        didascalia.HorizontalAlign = Align.Start;
         didascalia.VerticalAlign = Align.Center;
         immagine.AddComponent(new Spunta_sesso { Immagine = immagine, Spunta = spunta });
         return (pulsante, immagine);
