@@ -12,7 +12,8 @@ public static class Suggerimenti_comuni
     /// <summary>
     /// The register rows to suggest for <paramref name="testo"/>, taken as typed, blanks included. Every
     /// match when there are at most 20; otherwise 20 of them such that no match left out is shorter than
-    /// any kept. Lengths never decrease along the list; names of one length keep no particular order.
+    /// any kept. Lengths never decrease along the list; names of one length stand as the ordering
+    /// leaves them, not in register order.
     /// </summary>
     public static List<int> Righe(string testo)
     {
