@@ -19,5 +19,8 @@ public static class VelmoraApp
         ["Consenso_UE_2"] = Layout_Consenso_UE.Consenso_UE_2,
         ["Consenso_ATT"] = Layout_Consenso_ATT.Build,
         ["Non_connesso_internet"] = Layout_Non_connesso_internet.Build,
+        ["Calcola_codice"] = Layout_Calcola_codice.Build,
+        ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
+        ["Ricava_dati"] = Layout_Ricava_dati.Build,
     };
 }
