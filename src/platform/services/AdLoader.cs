@@ -24,8 +24,9 @@ internal sealed class AdLoader(Engine engine, AdsSdk ads, string unitId)
         {
             fetch = ads.Source.Fetch(query, cancel.Token);
         }
-        catch (Exception e) when (e is AdLoadException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
+            // However a source fails, the load ends with a failure that the ad unit hears of.
             fetch = Task.FromException<AdContent>(e);
         }
 

@@ -94,8 +94,9 @@ public sealed class FeedbackReporter
             {
                 upload = owner.uploader.Upload(owner.ProjectId, json, Written);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
+                // However an uploader fails, the send ends, so that the form leaves its sending state.
                 upload = Task.FromException<string?>(e);
             }
 
