@@ -62,6 +62,15 @@ internal static class Program
 
     private static int Run()
     {
+        var folder = DataFolder.Default();
+        // A later launch on the same data folder raises this window; the request comes on another thread.
+        Action raise = () => { };
+        using var instance = SingleInstance.Claim(folder, () => raise());
+        if (instance.MustExit)
+        {
+            return 0;
+        }
+
         using var window = DesktopWindow.Open(out var error);
         if (window is null)
         {
@@ -77,14 +86,16 @@ internal static class Program
             Clipboard = new SdlClipboard(),
             Links = new SdlUrlOpener(),
             Device = new DesktopDeviceInfo(),
+            WebProbe = new WebProbe(),
         };
-        var engine = new Engine(new EngineSetup(new PreferenceStore())
+        var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(shaper),
             Screens = VelmoraApp.Screens,
             Services = services,
         });
         Engine.Current = engine;
+        raise = () => engine.Post(window.Raise);
         var loop = new MainLoop(engine, window, painter);
         engine.Start(VelmoraApp.FirstScreen);
         loop.Run();

@@ -58,13 +58,13 @@ public sealed partial class Engine
         }
     }
 
-    /// <summary>True when a routine waits for the next frame or has become ready.</summary>
+    /// <summary>True when a routine waits for the next frame or has become ready, or a destruction awaits its frame's end.</summary>
     public bool WantsFrame
     {
         get
         {
             var now = Now;
-            return !posted.IsEmpty || pendingLoad is not null || Routines.Exists(r => r.IsReady(now));
+            return !posted.IsEmpty || pendingLoad is not null || activationChanged || toDestroy.Count > 0 || Routines.Exists(r => r.IsReady(now));
         }
     }
 

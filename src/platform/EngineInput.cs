@@ -468,3 +468,9 @@ public sealed partial class Engine
     /// <summary>True while a text field has the focus: the host turns the system's text input on.</summary>
     public bool TextFieldFocused => Focused is TextInput && Focused.ActiveInHierarchy;
 }
+
+public sealed partial class Engine
+{
+    /// <summary>True when no modal object is shown, or <paramref name="target"/> lies inside the one that is.</summary>
+    public bool IsInModalScope(SceneObject target) => modalScope is null || IsWithin(target, modalScope);
+}

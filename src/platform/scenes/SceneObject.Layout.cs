@@ -186,11 +186,15 @@ public partial class SceneObject
         painter.Save();
         painter.Translate(Bounds.X, Bounds.Y);
         var local = new RectF(clip.X - Bounds.X, clip.Y - Bounds.Y, clip.Width, clip.Height);
+        PaintClip = local;
         PaintSelf(painter);
         PaintChildren(painter, local);
         PaintOver(painter);
         painter.Restore();
     }
+
+    /// <summary>The part of this object in view during the current paint, in its own coordinates.</summary>
+    protected RectF PaintClip { get; private set; }
 
     protected virtual void PaintChildren(IPainter painter, RectF clip)
     {

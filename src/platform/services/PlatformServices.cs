@@ -11,6 +11,11 @@ public sealed class PlatformServices
     public IUrlOpener Links { get; init; } = new NoUrlOpener();
 
     public IDeviceInfo Device { get; init; } = new FixedDeviceInfo();
+
+    // The host may swap these two before the run starts; the defaults fail at once, as with no network and no store.
+    public IWebProbe WebProbe { get; set; } = new NoWebProbe();
+
+    public IStoreReview StoreReview { get; set; } = new NoStoreReview();
 }
 
 public interface IClipboard

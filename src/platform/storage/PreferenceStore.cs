@@ -1,22 +1,226 @@
 namespace Velmora.Platform.Storage;
 
 /// <summary>
-/// Flat key-value store of strings and integers. A missing key reads as "" or 0.
+/// Flat key-value store of strings and integers. A missing key reads as "" or 0, and so does a value of the
+/// other kind or of any other JSON type found in the file.
 /// </summary>
+/// <remarks>
+/// Values live in memory; <see cref="Save"/> writes all of them at once to <c>preferences.json</c> in the
+/// app's data folder, atomically. Not thread safe: the app uses it from its main loop only.
+/// </remarks>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private const string FileName = "preferences.json";
+    private const int MaxKeptAsTries = 100;
 
-    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    private readonly OrderedDictionary<string, StoredValue> values;
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    // For each key changed since the last successful save, its value before (null: the key was absent).
+    private readonly Dictionary<string, StoredValue?> unsaved = new(StringComparer.Ordinal);
+
+    private readonly string? folder;
+
+    // The file on disk was never taken in, so writing would destroy what it holds.
+    private bool mustNotReplace;
+
+    /// <summary>A store kept in memory only, for a run that must leave nothing on disk.</summary>
+    public PreferenceStore()
+    {
+        values = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Loads the store kept in <paramref name="folder"/> (the app's data folder, see
+    /// <see cref="DataFolder.Default"/>). Never throws for what it finds there: see <see cref="LoadNotice"/>.
+    /// </summary>
+    public PreferenceStore(string folder)
+    {
+        this.folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        (values, LoadNotice) = Load(FilePath, out mustNotReplace);
+    }
+
+    /// <summary>Raised after every failed <see cref="Save"/>, with the notice to show.</summary>
+    public event Action<StorageNotice>? SaveFailed;
+
+    /// <summary>The preferences file; null for a store kept in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>What the user must be told about the file found at start, or null when it loaded cleanly or was absent.</summary>
+    public StorageNotice? LoadNotice { get; }
+
+    /// <summary>The notice of the last save when it failed; null once a save succeeds.</summary>
+    public StorageNotice? SaveFailure { get; private set; }
+
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v.Text is { } s ? s : "";
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Number is { } i ? i : 0;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => Set(key, StoredValue.OfText(value));
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfNumber(value));
 
-    /// <summary>Writes the values to disk. False when they could not be written.</summary>
-    public bool Save() => values.Count >= 0;
+    /// <summary>
+    /// Writes every value to disk. True once they are there; false when they could not be written, in which
+    /// case the values stay in memory, <see cref="SaveFailure"/> tells why, and a later save may succeed.
+    /// </summary>
+    public bool Save()
+    {
+        if (folder is null || FilePath is null)
+        {
+            unsaved.Clear();
+            return true;
+        }
+
+        if (mustNotReplace)
+        {
+            if (Path.Exists(FilePath))
+            {
+                return Failed(new StorageNotice(StorageNoticeKind.Unreadable, FilePath));
+            }
+
+            // The user moved the unreadable file away: nothing is lost by writing.
+            mustNotReplace = false;
+        }
+
+        try
+        {
+            OwnerOnly.EnsureFolder(folder);
+            AtomicFile.Replace(WriteTarget(FilePath), stream => PreferenceJson.Write(stream, values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AppLog.Error($"Could not save {FilePath}: {e.Message}");
+            return Failed(new StorageNotice(StorageNoticeKind.SaveFailed, FilePath));
+        }
+
+        unsaved.Clear();
+        SaveFailure = null;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes back every change made since the last successful save (or since loading), for a caller whose
+    /// save failed and who must not show as done what is not on disk.
+    /// </summary>
+    public void RevertUnsaved()
+    {
+        foreach (var (key, before) in unsaved)
+        {
+            if (before is { } value)
+            {
+                values[key] = value;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+        }
+
+        unsaved.Clear();
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (!unsaved.ContainsKey(key))
+        {
+            unsaved[key] = values.TryGetValue(key, out var before) ? before : null;
+        }
+
+        values[key] = value;
+    }
+
+    private bool Failed(StorageNotice notice)
+    {
+        SaveFailure = notice;
+        SaveFailed?.Invoke(notice);
+        return false;
+    }
+
+    private static (OrderedDictionary<string, StoredValue> Values, StorageNotice? Notice) Load(string path, out bool mustNotReplace)
+    {
+        mustNotReplace = false;
+        var empty = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when ((e is FileNotFoundException or DirectoryNotFoundException) && !Path.Exists(path))
+        {
+            return (empty, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A dangling link lands here too: its target may come back, so it must not be replaced.
+            AppLog.Error($"Could not read {path}: {e.Message}");
+            mustNotReplace = true;
+            return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+        }
+
+        if (PreferenceJson.Parse(bytes) is { } values)
+        {
+            TryRestrict(path);
+            return (values, null);
+        }
+
+        AppLog.Error($"{path} holds no JSON object of preferences.");
+        if (KeepAside(path) is { } keptAs)
+        {
+            return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
+        }
+
+        mustNotReplace = true;
+        return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+    }
+
+    /// <summary>Renames a damaged file to a name no file has yet; null when it could not be moved.</summary>
+    private static string? KeepAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        for (var attempt = 1; attempt <= MaxKeptAsTries; attempt++)
+        {
+            var keptAs = attempt == 1 ? $"{path}.corrupt-{stamp}" : $"{path}.corrupt-{stamp}-{attempt}";
+            if (Path.Exists(keptAs))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, keptAs, overwrite: false);
+                return keptAs;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (Path.Exists(keptAs))
+                {
+                    continue;
+                }
+
+                AppLog.Error($"Could not move {path} aside: {e.Message}");
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A linked preferences file is written where the link points, so the link stays.</summary>
+    private static string WriteTarget(string path) =>
+        new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+
+    private static void TryRestrict(string path)
+    {
+        try
+        {
+            OwnerOnly.Restrict(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AppLog.Warning($"Could not make {path} private: {e.Message}");
+        }
+    }
 }

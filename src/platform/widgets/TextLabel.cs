@@ -117,8 +117,15 @@ public sealed class TextLabel : SceneObject
     {
         base.PaintSelf(painter);
         var width = Bounds.Width - Padding.Horizontal;
+        var clip = PaintClip;
         foreach (var line in lines)
         {
+            // Only the lines in view are drawn, so a very long text costs what a screenful does.
+            if (Padding.Top + line.Y + line.Height < clip.Top || Padding.Top + line.Y > clip.Bottom)
+            {
+                continue;
+            }
+
             var shift = textAlign switch
             {
                 Align.Center => (width - line.Width) / 2,

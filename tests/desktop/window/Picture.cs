@@ -65,6 +65,32 @@ internal sealed class Picture
 
     public static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 
+    /// <summary>The stretches of column <paramref name="x"/>, top to bottom, that are <paramref name="color"/> for at least <paramref name="least"/> pixels.</summary>
+    public List<(int Top, int Bottom)> RunsDown(int x, Color color, int least)
+    {
+        var runs = new List<(int, int)>();
+        var start = -1;
+        for (var y = 0; y <= Height; y++)
+        {
+            var inside = y < Height && Near(this[x, y], color);
+            if (inside && start < 0)
+            {
+                start = y;
+            }
+            else if (!inside && start >= 0)
+            {
+                if (y - start >= least)
+                {
+                    runs.Add((start, y - 1));
+                }
+
+                start = -1;
+            }
+        }
+
+        return runs;
+    }
+
     /// <summary>
     /// The centre of the pixels of <paramref name="color"/> that lie deep inside an area of it, at
     /// least <paramref name="depth"/> pixels from its edge up and down: a filled shape, not a thin ring

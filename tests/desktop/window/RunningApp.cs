@@ -61,13 +61,20 @@ internal sealed class RunningApp : IDisposable
         return start;
     }
 
-    /// <summary>Starts the program; <paramref name="scale"/> sets the display scale it sees.</summary>
+    /// <summary>
+    /// Starts the program on a system in English, with a data folder of its own: a first launch.
+    /// <paramref name="scale"/> sets the display scale it sees.
+    /// </summary>
     public static RunningApp Start(float scale = 1)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
         var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
         var start = StartInfo(dataHome);
         start.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment.Remove("LANGUAGE");
+        start.Environment["LANG"] = "en_US.UTF-8";
         var process = Process.Start(start) ?? throw new InvalidOperationException("velmora did not start");
         try
         {
@@ -153,6 +160,23 @@ internal sealed class RunningApp : IDisposable
         var (code, output, _) = Tool.Run("xclip", "-o", "-selection", "clipboard");
         return code == 0 ? Encoding.UTF8.GetString(output) : null;
     }
+
+    /// <summary>A text the app has saved in its preferences file; null while it has saved none.</summary>
+    public string? SavedPreference(string key)
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataHome, "velmora", "preferences.json")));
+            return json.RootElement.TryGetProperty(key, out var value) && value.ValueKind == System.Text.Json.JsonValueKind.String ? value.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Moves the pointer off the window, so that nothing in it is drawn hovered.</summary>
+    public static void ParkPointer() => Tool.Text("xdotool", "mousemove", "0", "0");
 
     public bool HasExited => process.HasExited;
 

@@ -2,37 +2,46 @@ using System.Drawing;
 
 namespace Velmora.Desktop.Tests.Window;
 
-/// <summary>The real program in a real window. One window at a time: they share the display and its keyboard.</summary>
+/// <summary>
+/// The real program in a real window, at its first launch, which opens on the language screen: four
+/// white rows (Italiano, English, Español, Français), then the main action. A choice is saved at once,
+/// so the preferences file shows which control a click or a key reached. One window at a time: they
+/// share the display and its keyboard.
+/// </summary>
 [Collection("window")]
 public sealed class WindowTests
 {
+    private const string Language = "lingua";
     private static readonly Color Page = Color.FromArgb(0x0F, 0x2A, 0x47);
-    private static readonly Color MainAction = Color.FromArgb(0xFF, 0xC8, 0x57);
-
-    [Fact]
-    public void Text_typed_into_the_field_reaches_the_system_clipboard_by_select_all_and_copy()
-    {
-        using var app = RunningApp.Start();
-        WaitForPage(app, 1);
-        const string text = "perché così, nicolò";
-        app.Type(text);
-        app.Keys("ctrl+a", "ctrl+c");
-        Assert.True(app.Eventually(() => RunningApp.Clipboard() == text), $"The clipboard holds \"{RunningApp.Clipboard()}\"; the program wrote: {app.Errors}");
-    }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_click_lands_on_the_button_drawn_under_the_pointer_at_any_display_scale(int scale)
+    public void A_click_lands_on_the_row_drawn_under_the_pointer_at_any_display_scale(int scale)
     {
         using var app = RunningApp.Start(scale);
         Assert.Equal(440 * scale, app.WindowSize().Width);
         var shot = WaitForPage(app, scale);
-        var button = shot.CentreOfFilled(MainAction, depth: 8 * scale);
-        Assert.True(button is not null, "No main action is drawn");
-        app.Type("laura");
-        app.Click(button.Value);
-        Assert.True(app.Eventually(() => RunningApp.Clipboard() == "laura"), $"The clipboard holds \"{RunningApp.Clipboard()}\"; the program wrote: {app.Errors}");
+        Assert.Equal("English", app.WaitFor(() => app.SavedPreference(Language), "the system's language to be saved"));
+
+        // Beside the rows' icons, a column crosses nothing but the white of the rows.
+        var rows = shot.RunsDown(20 * scale, Color.White, least: 30 * scale);
+        Assert.Equal(4, rows.Count);
+        app.Click(new Point(shot.Width / 2, (rows[0].Top + rows[0].Bottom) / 2));
+
+        Assert.True(app.Eventually(() => app.SavedPreference(Language) == "Italiano"), $"The saved language is {app.SavedPreference(Language)}; the program wrote: {app.Errors}");
+    }
+
+    [Fact]
+    public void Tab_walks_the_controls_in_order_and_Enter_presses_the_focused_one()
+    {
+        using var app = RunningApp.Start();
+        WaitForPage(app, 1);
+        Assert.Equal("English", app.WaitFor(() => app.SavedPreference(Language), "the system's language to be saved"));
+
+        app.Keys("Tab", "Tab", "Tab", "Return");
+
+        Assert.True(app.Eventually(() => app.SavedPreference(Language) == "Français"), $"The saved language is {app.SavedPreference(Language)}; the program wrote: {app.Errors}");
     }
 
     [Fact]
@@ -46,7 +55,11 @@ public sealed class WindowTests
     }
 
     /// <summary>Waits for the first frame: the page's colour in the bottom corner, exactly, proves the pixel format.</summary>
-    private static Picture WaitForPage(RunningApp app, int scale) => app.WaitFor(
-        () => app.Screenshot() is var shot && shot.Width == 440 * scale && Picture.Near(shot[3, shot.Height - 3], Page) ? shot : null,
-        "the page to be painted");
+    private static Picture WaitForPage(RunningApp app, int scale)
+    {
+        RunningApp.ParkPointer();
+        return app.WaitFor(
+            () => app.Screenshot() is var shot && shot.Width == 440 * scale && Picture.Near(shot[3, shot.Height - 3], Page) ? shot : null,
+            "the page to be painted");
+    }
 }

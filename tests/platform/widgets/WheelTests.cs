@@ -3,8 +3,9 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
-namespace Velmora.Platform.Tests;
+namespace Velmora.Platform.Tests.Widgets;
 
+[Collection("engine")]
 public sealed class WheelTests
 {
     [Theory]

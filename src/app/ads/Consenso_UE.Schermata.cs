@@ -1,0 +1,83 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>
+/// The two consent screens: the answer is stored at once, and the step counts as done only after its
+/// last "done". A refusal is confirmed on the second screen. The step ends where it was entered from.
+/// </summary>
+public sealed partial class Consenso_UE
+{
+    public const string Stato_acconsentito = "Stato: Acconsentito";
+    public const string Stato_negato = "Stato: Negato";
+    public const string Stato_non_determinato = "Stato: Non determinato";
+
+    /// <summary>The done button; hidden while no answer is stored.</summary>
+    public SceneObject? Pulsante_fatto { get; set; }
+
+    public TextLabel? Stato_annunci { get; set; }
+
+    protected override void OnOpen()
+    {
+        var risposta = Engine.Current.Preferences.GetString(Chiave);
+        string stato;
+        if (risposta == Acconsentito)
+        {
+            stato = Stato_acconsentito;
+        }
+        else if (risposta == Negato)
+        {
+            stato = Stato_negato;
+        }
+        else
+        {
+            Pulsante_fatto?.SetActive(false);
+            stato = Stato_non_determinato;
+        }
+
+        Mostra_stato(stato);
+    }
+
+    public void Acconsenti() => Rispondi(Acconsentito, Stato_acconsentito);
+
+    public void Nega() => Rispondi(Negato, Stato_negato);
+
+    public void Fatto_Consenso_UE()
+    {
+        if (Engine.Current.Preferences.GetString(Chiave) == Negato)
+        {
+            SceneLoader.Load("Consenso_UE_2");
+            return;
+        }
+
+        Completa();
+    }
+
+    public void Fatto_Consenso_UE_2() => Completa();
+
+    private void Rispondi(string risposta, string stato)
+    {
+        var preferenze = Engine.Current.Preferences;
+        preferenze.SetString(Chiave, risposta);
+        preferenze.Save();
+        Mostra_stato(stato);
+        Pulsante_fatto?.SetActive(true);
+    }
+
+    private static void Completa()
+    {
+        var preferenze = Engine.Current.Preferences;
+        preferenze.SetString(Chiave_completato, Acconsentito);
+        preferenze.Save();
+        Esci();
+    }
+
+    private static void Esci()
+    {
+        SceneLoader.Load(Menu_principale ? "Menu_principale" : "Impostazioni");
+        Menu_principale = false;
+    }
+
+    private void Mostra_stato(string stato) => Stato_annunci?.SetText(Traduttore_script.Traduzione(stato) ?? stato);
+}

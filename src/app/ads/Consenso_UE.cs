@@ -1,0 +1,22 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+
+/// <summary>The EU consent step: whether ads may use personal data, asked at first launch and from the settings.</summary>
+public sealed partial class Consenso_UE : ScreenComponent
+{
+    public const string Chiave = "consenso_ue";
+    public const string Chiave_completato = "consenso_ue_2";
+    public const string Acconsentito = "Acconsentito";
+    public const string Negato = "Negato";
+
+    /// <summary>True while the step was entered from the start flow, so that it ends on the main menu.</summary>
+    public static bool Menu_principale;
+
+    /// <summary>True while no answer is stored or the step has not been completed.</summary>
+    public static bool Consenso_UE_necessario()
+    {
+        var preferenze = Engine.Current.Preferences;
+        var risposta = preferenze.GetString(Chiave);
+        return (risposta != Acconsentito && risposta != Negato) || preferenze.GetString(Chiave_completato) != Acconsentito;
+    }
+}

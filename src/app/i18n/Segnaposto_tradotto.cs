@@ -1,0 +1,17 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>Translates a field's placeholder once, when its screen opens, as the label component does for labels.</summary>
+public sealed class Segnaposto_tradotto : ScreenComponent
+{
+    public TextInput? Field { get; set; }
+
+    protected override void OnOpen()
+    {
+        if (SceneObject.IsSet(Field))
+        {
+            Field.Placeholder = Traduttore_script.Traduzione(Field.Placeholder) ?? "";
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Velmora.Traduttore.Lingue;
+
+/// <summary>The English dictionary.</summary>
+public static class Traduttore_English
+{
+    public static ImmutableArray<Voce_dizionario> Voci { get; } = Vocabolario.Colonna(static riga => riga.English);
+
+    /// <summary>The English form of an Italian text, or the text unchanged when this dictionary does not hold it.</summary>
+    [return: NotNullIfNotNull(nameof(label))]
+    public static string? Traduzione_English(string? label) => Ricerca_voce.Traduci(Voci, label);
+}

@@ -1,0 +1,66 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>
+/// The EU consent step: the question with its two answers, and the confirmation of a refusal. The first
+/// screen has no way back, since it may be the gate that a first launch must pass.
+/// </summary>
+internal static class Layout_Consenso_UE
+{
+    public static SceneObject Consenso_UE()
+    {
+        var scene = new Scene();
+        var consenso = new Consenso_UE();
+        var risposte = new StackLayout(Orientation.Horizontal, Theme.Gap, "risposte");
+        risposte.Add(Ui.PlainButton("Nega", consenso.Nega)).Grow = 1;
+        risposte.Add(Ui.PlainButton("Acconsenti", consenso.Acconsenti)).Grow = 1;
+        var fatto = Ui.MainButton("Fatto", consenso.Fatto_Consenso_UE);
+        var stato = Stato();
+        var page = Ui.Page("Consenso_UE", "Consenso UE", null,
+            [
+                Ui.Caption("Acconsenti o nega l'utilizzo dei tuoi dati personali per:", Theme.BodyBold),
+                Ui.Caption("- Annunci e contenuti personalizzati, valutazione degli annunci e del contenuto, osservazioni del pubblico e sviluppo di prodotti\n\n- Archiviare e/o accedere a informazioni su un dispositivo"),
+                Ui.Caption("I tuoi dati personali verranno elaborati e le informazioni raccolte dal tuo dispositivo (come cookie, identificatori univoci e altri dati del dispositivo) possono essere accessibili, archiviati e condivisi con fornitori terzi.\n\nPuoi ritirare il tuo consenso in qualsiasi momento cliccando sull'icona delle impostazioni all'interno dell'applicazione.", Theme.Body, Theme.Caption),
+                stato,
+                risposte,
+                fatto,
+                Ui.LinkRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
+            ]);
+        consenso.Pulsante_fatto = fatto;
+        consenso.Stato_annunci = stato;
+        page.AddComponent(scene);
+        page.AddComponent(consenso);
+        return page;
+    }
+
+    public static SceneObject Consenso_UE_2()
+    {
+        var scene = new Scene();
+        var consenso = new Consenso_UE();
+        var fatto = Ui.MainButton("Sono d'accordo", consenso.Fatto_Consenso_UE_2);
+        var stato = Stato();
+        var page = Ui.Page("Consenso_UE_2", "Consenso UE", scene.Consenso_UE,
+            [
+                Ui.Caption("Potresti visualizzare annunci meno pertinenti per te. Questi annunci utilizzano alcuni identificatori di dispositivi mobili (non per la personalizzazione) per mantenere sostenibile e legale il sistema che gestisce la pubblicità."),
+                stato,
+                fatto,
+            ]);
+        consenso.Pulsante_fatto = fatto;
+        consenso.Stato_annunci = stato;
+        page.AddComponent(scene);
+        page.AddComponent(consenso);
+        return page;
+    }
+
+    /// <summary>The status line; the component writes it, already translated.</summary>
+    private static TextLabel Stato()
+    {
+        var stato = Ui.Data("", Theme.BodyBold, Theme.Accent);
+        stato.TextAlign = Align.Center;
+        stato.Margin = new Thickness(0, 8, 0, 0);
+        return stato;
+    }
+}

@@ -1,0 +1,44 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>The two information screens opened from the result: homocodes and how to verify a code.</summary>
+internal static class Layout_Informazioni
+{
+    /// <summary>The words to type into a search engine to find the tax agency's verification service.</summary>
+    private const string Dicitura_da_cercare = "Verifica e corrispondenza del codice fiscale con i dati anagrafici";
+
+    public static SceneObject Omocodia()
+    {
+        var scene = new Scene();
+        var page = Ui.Page("Omocodia", "Omocodia", scene.Codice_calcolato,
+            [Testo("L'omocodia è un evento che si verifica quando due persone, sulla base del calcolo, si ritrovano ad ottenere lo stesso codice fiscale.\n\nQuesti casi non sono rilevabili con un algoritmo e vengono gestiti manualmente dall'Agenzia delle Entrate, che si occupa quindi di modificare una o più cifre, con una o più lettere.")]);
+        page.AddComponent(scene);
+        return page;
+    }
+
+    public static SceneObject Verifica_del_codice_fiscale()
+    {
+        var scene = new Scene();
+        var dicitura = new StackLayout(Orientation.Horizontal, 10, "dicitura") { Background = Theme.Raised, CornerRadius = Theme.Radius, Padding = new Thickness(14, 12) };
+        dicitura.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Accent, Width = 20, Height = 20, VerticalAlign = Align.Center });
+        var frase = dicitura.Add(Ui.Data(Dicitura_da_cercare, Theme.BodyBold));
+        frase.Grow = 1;
+        var page = Ui.Page("Verifica_del_codice_fiscale", "Verifica del codice fiscale", scene.Codice_calcolato,
+            [
+                Testo("L'applicazione genera il codice fiscale attraverso un algoritmo, considerando tutti i parametri messi a disposizione dell'Agenzia delle Entrate per il calcolo.\n\nTuttavia, essendo loro a gestire questo processo, sono gli unici a detenere un algoritmo di verifica ufficiale del codice fiscale.\n\nPer verificare quindi l'esistenza del codice fiscale calcolato e la corrispondenza con i dati anagrafici, cerca su un browser il servizio messo a disposizione dall'Agenzia delle Entrate con questa (o simile) dicitura:"),
+                dicitura,
+            ]);
+        page.AddComponent(scene);
+        return page;
+    }
+
+    private static TextLabel Testo(string italiano)
+    {
+        var testo = Ui.Caption(italiano);
+        testo.Margin = new Thickness(0, 8, 0, 0);
+        return testo;
+    }
+}

@@ -1,0 +1,54 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>
+/// The offline screen: the offline block holds check, retry and the checking indicator; the connected
+/// block, hidden until a network is proven, holds proceed. Quit stays in the bar throughout.
+/// </summary>
+internal static class Layout_Non_connesso_internet
+{
+    public static SceneObject Build()
+    {
+        var verifica = new Verifica_connessione_internet();
+        var esci = Ui.IconButton(Icons.Power, "Esci", Input_Pulsante_indietro.Esci, Theme.TextOnPage);
+
+        var controlla = Ui.MainButton("Verifica connessione", verifica.Verifico_connessione_internet, "verifica");
+        var riprova = Ui.PlainButton("Nessuna connessione attiva, riprova", verifica.Riprova, "riprova");
+        riprova.SetActive(false);
+        var attesa = new StackLayout(Orientation.Vertical, 0, "verifico") { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48, Padding = new Thickness(12, 12) };
+        var dicitura = attesa.Add(Ui.Caption("Verifico...", Theme.Body, Theme.Caption));
+        dicitura.TextAlign = Align.Center;
+        attesa.SetActive(false);
+        var nonConnesso = Blocco("non_connesso",
+            "Non sei connesso ad una rete internet",
+            "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nCollegati ad internet e clicca il pulsante \"Verifica connessione\".");
+        nonConnesso.AddRange([controlla, riprova, attesa]);
+
+        var siConnesso = Blocco("si_connesso",
+            "Sei connesso ad una rete internet attiva",
+            "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nOra che abbiamo verificato la connessione, puoi procedere all'utilizzo dell'applicazione");
+        siConnesso.Add(Ui.MainButton("Entra", verifica.Procedi, "procedi"));
+        siConnesso.SetActive(false);
+
+        var page = Ui.Page("Non_connesso_internet", null, null, [nonConnesso, siConnesso], barStart: esci);
+        verifica.Blocco_non_connesso = nonConnesso;
+        verifica.Blocco_si_connesso = siConnesso;
+        verifica.Pulsante_verifica_connessione = controlla;
+        verifica.Pulsante_riprova = riprova;
+        verifica.Pulsante_verifico_per_coroutine = attesa;
+        page.AddComponent(verifica);
+        return page;
+    }
+
+    private static StackLayout Blocco(string name, string titolo, string testo)
+    {
+        var blocco = new StackLayout(Orientation.Vertical, Theme.Gap, name) { Margin = new Thickness(0, 24, 0, 0) };
+        var intestazione = blocco.Add(Ui.Caption(titolo, Theme.Heading));
+        intestazione.TextAlign = Align.Center;
+        blocco.Add(Ui.Caption(testo, Theme.Body, Theme.Caption));
+        return blocco;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Drawing;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>The app's colours and sizes. Only layouts read them.</summary>
+internal static class Theme
+{
+    public static readonly Color Page = Hex(0x0F2A47);
+    public static readonly Color Raised = Hex(0x1B3F66);
+    public static readonly Color TextOnPage = Color.White;
+    public static readonly Color Caption = Hex(0xB9CBE0);
+    public static readonly Color Accent = Hex(0xFFC857);
+    public static readonly Color CodeCard = Hex(0xDDF4E7);
+    public static readonly Color Card = Color.White;
+    public static readonly Color Delete = Hex(0xB3261E);
+    public static readonly Color TextOnCard = Hex(0x12263A);
+    public static readonly Color Hint = Hex(0x566779);
+    public static readonly Color Divider = Hex(0xE3E9F0);
+    public static readonly Color IconTile = Hex(0xE6EDF5);
+    public static readonly Color Strip = Hex(0xE9EEF4);
+
+    public const float ColumnWidth = 560;
+    public const float Gap = 12;
+    public const float Radius = 10;
+    public const float ButtonHeight = 52;
+    public const float FieldHeight = 44;
+
+    public static readonly TextStyle Body = new(TextLayout.BodySize);
+    public static readonly TextStyle BodyBold = Body.Bold;
+    public static readonly TextStyle Small = new(13);
+    public static readonly TextStyle Title = new(18, FontFace.SemiBold);
+    public static readonly TextStyle Heading = new(22, FontFace.SemiBold);
+    public static readonly TextStyle Code = new(27, FontFace.Mono);
+
+    private static Color Hex(int rgb) => Color.FromArgb(0xFF, Color.FromArgb(rgb));
+}

@@ -1,0 +1,170 @@
+using System.Drawing;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>The pieces that screens are made of: page, top bar, rows, buttons, fields and texts.</summary>
+internal static partial class Ui
+{
+    /// <summary>
+    /// A screen: the top bar over a scrolling, centred column. The top bar comes last in the Tab order.
+    /// A back action, when given, also answers the back key.
+    /// </summary>
+    public static SceneObject Page(string name, string? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart = null, params SceneObject[] barEnd)
+    {
+        var root = new StackLayout(Orientation.Vertical, 0, name) { Background = Theme.Page };
+        var bar = root.Add(TopBar(title, back, barStart, barEnd));
+        var column = new StackLayout(Orientation.Vertical, Theme.Gap, "column")
+        {
+            MaxWidth = Theme.ColumnWidth,
+            HorizontalAlign = Align.Center,
+            Padding = new Thickness(16, 12, 16, 24),
+        };
+        column.AddRange(content);
+        var scroll = root.Add(new ScrollView("content") { Grow = 1 });
+        scroll.Add(column);
+        if (bar.Children.OfType<UiButton>().FirstOrDefault(b => b.Name == "Indietro") is { } backButton)
+        {
+            root.AddComponent(new Input_Pulsante_indietro { Pulsante = backButton });
+        }
+
+        return root;
+    }
+
+    private static StackLayout TopBar(string? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
+    {
+        var bar = new StackLayout(Orientation.Horizontal, 4, "bar")
+        {
+            Height = 56,
+            Padding = new Thickness(8, 4),
+        };
+        if (back is not null)
+        {
+            bar.Add(IconButton(Icons.Back, "Indietro", back, Theme.TextOnPage));
+        }
+        else if (barStart is not null)
+        {
+            bar.Add(barStart);
+        }
+
+        var heading = bar.Add(title is null ? new SceneObject("spacer") : Caption(title, Theme.Title, Theme.TextOnPage));
+        heading.Grow = 1;
+        heading.VerticalAlign = Align.Center;
+        if (heading is TextLabel label)
+        {
+            label.Wrap = false;
+            label.Ellipsize = true;
+            label.Margin = new Thickness(back is null ? 8 : 4, 0, 0, 0);
+        }
+
+        foreach (var end in barEnd)
+        {
+            bar.Add(end);
+        }
+
+        foreach (var control in bar.Descendants().OfType<Control>())
+        {
+            control.TabGroup = 1;
+        }
+
+        return bar;
+    }
+
+    /// <summary>A label whose fixed Italian text is translated when its screen opens.</summary>
+    public static TextLabel Caption(string italian, TextStyle? style = null, Color? color = null)
+    {
+        var label = new TextLabel(italian) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
+        label.AddComponent(new Traduttore_text { Label = label });
+        return label;
+    }
+
+    /// <summary>A label that shows data as it is: names, dates, codes.</summary>
+    public static TextLabel Data(string text, TextStyle? style = null, Color? color = null) =>
+        new(text) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
+
+    public static UiButton IconButton(string icon, string name, Action onClick, Color color, float size = 44)
+    {
+        var button = new UiButton(name) { Width = size, Height = size, CornerRadius = size / 2, VerticalAlign = Align.Center };
+        button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>The screen's main action: full width, accent colour, bold upper-case caption as given.</summary>
+    public static UiButton MainButton(string italian, Action onClick, string name = "main")
+    {
+        var button = new UiButton(name) { Background = Theme.Accent, CornerRadius = Theme.Radius, Height = 48, IsMainAction = true, Margin = new Thickness(0, 8, 0, 0) };
+        var caption = button.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
+        caption.TextAlign = Align.Center;
+        caption.VerticalAlign = Align.Center;
+        caption.Padding = new Thickness(12, 0);
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>A secondary action in the accent colour's shape, drawn raised on the page.</summary>
+    public static UiButton PlainButton(string italian, Action onClick, string name = "button")
+    {
+        var button = new UiButton(name) { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48 };
+        var caption = button.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
+        caption.TextAlign = Align.Center;
+        caption.VerticalAlign = Align.Center;
+        caption.Padding = new Thickness(12, 12);
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
+    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row")
+    {
+        var button = new UiButton(name) { Background = Theme.Card, CornerRadius = Theme.Radius, MinHeight = 56 };
+        var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
+        var tile = row.Add(new SceneObject("tile") { Width = 36, Height = 36, CornerRadius = 8, Background = highlight ? Theme.Accent : Theme.IconTile, VerticalAlign = Align.Center });
+        tile.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnCard, Width = 20, Height = 20, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
+        var caption = row.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
+        caption.Grow = 1;
+        caption.VerticalAlign = Align.Center;
+        row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center });
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>A row raised on the page, with an icon, a caption and a chevron, as on the result screen.</summary>
+    public static UiButton LinkRow(string icon, string italian, Action onClick, string name = "link")
+    {
+        var button = new UiButton(name) { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48 };
+        var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(14, 8) });
+        row.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnPage, Width = 20, Height = 20, VerticalAlign = Align.Center });
+        var caption = row.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
+        caption.Grow = 1;
+        caption.VerticalAlign = Align.Center;
+        row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Caption, Width = 18, Height = 18, VerticalAlign = Align.Center });
+        button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>A small caption above a field.</summary>
+    public static TextLabel FieldCaption(string italian) => Caption(italian, Theme.Small, Theme.Caption);
+
+    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false)
+    {
+        var field = new TextInput(multiLine, name)
+        {
+            Background = Theme.Card,
+            CornerRadius = 8,
+            MinHeight = Theme.FieldHeight,
+            Padding = new Thickness(12, 12),
+            Placeholder = placeholder,
+        };
+        if (translatePlaceholder)
+        {
+            field.AddComponent(new Segnaposto_tradotto { Field = field });
+        }
+
+        return field;
+    }
+
+    public static SceneObject Spacer(float height) => new("spacer") { Height = height };
+}

@@ -1,0 +1,12 @@
+using Velmora.Platform.Scenes;
+
+/// <summary>The result screen.</summary>
+public sealed partial class Codice_calcolato : ScreenComponent
+{
+    /// <summary>
+    /// The latest successful computation of this run, written by the compute form just before it opens
+    /// this screen and never cleared: the code, the names and birthplace re-cased, the date as the form
+    /// joins it, and the gender as its Italian word. Empty until the first code is computed.
+    /// </summary>
+    public static string Codice = "", Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
+}

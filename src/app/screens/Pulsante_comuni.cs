@@ -1,0 +1,86 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>
+/// Carries the compute form across the birthplace search, which replaces its screen: the birthplace
+/// button stashes the form, and the next opening of the compute screen, from wherever, puts it back
+/// with the birthplace that the search chose.
+/// </summary>
+public sealed class Pulsante_comuni : ScreenComponent
+{
+    // The stash: texts exactly as the fields held them, the gender as its Italian word or "".
+    private static string nome = "";
+    private static string cognome = "";
+    private static string data_giorno = "";
+    private static string data_mese = "";
+    private static string data_anno = "";
+    private static string sesso = "";
+    private static bool Vado_alla_ricerca_del_comune;
+
+    /// <summary>
+    /// The birthplace shown before the search, and the one the search hands back; "" for none. The search
+    /// screen reads it when it opens and writes it when it is done.
+    /// </summary>
+    public static string comune = "";
+
+    public required Campi_calcolo Campi { get; init; }
+
+    /// <summary>The birthplace button, which has the focus again when the form comes back.</summary>
+    public required Control Pulsante_del_comune { get; init; }
+
+    /// <summary>The birthplace button: stashes the form and opens the search.</summary>
+    public void Pulsante_comune()
+    {
+        Vado_alla_ricerca_del_comune = true;
+        Modulo_calcolo modulo = Campi.Modulo();
+        if (modulo.Sesso is Sesso scelto)
+        {
+            sesso = scelto.Testo();
+        }
+
+        nome = modulo.Nome;
+        cognome = modulo.Cognome;
+        data_giorno = modulo.Giorno;
+        data_mese = modulo.Mese;
+        data_anno = modulo.Anno;
+        if (!Segnaposto_comune.Vale(modulo.Comune))
+        {
+            comune = modulo.Comune;
+        }
+
+        SceneLoader.Load("Inserisco_comune");
+    }
+
+    // Runs after the birthplace label's own translation, which the layout attaches first, so a restored
+    // name is shown as it was chosen.
+    protected override void OnOpen()
+    {
+        if (Vado_alla_ricerca_del_comune)
+        {
+            if (sesso == Sesso.Maschio.Testo())
+            {
+                Marcatura_sesso.Segna(Campi.Maschio, Campi.Femmina, Sesso.Maschio);
+            }
+            else if (sesso == Sesso.Femmina.Testo())
+            {
+                Marcatura_sesso.Segna(Campi.Maschio, Campi.Femmina, Sesso.Femmina);
+            }
+
+            // Without a birthplace from the search the label keeps the placeholder it opened with.
+            string mostrato = comune.Length != 0 ? comune : Campi.Comune.GetText();
+            Campi.Scrivi(new Modulo_calcolo(nome, cognome, null, data_giorno, data_mese, data_anno, mostrato));
+
+            Vado_alla_ricerca_del_comune = false;
+            Engine.Current.Focus(Pulsante_del_comune);
+        }
+
+        nome = "";
+        cognome = "";
+        data_giorno = "";
+        data_mese = "";
+        data_anno = "";
+        sesso = "";
+        comune = "";
+    }
+}

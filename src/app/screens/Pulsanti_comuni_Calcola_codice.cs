@@ -1,0 +1,120 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>
+/// The birthplace search. One instance on the screen lists the suggestions as the search text
+/// changes and hands the text back to the compute form; each suggestion button carries an instance of
+/// its own that puts its label into the search field when chosen.
+/// </summary>
+public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
+{
+    // The suggestion buttons made by the latest listing, beyond the first one.
+    private static SceneObject[] Lista_pulsanti = [];
+
+    /// <summary>The suggestion panel, shown while there are suggestions.</summary>
+    public SceneObject? Pulsanti_GameObject { get; init; }
+
+    /// <summary>Where the further suggestion buttons go, after <see cref="Pulsante"/>.</summary>
+    public SceneObject? Pannello_content { get; init; }
+
+    /// <summary>The first suggestion button, which is never removed.</summary>
+    public SceneObject? Pulsante { get; init; }
+
+    public TextLabel? Testo_pulsante { get; init; }
+
+    /// <summary>Makes a further suggestion button that shows the given text.</summary>
+    public Func<string, SceneObject>? Modello_pulsante { get; init; }
+
+    /// <summary>On a suggestion button's instance: that button's label.</summary>
+    public TextLabel? Testo_singolo_pulsante { get; init; }
+
+    public TextInput? Testo_comune { get; init; }
+
+    // Only the search instance prepares the screen; a suggestion button's instance has nothing to open.
+    protected override void OnOpen()
+    {
+        if (Testo_singolo_pulsante is not null || Testo_comune is null)
+        {
+            return;
+        }
+
+        if (Pulsante_comuni.comune.Length != 0)
+        {
+            Testo_comune.SetText(Pulsante_comuni.comune);
+        }
+
+        Testo_comune.TakeFocus();
+    }
+
+    /// <summary>Lists the suggestions for the search text; bound to its changes.</summary>
+    public void Mostro_i_suggerimenti()
+    {
+        var campo = Richiesto(Testo_comune);
+        var pannello = Richiesto(Pulsanti_GameObject);
+        string testo = campo.GetText();
+        if (testo.Length == 0)
+        {
+            pannello.SetActive(false);
+            return;
+        }
+
+        Rimuovi_pulsanti();
+        List<int> righe = Suggerimenti_comuni.Righe(testo);
+        if (righe.Count == 0)
+        {
+            pannello.SetActive(false);
+            return;
+        }
+
+        pannello.SetActive(true);
+        var contenuto = Richiesto(Pannello_content);
+        var modello = Modello_pulsante ?? throw new InvalidOperationException("The search has no suggestion template.");
+        var copie = new SceneObject[righe.Count - 1];
+        for (int k = 1; k < righe.Count; k++)
+        {
+            copie[k - 1] = contenuto.Add(modello(Suggerimenti_comuni.Testo_scelta(righe[k])));
+        }
+
+        Lista_pulsanti = copie;
+        Richiesto(Testo_pulsante).SetText(Suggerimenti_comuni.Testo_scelta(righe[0]));
+    }
+
+    /// <summary>A suggestion button: its text goes into the search field, which has the focus again.</summary>
+    public void Opzione_scelta()
+    {
+        var campo = Richiesto(Testo_comune);
+
+        // Setting the text may list suggestions for it; what follows removes them whichever way.
+        campo.SetText(Richiesto(Testo_singolo_pulsante).GetText());
+        Rimuovi_pulsanti();
+        Richiesto(Pulsanti_GameObject).SetActive(false);
+        campo.TakeFocus();
+    }
+
+    /// <summary>The done button: the search text, unless it is the placeholder, becomes the form's birthplace.</summary>
+    public void Fatto_e_torno_al_calcola_codice()
+    {
+        string testo = Richiesto(Testo_comune).GetText();
+        if (!Segnaposto_comune.Vale(testo))
+        {
+            Pulsante_comuni.comune = testo;
+        }
+
+        SceneLoader.Load("Calcola_codice");
+    }
+
+    private static void Rimuovi_pulsanti()
+    {
+        foreach (var pulsante in Lista_pulsanti)
+        {
+            SceneObject.Destroy(pulsante);
+        }
+
+        Lista_pulsanti = [];
+    }
+
+    private static T Richiesto<T>(T? riferimento)
+        where T : SceneObject =>
+        riferimento ?? throw new InvalidOperationException("A reference of the birthplace search is missing from its layout.");
+}

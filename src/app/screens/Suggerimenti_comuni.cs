@@ -1,0 +1,93 @@
+using Velmora.Codici_catasto;
+
+/// <summary>
+/// Which birthplaces the search suggests for a typed text, in what order and under what text: the
+/// register names that begin with the text in any letter case, at most 20 and the shortest of them,
+/// shortest first, each re-cased, with its code where the name stands on rows with different codes.
+/// </summary>
+public static class Suggerimenti_comuni
+{
+    public const int Massimo = 20;
+
+    /// <summary>
+    /// The register rows to suggest for <paramref name="testo"/>, taken as typed, blanks included. Every
+    /// match when there are at most 20; otherwise 20 of them such that no match left out is shorter than
+    /// any kept. Lengths never decrease along the list; names of one length stand as the ordering
+    /// leaves them, not in register order.
+    /// </summary>
+    public static List<int> Righe(string testo)
+    {
+        string?[] nomi = Codici_catastali.Lista_comuni;
+        var scelte = new List<int>(Massimo);
+        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(testo.ToUpperInvariant(), int.MaxValue))
+        {
+            if (scelte.Count < Massimo)
+            {
+                scelte.Add(riga);
+                continue;
+            }
+
+            // A shorter name takes the place of the first of the longest ones.
+            int piu_lunga = 0;
+            for (int k = 1; k < scelte.Count; k++)
+            {
+                if (Lunghezza(nomi, scelte[k]) > Lunghezza(nomi, scelte[piu_lunga]))
+                {
+                    piu_lunga = k;
+                }
+            }
+
+            if (Lunghezza(nomi, riga) < Lunghezza(nomi, scelte[piu_lunga]))
+            {
+                scelte[piu_lunga] = riga;
+            }
+        }
+
+        Ordina_per_lunghezza(scelte, riga => Lunghezza(nomi, riga));
+        return scelte;
+    }
+
+    /// <summary>
+    /// What a suggestion shows and hands to the form: the row's name re-cased, followed by its code in
+    /// parentheses when the name stands on rows with different codes ("Castro (M261)").
+    /// </summary>
+    public static string Testo_scelta(int riga)
+    {
+        Codici_catastali.Assegna();
+        string nome = Codici_catastali.Lista_comuni[riga] ?? throw new ArgumentOutOfRangeException(nameof(riga));
+        string mostrato = Maiuscola_iniziale.Applica(nome);
+        return Scelta_del_comune.Ha_codici_diversi(nome)
+            ? mostrato + " (" + Codici_catastali.Lista_codici_catastali[riga] + ")"
+            : mostrato;
+    }
+
+    // Exchanges the first pair, in the order of its first and then its second position, whose first
+    // text is the longer, until there is none. Names of equal length thus end in the order this walk
+    // leaves them, which the suggestions keep.
+    private static void Ordina_per_lunghezza(List<int> righe, Func<int, int> lunghezza)
+    {
+        int n = righe.Count;
+        int i = 0;
+        int j = 0;
+        while (i < n)
+        {
+            if (i < j && lunghezza(righe[i]) > lunghezza(righe[j]))
+            {
+                (righe[i], righe[j]) = (righe[j], righe[i]);
+                i = 0;
+                j = 0;
+            }
+            else if (j == n - 1)
+            {
+                i++;
+                j = 0;
+            }
+            else
+            {
+                j++;
+            }
+        }
+    }
+
+    private static int Lunghezza(string?[] nomi, int riga) => nomi[riga]?.Length ?? 0;
+}

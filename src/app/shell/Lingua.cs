@@ -1,0 +1,90 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>
+/// The language screen: each choice is stored at once and relabels the screen's own three texts.
+/// At first launch it continues the start flow; from the settings it returns there.
+/// </summary>
+public sealed class Lingua : ScreenComponent
+{
+    /// <summary>True while the screen is the first-launch step; set by start-up, cleared by the exit.</summary>
+    public static bool Menu_principale;
+
+    public SceneObject? Pulsante_indietro { get; set; }
+
+    public TextLabel? Titolo { get; set; }
+
+    public TextLabel? Lingua_selezionata { get; set; }
+
+    public TextLabel? Fatto { get; set; }
+
+    protected override void OnOpen()
+    {
+        if (Menu_principale && SceneObject.IsSet(Pulsante_indietro))
+        {
+            Pulsante_indietro.SetActive(false);
+        }
+    }
+
+    public void Italiano() => Scegli(Preferenza_lingua.Italiano);
+
+    public void English() => Scegli(Preferenza_lingua.English);
+
+    public void Español() => Scegli(Preferenza_lingua.Español);
+
+    public void Français() => Scegli(Preferenza_lingua.Français);
+
+    public void Esci()
+    {
+        string destinazione;
+        if (Menu_principale)
+        {
+            if (Engine.Current.Preferences.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
+            {
+                Consenso_ATT.Richiesta_ATT_disponibile();
+            }
+
+            if (Consenso_UE.Consenso_UE_necessario())
+            {
+                Consenso_UE.Menu_principale = true;
+                destinazione = "Consenso_UE";
+            }
+            else
+            {
+                destinazione = "Menu_principale";
+            }
+        }
+        else
+        {
+            destinazione = "Impostazioni";
+        }
+
+        SceneLoader.Load(destinazione);
+        Menu_principale = false;
+    }
+
+    private void Scegli(string lingua)
+    {
+        var preferenze = Engine.Current.Preferences;
+        preferenze.SetString(Preferenza_lingua.Chiave, lingua);
+        preferenze.Save();
+        Traduzione_testi();
+    }
+
+    private void Traduzione_testi()
+    {
+        Rietichetta(Titolo, "Lingua / Language");
+        Rietichetta(Lingua_selezionata, "Lingua selezionata: Italiano");
+        Rietichetta(Fatto, "Fatto");
+    }
+
+    private static void Rietichetta(TextLabel? etichetta, string chiave)
+    {
+        if (SceneObject.IsSet(etichetta))
+        {
+            etichetta.SetText(Traduttore_script.Traduzione(chiave) ?? chiave);
+        }
+    }
+}

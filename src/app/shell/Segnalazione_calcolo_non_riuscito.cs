@@ -1,0 +1,12 @@
+using Velmora.Platform.Scenes;
+
+/// <summary>The report screen that a failed computation opens.</summary>
+public sealed partial class Segnalazione_calcolo_non_riuscito : ScreenComponent
+{
+    /// <summary>
+    /// The form as it stood when the computation failed, written just before this screen opens and
+    /// never cleared: the texts as the fields held them, not re-cased, the date joined as the form joins
+    /// it, and the gender as its Italian word (kept from before when no gender was marked).
+    /// </summary>
+    public static string Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
+}

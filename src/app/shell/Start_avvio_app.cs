@@ -1,0 +1,74 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Traduttore;
+
+/// <summary>
+/// Start-up routing: every opening of its screen passes the language, tracking-consent, EU consent and
+/// connectivity gates in that order. A gate that is not settled opens its own screen and ends the pass;
+/// a pass that gets through is counted, and the 5th, 50th and 150th ask the store for a review.
+/// </summary>
+public sealed class Start_avvio_app : ScreenComponent
+{
+    public const string Numero_accessi = "numero_accessi";
+
+    /// <summary>The review component started at the review counts; when unset, no review is asked for.</summary>
+    public Store_Review? store_review { get; set; }
+
+    /// <summary>The counted passes at which the store is asked for a review.</summary>
+    private static bool Accesso_con_review(int accessi) => accessi is 5 or 50 or 150;
+
+    /// <summary>
+    /// Spanish, French and Italian systems start in their own language, every other in English. A region
+    /// suffix ("es-ES", "fr_CA") and the letter case do not matter.
+    /// </summary>
+    private static string Lingua_predefinita(string lingua_di_sistema) =>
+        lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant() switch
+        {
+            "es" => Preferenza_lingua.Español,
+            "fr" => Preferenza_lingua.Français,
+            "it" => Preferenza_lingua.Italiano,
+            _ => Preferenza_lingua.English,
+        };
+
+    protected override void OnOpen()
+    {
+        var preferenze = Engine.Current.Preferences;
+        var dispositivo = Engine.Current.Services.Device;
+
+        if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
+        {
+            preferenze.SetString(Preferenza_lingua.Chiave, Lingua_predefinita(dispositivo.SystemLanguage));
+            preferenze.Save();
+            Lingua.Menu_principale = true;
+            SceneLoader.Load("Lingua");
+            return;
+        }
+
+        if (preferenze.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
+        {
+            Consenso_ATT.Richiesta_ATT_disponibile();
+        }
+
+        if (Consenso_UE.Consenso_UE_necessario())
+        {
+            Consenso_UE.Menu_principale = true;
+            SceneLoader.Load("Consenso_UE");
+            return;
+        }
+
+        if (!dispositivo.NetworkReachable && !Verifica_connessione_internet.Sono_connesso)
+        {
+            SceneLoader.Load("Non_connesso_internet");
+            return;
+        }
+
+        var accessi = preferenze.GetInt(Numero_accessi) + 1;
+        preferenze.SetInt(Numero_accessi, accessi);
+        preferenze.Save();
+
+        if (store_review is not null && SceneObject.IsSet(store_review.Owner) && Accesso_con_review(accessi))
+        {
+            store_review.Richiedo_review_se_possibile();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+/// <summary>Which dates of birth exist. The tax code keeps only two digits of the year.</summary>
+public static class Calendario
+{
+    /// <summary>
+    /// A year of four digits is a leap year by the calendar; a shorter one, whose century is not
+    /// known, when its last two digits divide by 4.
+    /// </summary>
+    /// <param name="cifre_anno">Two to four digits "0" to "9".</param>
+    public static bool Anno_bisestile(string cifre_anno)
+    {
+        if (cifre_anno.Length is < 2 or > 4 || !Solo_cifre(cifre_anno))
+        {
+            throw new ArgumentException("A year is two to four digits.", nameof(cifre_anno));
+        }
+
+        int ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        if (cifre_anno.Length < 4)
+        {
+            return ultime_due % 4 == 0;
+        }
+
+        int anno = int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture);
+        return anno % 4 == 0 && (anno % 100 != 0 || anno % 400 == 0);
+    }
+
+    /// <summary>Whether day and month name a real day of that year.</summary>
+    public static bool Data_esiste(int giorno, int mese, string cifre_anno) =>
+        mese is >= 1 and <= 12 && giorno >= 1 && giorno <= Giorni_del_mese(mese, cifre_anno);
+
+    /// <summary>Whether the text is not empty and holds nothing but the ten ASCII digits.</summary>
+    public static bool Solo_cifre(string testo)
+    {
+        foreach (char carattere in testo)
+        {
+            if (carattere is < '0' or > '9')
+            {
+                return false;
+            }
+        }
+
+        return testo.Length > 0;
+    }
+
+    private static int Giorni_del_mese(int mese, string cifre_anno) => mese switch
+    {
+        2 => Anno_bisestile(cifre_anno) ? 29 : 28,
+        4 or 6 or 9 or 11 => 30,
+        _ => 31,
+    };
+}

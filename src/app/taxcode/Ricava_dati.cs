@@ -1,0 +1,77 @@
+using System.Globalization;
+using Velmora.Errori;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>
+/// The decode screen: a typed code is trimmed and checked, and the first error, or the gender, date
+/// of birth and birthplace it encodes, is shown in the message panel.
+/// </summary>
+public sealed class Ricava_dati : ScreenComponent
+{
+    /// <summary>What the latest decode found: "Maschio" or "Femmina", or "" when it stopped before.</summary>
+    public static string Sesso = "";
+
+    /// <summary>The date in the decode side's format, or "".</summary>
+    public static string Data_di_nascita = "";
+
+    /// <summary>The birthplace's register name re-cased, or "".</summary>
+    public static string Comune = "";
+
+    public required TextInput Codice_fiscale { get; init; }
+
+    /// <summary>The screen's content root, hidden while a message panel is shown.</summary>
+    public required SceneObject Oggetti_scena { get; init; }
+
+    /// <summary>The small panel, for the errors of the checks.</summary>
+    public required Func<SceneObject> Pannello_errore_prefab { get; init; }
+
+    /// <summary>The large panel, for the length message and the result with its tags.</summary>
+    public required Func<SceneObject> Pannello_errore_Comune_prefab { get; init; }
+
+    public void Ricava_i_dati()
+    {
+        // Cleared first, so that nothing found by an earlier decode stands in for what this one misses.
+        Sesso = "";
+        Data_di_nascita = "";
+        Comune = "";
+        Codice_fiscale.SetText(Codice_fiscale.GetText().Trim());
+        string codice = Codice_fiscale.GetText();
+        if (codice.Length != Verifica_codice.Lunghezza_codice)
+        {
+            string lunghezza = Traduttore_script.Traduzione(Messaggi_decodifica.Lunghezza) + codice.Length.ToString(CultureInfo.InvariantCulture);
+            Lancio_errore.Lancio_prefab_errore(Pannello_errore_Comune_prefab, Oggetti_scena, lunghezza);
+            return;
+        }
+
+        Esito_decodifica esito = Verifica_codice.Ottieni_info(codice);
+        Sesso = esito.Sesso;
+        Data_di_nascita = esito.Data_di_nascita;
+        Comune = esito.Comune;
+        if (esito.Diagnostica is string diagnostica)
+        {
+            AppLog.Error(diagnostica);
+        }
+
+        if (esito.Messaggio is string messaggio)
+        {
+            Lancio_errore.Lancio_prefab_errore(Pannello_errore_prefab, Oggetti_scena, messaggio);
+            return;
+        }
+
+        Lancio_errore.Lancio_prefab_errore(Pannello_errore_Comune_prefab, Oggetti_scena, Testo_dati_ricavati(codice));
+        Codice_fiscale.SetText("");
+    }
+
+    // The code in bold, then each label with its value on the next line after an arrow. Labels and the
+    // gender are translated here; the panel's second pass over the whole text leaves them as they are.
+    private static string Testo_dati_ricavati(string codice) => string.Concat(
+    [
+        "<b>", codice.ToUpperInvariant(), "</b>\n\n<size=42>\n",
+        Traduttore_script.Traduzione("Sesso"), "\n➞ ", Traduttore_script.Traduzione(Sesso), "\n\n",
+        Traduttore_script.Traduzione("Data di nascita"), "\n➞ ", Data_di_nascita, "\n\n",
+        Traduttore_script.Traduzione("Comune / Stato di nascita"), "\n➞ ", Comune, "\n</size>",
+    ]);
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+
+/// <summary>
+/// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
+/// fixed order, which is not the order of the positions, and the first that fails is reported:
+/// surname letters, name letters, gender and day, month, year, the date as a whole, birthplace,
+/// check letter. Letters may be typed in lower case. Homocodes (letters standing for digits) are
+/// not decoded.
+/// </summary>
+public static class Verifica_codice
+{
+    public const int Lunghezza_codice = 16;
+
+    /// <summary>The checks with the birthplace looked up in the register.</summary>
+    public static Esito_decodifica Ottieni_info(string codice) => Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
+
+    /// <param name="codice">The trimmed code, exactly 16 characters.</param>
+    /// <param name="comune_del_codice">The register name of an upper-cased cadastral code, or null.</param>
+    public static Esito_decodifica Ottieni_info(string codice, Func<string, string?> comune_del_codice)
+    {
+        if (codice.Length != Lunghezza_codice)
+        {
+            throw new ArgumentException("A tax code has 16 characters.", nameof(codice));
+        }
+
+        var esito = new Esito_decodifica(null, null, "", "", "");
+        try
+        {
+            return Controlli(codice, comune_del_codice, ref esito);
+        }
+        catch (Exception errore)
+        {
+            return esito with { Messaggio = Messaggi_decodifica.Codice_errato, Diagnostica = errore.ToString() };
+        }
+    }
+
+    // Positions below are counted from 0; the messages count them from 1.
+    private static Esito_decodifica Controlli(string codice, Func<string, string?> comune_del_codice, ref Esito_decodifica esito)
+    {
+        if (!Lettere(codice.AsSpan(0, 3)))
+        {
+            return Errore(esito, Messaggi_decodifica.Cognome, codice.AsSpan(0, 3));
+        }
+
+        if (!Lettere(codice.AsSpan(3, 3)))
+        {
+            return Errore(esito, Messaggi_decodifica.Nome, codice.AsSpan(3, 3));
+        }
+
+        char decina_giorno = codice[9];
+        if (decina_giorno is < '0' or > '7' || !Cifra(codice[10]))
+        {
+            return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
+        }
+
+        Sesso sesso = decina_giorno >= '4' ? Sesso.Femmina : Sesso.Maschio;
+        int giorno = ((decina_giorno - '0') % 4 * 10) + (codice[10] - '0');
+        esito = esito with { Sesso = sesso.Testo() };
+
+        if (Lettere_mese.Mese_della_lettera(char.ToUpperInvariant(codice[8])) is not int mese)
+        {
+            return Errore(esito, Messaggi_decodifica.Mese, codice.AsSpan(8, 1));
+        }
+
+        if (!Cifra(codice[6]) || !Cifra(codice[7]))
+        {
+            return Errore(esito, Messaggi_decodifica.Anno, codice.AsSpan(6, 2));
+        }
+
+        // A date that never was is reported as a wrong day.
+        string anno = codice.Substring(6, 2);
+        if (!Calendario.Data_esiste(giorno, mese, anno))
+        {
+            return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
+        }
+
+        esito = esito with
+        {
+            Data_di_nascita = Formato_data_ricavata.Testo(Due_cifre(giorno), Due_cifre(mese), anno),
+        };
+
+        if (comune_del_codice(codice.Substring(11, 4).ToUpperInvariant()) is not { Length: > 0 } comune)
+        {
+            return Errore(esito, Messaggi_decodifica.Comune, codice.AsSpan(11, 4));
+        }
+
+        esito = esito with { Comune = Maiuscola_iniziale.Applica(comune) };
+        return Controllo_carattere(codice, esito);
+    }
+
+    private static Esito_decodifica Controllo_carattere(string codice, Esito_decodifica esito)
+    {
+        string maiuscolo = codice.ToUpperInvariant();
+        if (Carattere_di_controllo.Resto(maiuscolo.AsSpan(0, 15), out string? errore) is not int resto)
+        {
+            return esito with { Messaggio = Messaggi_decodifica.Codice_errato, Diagnostica = errore };
+        }
+
+        int valore = Carattere_di_controllo.Valore_lettera(maiuscolo[15]);
+        if (valore == Carattere_di_controllo.Rifiutato)
+        {
+            return Errore(esito, Messaggi_decodifica.Ultimo_carattere, codice.AsSpan(15, 1));
+        }
+
+        return valore == resto ? esito : esito with { Messaggio = Messaggi_decodifica.Codice_errato };
+    }
+
+    private static bool Lettere(ReadOnlySpan<char> gruppo)
+    {
+        foreach (char carattere in gruppo)
+        {
+            if (!char.IsLetter(carattere))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Cifra(char carattere) => carattere is >= '0' and <= '9';
+
+    private static string Due_cifre(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);
+
+    private static Esito_decodifica Errore(Esito_decodifica esito, string testo, ReadOnlySpan<char> caratteri) =>
+        esito with { Messaggio = Messaggi_decodifica.Con_caratteri(testo, caratteri) };
+}

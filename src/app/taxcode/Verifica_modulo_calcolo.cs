@@ -1,0 +1,78 @@
+using System.Globalization;
+
+/// <summary>
+/// The compute form's checks, in the order in which the first failure is reported: names,
+/// gender, the shape of the date, an empty birthplace, then whether the date exists.
+/// </summary>
+public static class Verifica_modulo_calcolo
+{
+    public static Esito_verifica_modulo Verifica(Modulo_calcolo modulo)
+    {
+        if (Vuoto(modulo.Nome) || Vuoto(modulo.Cognome))
+        {
+            return Errore(modulo, Messaggi_calcolo.Nome_mancante);
+        }
+
+        if (modulo.Sesso is not Sesso sesso)
+        {
+            return Errore(modulo, Messaggi_calcolo.Sesso_mancante);
+        }
+
+        if (!Campo_data(modulo.Giorno, 1, 2) || !Campo_data(modulo.Mese, 1, 2) || !Campo_data(modulo.Anno, 2, 4))
+        {
+            return Errore(modulo, Messaggi_calcolo.Data_errata);
+        }
+
+        // A label of blanks passes here; no register entry has an empty name, so the lookup refuses it.
+        if (modulo.Comune.Length == 0)
+        {
+            return Errore(modulo, Messaggi_calcolo.Comune_errato);
+        }
+
+        // The month is padded only once the day has passed, as the form shows it after a wrong day.
+        string giorno = Due_cifre(modulo.Giorno.Trim());
+        var scritto = new Modulo_calcolo(
+            modulo.Nome.Trim(),
+            modulo.Cognome.Trim(),
+            sesso,
+            giorno,
+            modulo.Mese.Trim(),
+            modulo.Anno.Trim(),
+            modulo.Comune.Trim());
+        int numero_giorno = Numero(giorno);
+        if (numero_giorno is < 1 or > 31)
+        {
+            return Errore(scritto, Messaggi_calcolo.Data_errata);
+        }
+
+        scritto = scritto with { Mese = Due_cifre(scritto.Mese) };
+        if (!Calendario.Data_esiste(numero_giorno, Numero(scritto.Mese), scritto.Anno))
+        {
+            return Errore(scritto, Messaggi_calcolo.Data_errata);
+        }
+
+        var dati = new Dati_calcolo(
+            scritto.Nome, scritto.Cognome, sesso, scritto.Giorno, scritto.Mese, scritto.Anno, scritto.Comune);
+        return new Esito_verifica_modulo(scritto, dati, null);
+    }
+
+    private static bool Vuoto(string testo) => testo.AsSpan().Trim().IsEmpty;
+
+    // The field's length counts its blanks; the digits are looked at after trimming.
+    private static bool Campo_data(string testo, int minimo, int massimo)
+    {
+        if (testo.Length < minimo || testo.Length > massimo)
+        {
+            return false;
+        }
+
+        string cifre = testo.Trim();
+        return cifre.Length >= minimo && Calendario.Solo_cifre(cifre);
+    }
+
+    private static string Due_cifre(string testo) => testo.Length == 1 ? "0" + testo : testo;
+
+    private static int Numero(string due_cifre) => int.Parse(due_cifre, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static Esito_verifica_modulo Errore(Modulo_calcolo modulo, string messaggio) => new(modulo, null, messaggio);
+}

@@ -1,1 +1,0 @@
-global using RectF = System.Drawing.RectangleF;

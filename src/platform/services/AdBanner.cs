@@ -1,0 +1,132 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform.Services;
+
+/// <summary>
+/// A banner ad in the window's bottom strip. A new banner is visible unless hidden; showing and hiding
+/// take effect whether or not its ad has arrived, and the strip takes room only while a visible banner
+/// holds an ad. Its events are raised on the main loop, at a step after the call that caused them,
+/// and never after <see cref="Destroy"/>.
+/// </summary>
+public sealed class AdBanner
+{
+    private readonly Engine engine;
+    private readonly AdsSdk ads;
+    private readonly AdLoader loader;
+    private readonly AdBannerView view;
+
+    private AdBanner(Engine engine, string adUnitId, AdBannerSize size, AdBannerPosition position)
+    {
+        this.engine = engine;
+        ads = AdsSdk.Started(engine);
+        AdUnitId = adUnitId;
+        Size = size;
+        Position = position;
+        loader = new AdLoader(engine, ads, adUnitId);
+        view = new AdBannerView(size == AdBannerSize.AdaptiveFullWidth ? 48 : 40);
+        view.Clicked += Open;
+        view.SetActive(false);
+        engine.Strip.Add(view);
+        engine.ScreenLoaded += Relabel;
+    }
+
+    public string AdUnitId { get; }
+
+    public AdBannerSize Size { get; }
+
+    public AdBannerPosition Position { get; }
+
+    /// <summary>False once hidden, until shown again.</summary>
+    public bool IsVisible { get; private set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The ad on show, once one has arrived.</summary>
+    public AdContent? Ad { get; private set; }
+
+    public event EventHandler? Loaded;
+
+    public event EventHandler<AdErrorEventArgs>? LoadFailed;
+
+    /// <summary>Makes a banner at the bottom of the window, with no ad yet. Needs <see cref="AdsSdk.Initialize"/> first.</summary>
+    public static AdBanner Create(string adUnitId, AdBannerSize size, AdBannerPosition position)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(adUnitId);
+        return new AdBanner(Engine.Current, adUnitId, size, position);
+    }
+
+    /// <summary>Asks for an ad, replacing the one on show when it arrives; the outcome comes as <see cref="Loaded"/> or <see cref="LoadFailed"/>.</summary>
+    public void Load(AdRequest request)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        loader.Start(request, Arrived, Failed);
+    }
+
+    public void Show()
+    {
+        IsVisible = true;
+        Update();
+    }
+
+    public void Hide()
+    {
+        IsVisible = false;
+        Update();
+    }
+
+    /// <summary>Removes the banner from the window and drops any load under way; the object is not used again.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        loader.Stop();
+        engine.ScreenLoaded -= Relabel;
+        SceneObject.Destroy(view);
+    }
+
+    private void Arrived(AdContent content)
+    {
+        Ad = content;
+        Update();
+        Loaded?.Invoke(this, EventArgs.Empty);
+    }
+
+    private void Failed(string message) => LoadFailed?.Invoke(this, new AdErrorEventArgs(message));
+
+    private void Update()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Relabel(engine.ActiveScreen);
+        view.SetActive(IsVisible && Ad is not null);
+    }
+
+    /// <summary>The house ad's text follows the language, which may change from one screen to the next.</summary>
+    private void Relabel(string screen)
+    {
+        if (Ad is { } ad)
+        {
+            view.SetCaption(AdLook.Caption(ads.Shown(ad), ad.Host));
+        }
+    }
+
+    private void Open()
+    {
+        if (Ad is { } ad)
+        {
+            engine.Services.Links.Open(ad.Link);
+        }
+    }
+}

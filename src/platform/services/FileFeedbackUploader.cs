@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Security.Cryptography;
+
+namespace Velmora.Platform.Services;
+
+/// <summary>
+/// Keeps reports as JSON files in a folder, readable by their owner only, for builds that know no
+/// feedback service. A report that cannot be written has not been kept, and its send fails.
+/// </summary>
+public sealed class FileFeedbackUploader : IFeedbackUploader
+{
+    private const int ChunkSize = 4096;
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+
+    private readonly TimeProvider clock;
+
+    /// <param name="folder">The reports folder, <c>reports/</c> beside the preferences; made when missing.</param>
+    public FileFeedbackUploader(string folder, TimeProvider? clock = null)
+    {
+        Folder = folder;
+        this.clock = clock ?? TimeProvider.System;
+    }
+
+    public string Folder { get; }
+
+    public Task Ping(string projectId) => Task.CompletedTask;
+
+    public Task<string?> Upload(string projectId, ReadOnlyMemory<byte> json, Action<long> written) =>
+        Task.Run<string?>(() => Write(json, written));
+
+    private string Write(ReadOnlyMemory<byte> json, Action<long> written)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(Folder, OwnerFolder);
+        }
+
+        var name = string.Create(CultureInfo.InvariantCulture, $"report-{clock.GetUtcNow():yyyyMMdd-HHmmss}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}");
+        var path = Path.Combine(Folder, name + ".json");
+        var partial = Path.Combine(Folder, name + ".part");
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerFile;
+        }
+
+        try
+        {
+            using (var file = new FileStream(partial, options))
+            {
+                for (var offset = 0; offset < json.Length; offset += ChunkSize)
+                {
+                    var chunk = json.Span.Slice(offset, Math.Min(ChunkSize, json.Length - offset));
+                    file.Write(chunk);
+                    written(offset + chunk.Length);
+                }
+
+                file.Flush(flushToDisk: true);
+            }
+
+            // Under its final name only once whole, so that a report in the folder is never half a report.
+            File.Move(partial, path);
+            return path;
+        }
+        catch
+        {
+            File.Delete(partial);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Velmora.Platform.Storage;
+
+/// <summary>What went wrong with the preferences file.</summary>
+public enum StorageNoticeKind
+{
+    /// <summary>The file held no readable preferences; it was kept aside and the app started afresh.</summary>
+    Damaged,
+
+    /// <summary>The file could not be read, nor moved aside; it is left as it is and never saved over.</summary>
+    Unreadable,
+
+    /// <summary>A save failed; the values stay in memory and a later save may succeed.</summary>
+    SaveFailed,
+}
+
+/// <summary>
+/// Something the user must be told about the preferences file, in a dismissable notice that names it.
+/// </summary>
+/// <param name="Kind">What happened.</param>
+/// <param name="FilePath">The preferences file.</param>
+/// <param name="KeptAs">For <see cref="StorageNoticeKind.Damaged"/>, the file that now holds the old content.</param>
+public sealed record StorageNotice(StorageNoticeKind Kind, string FilePath, string? KeptAs = null)
+{
+    /// <summary>
+    /// The notice in the stored language ("Italiano", "English", "Español" or "Français"); any other value
+    /// gives Italian, as the app's own texts do.
+    /// </summary>
+    public string Text(string language) => StorageNoticeTexts.Format(this, language);
+}

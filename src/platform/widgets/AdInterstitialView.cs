@@ -1,0 +1,68 @@
+using Velmora.Platform.Scenes;
+
+namespace Velmora.Platform.Widgets;
+
+/// <summary>
+/// A full-window ad over the app: a dark page with a card holding the ad's text, where it leads and a
+/// button that opens it, and a close button. It is modal, so it takes the focus and all input until
+/// its close button, or Escape, ends it.
+/// </summary>
+public sealed class AdInterstitialView : StackLayout
+{
+    internal AdInterstitialView(string text, string host, Action open, Action close)
+        : base(Orientation.Vertical, 0, "interstitial")
+    {
+        Background = AdLook.Page;
+        Padding = new Thickness(16);
+
+        var bar = Add(new StackLayout(Orientation.Horizontal, 0, "bar") { Height = 48 });
+        bar.Add(new SceneObject("spacer") { Grow = 1 });
+        CloseButton = bar.Add(IconButton("close", AdLook.CloseIcon, AdLook.Card, background: null));
+        CloseButton.Clicked += close;
+
+        Add(new SceneObject("above") { Grow = 1 });
+        var card = Add(new StackLayout(Orientation.Vertical, 12, "card")
+        {
+            Background = AdLook.Card,
+            CornerRadius = 12,
+            Padding = new Thickness(24),
+            MaxWidth = 420,
+            HorizontalAlign = Align.Center,
+        });
+        card.Add(new TextLabel(text, "text") { Style = AdLook.Title, Color = AdLook.TextOnCard, TextAlign = Align.Center });
+        card.Add(new TextLabel(host, "host") { Style = AdLook.Small, Color = AdLook.Hint, TextAlign = Align.Center, Wrap = false, Ellipsize = true });
+        OpenButton = card.Add(IconButton("open", AdLook.OpenIcon, AdLook.TextOnCard, AdLook.Accent));
+        OpenButton.Width = null;
+        OpenButton.HorizontalAlign = Align.Stretch;
+        OpenButton.CornerRadius = 10;
+        OpenButton.Clicked += open;
+        Add(new SceneObject("below") { Grow = 1 });
+
+        AddComponent(new EscapeCloses(CloseButton));
+        Modal = true;
+    }
+
+    public UiButton CloseButton { get; }
+
+    public UiButton OpenButton { get; }
+
+    private static UiButton IconButton(string name, string icon, System.Drawing.Color color, System.Drawing.Color? background)
+    {
+        var button = new UiButton(name) { Width = 48, Height = 48, CornerRadius = 24, Background = background, HorizontalAlign = Align.End };
+        button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
+        return button;
+    }
+
+    /// <summary>Escape is the back key: while the ad is the topmost modal object, it closes the ad and nothing else.</summary>
+    private sealed class EscapeCloses(UiButton close) : ScreenComponent
+    {
+        protected override void OnFrame()
+        {
+            var engine = Engine.Current;
+            if (engine.WentDown(Key.Escape) && engine.IsInModalScope(Owner))
+            {
+                close.Click();
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Velmora.Platform.Services;
+
+namespace Velmora.App.Tests.Gates;
+
+/// <summary>A web probe whose requests stay pending until the test answers them.</summary>
+public sealed class ScriptedWebProbe : IWebProbe
+{
+    private readonly List<TaskCompletionSource<string?>> pending = [];
+
+    public List<string> Requests { get; } = [];
+
+    public bool HasPending => pending.Exists(p => !p.Task.IsCompleted);
+
+    public Task<string?> GetAsync(string url)
+    {
+        Requests.Add(url);
+        var request = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        pending.Add(request);
+        return request.Task;
+    }
+
+    /// <summary>Ends the oldest pending request with <paramref name="error"/> (null or "" for an answer below 400).</summary>
+    public void Answer(string? error) => Oldest().SetResult(error);
+
+    /// <summary>Ends the oldest pending request by breaking down instead of answering.</summary>
+    public void BreakDown() => Oldest().SetException(new HttpRequestException("connection reset"));
+
+    private TaskCompletionSource<string?> Oldest() =>
+        pending.Find(p => !p.Task.IsCompleted) ?? throw new InvalidOperationException("No request is pending.");
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Velmora.Codici_catasto;
+
+namespace Velmora.App.Tests.Screens;
+
+public sealed class Andata_e_ritorno_registro_tests
+{
+    // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
+    // gender, date and place; and every code of the register can be reached that way.
+    [Fact]
+    public void Every_row_of_the_register_survives_a_compute_and_a_decode()
+    {
+        Codici_catastali.Assegna();
+        var raggiunti = new HashSet<string>(StringComparer.Ordinal);
+        for (int riga = 0; riga < 8504; riga++)
+        {
+            string nome = Codici_catastali.Lista_comuni[riga]!;
+            string codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
+            Sesso sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
+            int mese = (riga % 12) + 1;
+            int giorno = (riga % 28) + 1;
+            string anno = (1900 + (riga % 130)).ToString(CultureInfo.InvariantCulture);
+            string scelta = Suggerimenti_comuni.Testo_scelta(riga);
+
+            var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta));
+            Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
+            string codice = calcolo.Risultato.Codice;
+            Assert.Equal(codice_catastale, codice[11..15]);
+            Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
+
+            var decodifica = Verifica_codice.Ottieni_info(codice);
+            Assert.False(decodifica.Errato, $"{scelta}: {codice} gave {decodifica.Messaggio}");
+            Assert.Equal(sesso.Testo(), decodifica.Sesso);
+            Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
+            Assert.Equal(Maiuscola_iniziale.Applica(nome), decodifica.Comune);
+            raggiunti.Add(codice_catastale);
+        }
+
+        Assert.Equal(8503, raggiunti.Count);
+    }
+
+    private static string Due(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);
+}

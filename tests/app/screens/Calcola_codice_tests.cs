@@ -1,0 +1,281 @@
+using Velmora.Platform;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.App.Tests.Screens;
+
+[Collection("engine")]
+public sealed class Calcola_codice_tests
+{
+    private const string Castro = "Castro (M261)";
+
+    [Fact]
+    public void The_road_from_the_menu_to_the_result_hands_over_the_code_and_its_data()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Voderuz codice");
+        app.Compila(nome: "  Nicolò ", cognome: "DE LUCA", giorno: "1", mese: "1", anno: "1980");
+        app.Scegli_comune("castro", Castro);
+        Assert.Equal(Castro, app.Comune_mostrato());
+        app.Press("CALCOLA");
+
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal("DLCNCL80A01M261R", Codice_calcolato.Codice);
+        Assert.Equal("Nicolò", Codice_calcolato.Nome);
+        Assert.Equal("De luca", Codice_calcolato.Cognome);
+        Assert.Equal("01/01/1980", Codice_calcolato.Data);
+        Assert.Equal("Maschio", Codice_calcolato.Sesso);
+        Assert.Equal("Castro", Codice_calcolato.Comune);
+    }
+
+    [Fact]
+    public void The_road_can_be_walked_by_keyboard_alone()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Key(Key.Enter);
+        Assert.Equal("Calcola_codice", app.Screen);
+        app.Type("Laura");
+        app.Key(Key.Tab);
+        app.Type("Bianchi");
+        app.Key(Key.Tab);
+        app.Key(Key.Tab);
+        app.Key(Key.Space);
+        app.Key(Key.Tab);
+        app.Type("15");
+        app.Key(Key.Tab);
+        app.Type("05");
+        app.Key(Key.Tab);
+        app.Type("1990");
+        app.Key(Key.Tab);
+        app.Key(Key.Enter);
+        Assert.Equal("Inserisco_comune", app.Screen);
+        app.Type("roma");
+        app.Key(Key.Down);
+        app.Key(Key.Enter);
+        app.Key(Key.Enter);
+        Assert.Equal("Calcola_codice", app.Screen);
+        app.Key(Key.Tab);
+        app.Key(Key.Enter);
+
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal("BNCLRA90E55H501B", Codice_calcolato.Codice);
+    }
+
+    [Theory]
+    [InlineData("castro", "Castro (C337)", "C337")]
+    [InlineData("ROMA", null, "H501")]
+    [InlineData("castro", null, "C337")]
+    public void The_birthplace_given_by_the_search_decides_the_code(string ricerca, string? scelta, string codice)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(sesso: "Femmina", giorno: "5", mese: "3", anno: "85");
+        app.Scegli_comune(ricerca, scelta);
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal("RSSMRA85C45" + codice, Codice_calcolato.Codice[..15]);
+        Assert.Equal("05/03/85", Codice_calcolato.Data);
+        Assert.Equal("Femmina", Codice_calcolato.Sesso);
+        Assert.Equal(ricerca.Equals("ROMA", StringComparison.Ordinal) ? "Roma" : "Castro", Codice_calcolato.Comune);
+    }
+
+    public static TheoryData<string, string?, string?, string?, string?, string?, string?, bool, string> Errori => new()
+    {
+        { "Italiano", "", "Rossi", "Maschio", "1", "1", "1980", true, Messaggi_calcolo.Nome_mancante },
+        { "English", "Mario", null, "Maschio", "1", "1", "1980", true, "The name or surname has not been entered" },
+        { "Español", "   ", "Rossi", "Maschio", "1", "1", "1980", true, "No has insertado nombre o apellido" },
+        { "Français", "Mario", " ", "Maschio", "1", "1", "1980", true, "Le nom ou le prénom n'a pas été inséré" },
+        { "Italiano", "Mario", "Rossi", null, "1", "1", "1980", true, Messaggi_calcolo.Sesso_mancante },
+        { "English", "Mario", "Rossi", null, "", "", "", false, "Gender was not selected" },
+        { "Español", "Mario", "Rossi", null, "1", "1", "1980", true, "El sexo no fue seleccionado" },
+        { "Français", "Mario", "Rossi", null, "1", "1", "1980", true, "Le sexe n'a pas été sélectionné" },
+        { "Italiano", "Mario", "Rossi", "Maschio", "31", "4", "1990", true, Messaggi_calcolo.Data_errata },
+        { "English", "Mario", "Rossi", "Femmina", "123", "1", "1980", true, "The date of birth is incorrect or has not been entered" },
+        { "Español", "Mario", "Rossi", "Maschio", "1", "13", "1980", true, "La fecha de nacimiento es incorrecta o no se ha insertada" },
+        { "Français", "Mario", "Rossi", "Maschio", "1", "1", "85a", true, "La date de naissance est incorrecte ou n'a pas été entrée" },
+        { "Italiano", "Mario", "Rossi", "Maschio", "1", "1", "1980", false, Messaggi_calcolo.Comune_errato },
+        { "English", "Mario", "Rossi", "Maschio", "1", "1", "1980", false, "The municipality/state entered is incorrect or not currently present in our archives. I therefore invite you to try again, and if it should be redirected to this page, you can write to our support email support@velmora.example where we will provide you with assistance" },
+        { "Español", "Mario", "Rossi", "Femmina", "1", "1", "1980", false, "El municipio/estado insertado es incorrecto o no está presente actualmente en nuestros archivos. Por lo tanto, lo invito a que intente nuevamente, y si se le redirige a esta página nuevamente, puede escribir a nuestro correo electrónico de soporte support@velmora.example donde le brindaremos asistencia" },
+        { "Français", "Mario", "Rossi", "Maschio", "1", "1", "1980", false, "La/le municipalité/pays inséré est incorrecte ou n'est pas actuellement présente dans nos archives. Je vous invite donc à réessayer, et s'il doit être redirigé vers cette page, peux nous écrire à notre e-mail d'assistance support@velmora.example où nous vous fournirons une assistance" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Errori))]
+    public void Each_input_error_is_shown_in_the_chosen_language_and_closing_it_leaves_the_form_filled_in(
+        string lingua, string? nome, string? cognome, string? sesso, string? giorno, string? mese, string? anno, bool con_comune, string messaggio)
+    {
+        using var app = Strada.Modulo(lingua);
+        app.Compila(nome, cognome, sesso, giorno, mese, anno);
+        if (con_comune)
+        {
+            app.Scegli_comune("roma", "Roma");
+        }
+
+        app.Press("Calcola");
+        Assert.Equal(messaggio, app.Messaggio());
+        Assert.Equal(messaggio.Length > 100, app.Pannello()!.Errore.RichText);
+
+        app.Press("Ho_capito");
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Null(app.Pannello());
+        Assert.Equal(nome ?? "", app.Field("Nome").Text);
+        Assert.Equal(cognome ?? "", app.Field("Cognome").Text);
+        Assert.Equal(anno ?? "", app.Field("Data_anno").Text);
+        Assert.Equal(con_comune ? "Roma" : Traduzione_segnaposto(lingua), app.Comune_mostrato());
+    }
+
+    // After a computation has run, the form shows what it computed from: trimmed, day and month of two digits.
+    [Theory]
+    [InlineData("32", "1 ", " 85", "32", "1")]
+    [InlineData("5", "13", "85", "05", "13")]
+    [InlineData("29", "2", " 01 ", "29", "02")]
+    public void A_wrong_date_leaves_the_fields_as_the_computation_wrote_them(string giorno, string mese, string anno, string giorno_mostrato, string mese_mostrato)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: " Mario", giorno: giorno, mese: mese, anno: anno);
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal(Messaggi_calcolo.Data_errata, app.Messaggio());
+        app.Press("HO CAPITO");
+        Assert.Equal("Mario", app.Field("Nome").Text);
+        Assert.Equal(giorno_mostrato, app.Field("Data_giorno").Text);
+        Assert.Equal(mese_mostrato, app.Field("Data_mese").Text);
+        Assert.Equal(anno.Trim(), app.Field("Data_anno").Text);
+    }
+
+    [Theory]
+    [InlineData("31", "04", "1990")]
+    [InlineData("30", "02", "1980")]
+    [InlineData("29", "02", "1900")]
+    [InlineData("29", "2", "85")]
+    [InlineData("0", "1", "1980")]
+    [InlineData("1.", "1", "1980")]
+    [InlineData(".5", "1", "1980")]
+    [InlineData("  ", "1", "1980")]
+    [InlineData("1", "0.", "1980")]
+    [InlineData("1", " ", "1980")]
+    [InlineData("1", "1", " 5")]
+    [InlineData("1", "1", "1.85")]
+    [InlineData("1", "1", "    ")]
+    [InlineData("٣", "1", "1980")]
+    public void Dates_that_never_were_and_typing_slips_get_the_date_message_not_the_report(string giorno, string mese, string anno)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(giorno: giorno, mese: mese, anno: anno);
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal(Messaggi_calcolo.Data_errata, app.Messaggio());
+    }
+
+    [Theory]
+    [InlineData("29", "02", "2000", "00B69")]
+    [InlineData("29", "2", "84", "84B69")]
+    [InlineData("31", "12", "980", "80T71")]
+    public void Dates_that_were_get_a_code(string giorno, string mese, string anno, string data_nel_codice)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(sesso: "Femmina", giorno: giorno, mese: mese, anno: anno);
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal(data_nel_codice, Codice_calcolato.Codice[6..11]);
+    }
+
+    [Theory]
+    [InlineData("Răzvan", "Rossi", "RSSRVN")]
+    [InlineData("João Pedro", "Rossi", "RSSJDR")]
+    [InlineData("Mario", "Åberg", "BRGMRA")]
+    [InlineData("mARIO", "de rossi", "DRSMRA")]
+    [InlineData("😀Ma\uD800rio", "Ro\uDC00ssi😀", "RSSMRA")]
+    public void Names_give_their_letters(string nome, string cognome, string lettere)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: nome, cognome: cognome);
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal(lettere, Codice_calcolato.Codice[..6]);
+        Assert.Equal(Maiuscola_iniziale.Applica(nome), Codice_calcolato.Nome);
+    }
+
+    [Theory]
+    [InlineData(" Åsa ", "Rossi", "Åsa", "Rossi")]
+    [InlineData("Łukasz", "Rossi", "Łukasz", "Rossi")]
+    public void A_letter_the_code_cannot_hold_opens_the_report_with_the_form_as_entered(string nome, string cognome, string nome_segnalato, string cognome_segnalato)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: nome, cognome: cognome, sesso: "Femmina", giorno: " 7", mese: "3", anno: "1985");
+        app.Scegli_comune(" roma", null);
+        app.Press("CALCOLA");
+
+        Assert.Equal("Segnalazione_calcolo_non_riuscito", app.Screen);
+        Assert.Null(app.Pannello());
+        Assert.Equal(nome_segnalato, Segnalazione_calcolo_non_riuscito.Nome);
+        Assert.Equal(cognome_segnalato, Segnalazione_calcolo_non_riuscito.Cognome);
+        Assert.Equal("07/03/1985", Segnalazione_calcolo_non_riuscito.Data);
+        Assert.Equal("Femmina", Segnalazione_calcolo_non_riuscito.Sesso);
+        Assert.Equal("roma", Segnalazione_calcolo_non_riuscito.Comune);
+        Assert.Equal("", Codice_calcolato.Codice);
+    }
+
+    [Fact]
+    public void The_last_gender_tapped_is_the_one_chosen_and_only_it_shows_the_tick()
+    {
+        using var app = Strada.Modulo();
+        Assert.False(Spunta(app, "Maschio"));
+        Assert.False(Spunta(app, "Femmina"));
+        app.Compila(sesso: "Maschio");
+        Assert.True(Spunta(app, "Maschio"));
+        app.Press("Femmina");
+        app.Press("Femmina");
+        Assert.False(Spunta(app, "Maschio"));
+        Assert.True(Spunta(app, "Femmina"));
+        Assert.Equal(Marcatura_sesso.Non_scelto, Immagine(app, "Maschio").Color);
+        Assert.Equal(Marcatura_sesso.Scelto, Immagine(app, "Femmina").Color);
+
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Femmina", Codice_calcolato.Sesso);
+        Assert.Equal("41", Codice_calcolato.Codice[9..11]);
+    }
+
+    [Fact]
+    public void The_form_reads_in_order_and_opens_on_the_first_name()
+    {
+        using var app = Strada.Modulo();
+        var ordine = app.Engine.FocusOrder().Select(c => c.Name).ToList();
+        Assert.Equal(["Nome", "Cognome", "Maschio", "Femmina", "Data_giorno", "Data_mese", "Data_anno", "Comune", "Calcola", "Indietro"], ordine);
+        Assert.Equal("Nome", app.Engine.Focused?.Name);
+    }
+
+    // Nothing typed or pasted, of whatever length or script, stops the form.
+    [Theory]
+    [InlineData("Nome")]
+    [InlineData("Cognome")]
+    [InlineData("Data_giorno")]
+    [InlineData("Data_anno")]
+    public void Huge_and_odd_texts_end_in_a_message_or_a_code(string campo)
+    {
+        foreach (var testo in new[] { new string('a', 100_000), "😀", "\uD83D", "\uDE00\uD83D", "<b>x</b>" })
+        {
+            using var app = Strada.Modulo();
+            app.Compila();
+            app.Scegli_comune("roma", "Roma");
+            app.TypeInto(campo, testo);
+            app.Press("CALCOLA");
+            Assert.True(app.Pannello() is not null || app.Screen == "Codice_calcolato", $"{campo}: {testo[..Math.Min(8, testo.Length)]} gave {app.Screen}");
+        }
+    }
+
+    private static string Traduzione_segnaposto(string lingua) => lingua switch
+    {
+        "English" => "Municipality of birth or foreign country",
+        "Español" => "Municipio de nacimiento o Estado extranjero",
+        "Français" => "Municipalité de naissance ou Pays étranger",
+        _ => "Comune di nascita oppure Stato estero",
+    };
+
+    private static UiImage Immagine(TestApp app, string sesso) => app.FindButton(sesso)!.Descendants().OfType<UiImage>().First();
+
+    private static bool Spunta(TestApp app, string sesso) =>
+        app.FindButton(sesso)!.Descendants().OfType<UiImage>().Single(i => i.Name == "spunta").ActiveInHierarchy;
+}

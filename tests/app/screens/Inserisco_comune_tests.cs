@@ -1,0 +1,233 @@
+using Velmora.Platform;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.App.Tests.Screens;
+
+[Collection("engine")]
+public sealed class Inserisco_comune_tests
+{
+    private static readonly string[] Roma =
+    [
+        "Roma", "Romana", "Romallo", "Romania", "Romanengo", "Romagnese", "Romano canavese", "Romans d'isonzo",
+        "Romagnano sesia", "Romano d'ezzelino", "Romagnano al monte", "Romano di lombardia",
+    ];
+
+    [Theory]
+    [InlineData("roma")]
+    [InlineData("ROMA")]
+    public void Typing_lists_the_matching_names_shortest_first_whatever_the_case(string testo)
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", testo);
+        Assert.Equal(Roma, app.Suggerimenti());
+    }
+
+    [Fact]
+    public void Each_keystroke_has_its_suggestions_in_the_frame_that_follows_it()
+    {
+        using var app = Ricerca();
+        string scritto = "";
+        foreach (char lettera in "castr")
+        {
+            scritto += lettera;
+            long frame = app.Engine.FrameCount;
+            app.Engine.TextTyped(lettera.ToString());
+            app.Engine.Pump();
+            Assert.Equal(frame + 1, app.Engine.FrameCount);
+            var suggerimenti = app.Suggerimenti();
+            Assert.NotEmpty(suggerimenti);
+            Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
+        }
+
+        Assert.Equal(["Castro (C337)", "Castro (M261)"], app.Suggerimenti().Take(2));
+    }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("zz")]
+    [InlineData(" ")]
+    [InlineData("forlì")]
+    [InlineData("😀")]
+    [InlineData("\uD800")]
+    public void A_text_that_no_name_begins_with_hides_the_list(string testo)
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", "roma");
+        app.TypeInto("Testo_comune", testo);
+        Assert.Empty(app.Suggerimenti());
+        Assert.DoesNotContain(app.Shown<Velmora.Platform.Scenes.SceneObject>(), o => o.Name == "suggerimenti");
+    }
+
+    [Fact]
+    public void Clearing_the_text_hides_the_list_and_typing_again_lists_afresh()
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", "roma");
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.Backspace);
+        Assert.Empty(app.Suggerimenti());
+        app.Type("forli");
+        Assert.Equal(["Forli'", "Forlimpopoli", "Forli' del sannio"], app.Suggerimenti());
+    }
+
+    [Fact]
+    public void Places_of_one_name_with_different_codes_show_their_codes_and_one_code_twice_shows_none()
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", "castro");
+        Assert.Equal(["Castro (C337)", "Castro (M261)"], app.Suggerimenti().Take(2));
+        app.TypeInto("Testo_comune", "giano dell");
+        Assert.Equal(["Giano dell'umbria", "Giano dell'umbria"], app.Suggerimenti());
+        app.TypeInto("Testo_comune", "palau");
+        Assert.Equal(["Palau (G258)", "Palau (Z734)"], app.Suggerimenti());
+    }
+
+    [Fact]
+    public void Choosing_a_suggestion_puts_it_in_the_field_closes_the_list_and_gives_the_field_the_focus()
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", "roma");
+        app.Press("Romana");
+        Assert.Equal("Romana", app.Field("Testo_comune").Text);
+        Assert.Empty(app.Suggerimenti());
+        Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
+        app.Advance(1);
+        Assert.Single(app.Engine.ScreenRoot!.Descendants(), o => o.Name == "suggerimento");
+    }
+
+    [Fact]
+    public void Down_and_up_walk_between_the_field_and_the_suggestions_and_enter_chooses()
+    {
+        using var app = Ricerca();
+        var campo = app.Field("Testo_comune");
+        Assert.Same(campo, app.Engine.Focused);
+        app.Type("roma");
+        app.Key(Key.Down);
+        app.Key(Key.Down);
+        Assert.Equal("Romana", Etichetta(app.Engine.Focused));
+        app.Key(Key.Up);
+        app.Key(Key.Up);
+        Assert.Same(campo, app.Engine.Focused);
+        app.Key(Key.Down);
+        app.Key(Key.Down);
+        app.Key(Key.Down);
+        app.Key(Key.Enter);
+        Assert.Equal("Romallo", campo.Text);
+        Assert.Same(campo, app.Engine.Focused);
+
+        // Enter in the field is done.
+        app.Key(Key.Enter);
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal("Romallo", app.Comune_mostrato());
+        Assert.Equal("Comune", app.Engine.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_half_filled_form_comes_back_as_it_was_with_the_chosen_birthplace()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: " mario ", cognome: "", sesso: "Femmina", giorno: "1a", mese: " 3", anno: null);
+        app.Scegli_comune("roma", "Romana");
+        Assert.Equal(" mario ", app.Field("Nome").Text);
+        Assert.Equal("", app.Field("Cognome").Text);
+        Assert.Equal("1a", app.Field("Data_giorno").Text);
+        Assert.Equal(" 3", app.Field("Data_mese").Text);
+        Assert.Equal("Romana", app.Comune_mostrato());
+        Assert.Equal(Marcatura_sesso.Scelto, Immagine(app, "Femmina").Color);
+        Assert.Equal(Marcatura_sesso.Non_scelto, Immagine(app, "Maschio").Color);
+
+        // The search opens on the shown birthplace.
+        app.Press("Comune");
+        Assert.Equal("Romana", app.Field("Testo_comune").Text);
+        Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
+    }
+
+    [Theory]
+    [InlineData("Italiano", "Comune di nascita oppure Stato estero")]
+    [InlineData("English", "Municipality of birth or foreign country")]
+    public void Done_on_the_placeholder_keeps_the_birthplace_from_before(string lingua, string segnaposto)
+    {
+        using var app = Strada.Modulo(lingua);
+        app.Scegli_comune(segnaposto);
+        Assert.Equal(segnaposto, app.Comune_mostrato());
+        app.Scegli_comune("roma", "Roma");
+        app.Scegli_comune(segnaposto);
+        Assert.Equal("Roma", app.Comune_mostrato());
+    }
+
+    [Fact]
+    public void Done_hands_back_the_text_as_it_stands_and_an_empty_one_shows_the_placeholder()
+    {
+        using var app = Strada.Modulo();
+        app.Scegli_comune("san ");
+        Assert.Equal("san ", app.Comune_mostrato());
+        app.Press("Comune");
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.Backspace);
+        app.Press("Fatto");
+        Assert.Equal("Comune di nascita oppure Stato estero", app.Comune_mostrato());
+    }
+
+    [Fact]
+    public void Back_from_the_search_restores_the_form_with_the_birthplace_it_had()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Maria", sesso: "Femmina");
+        app.Scegli_comune("roma", "Roma");
+        app.Press("Comune");
+        app.TypeInto("Testo_comune", "milano");
+        app.Key(Key.Escape);
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal("Maria", app.Field("Nome").Text);
+        Assert.Equal("Roma", app.Comune_mostrato());
+        Assert.Equal(Marcatura_sesso.Scelto, Immagine(app, "Femmina").Color);
+    }
+
+    [Fact]
+    public void A_later_visit_to_the_form_from_the_menu_starts_empty()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Maria", sesso: "Femmina");
+        app.Scegli_comune("roma", "Roma");
+        app.Key(Key.Escape);
+        app.Press("Voderuz codice");
+        Assert.Equal("", app.Field("Nome").Text);
+        Assert.Equal("Comune di nascita oppure Stato estero", app.Comune_mostrato());
+        Assert.Equal(Marcatura_sesso.Non_scelto, Immagine(app, "Femmina").Color);
+    }
+
+    // Suggestions shown when done was pressed belong to the old screen; the next visit lists only its own.
+    [Fact]
+    public void A_new_visit_lists_only_its_own_suggestions()
+    {
+        using var app = Strada.Modulo();
+        app.Scegli_comune("roma");
+        app.Press("Comune");
+        Assert.Equal(Roma, app.Suggerimenti());
+        app.TypeInto("Testo_comune", "forli");
+        Assert.Equal(["Forli'", "Forlimpopoli", "Forli' del sannio"], app.Suggerimenti());
+    }
+
+    [Fact]
+    public void A_hundred_thousand_characters_are_searched_and_handed_back()
+    {
+        using var app = Strada.Modulo();
+        string lungo = "Roma" + new string('a', 100_000);
+        app.Scegli_comune(lungo);
+        Assert.Equal(lungo, app.Comune_mostrato());
+        app.Compila();
+        app.Press("CALCOLA");
+        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
+    }
+
+    private static TestApp Ricerca()
+    {
+        var app = Strada.Modulo();
+        app.Press("Comune");
+        return app;
+    }
+
+    private static string? Etichetta(Control? controllo) => controllo?.Descendants().OfType<TextLabel>().FirstOrDefault()?.Text;
+
+    private static UiImage Immagine(TestApp app, string sesso) => app.FindButton(sesso)!.Descendants().OfType<UiImage>().First();
+}

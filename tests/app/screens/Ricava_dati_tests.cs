@@ -1,0 +1,119 @@
+using Velmora.Platform;
+
+namespace Velmora.App.Tests.Screens;
+
+[Collection("engine")]
+public sealed class Ricava_dati_tests
+{
+    [Theory]
+    [InlineData("Italiano", " bnclra90e55h501b\t", "BNCLRA90E55H501B", "Sesso", "Femmina", "15 / 05 / '90", "Comune / Stato di nascita", "Roma")]
+    [InlineData("English", "RSSMRA80A01H501U", "RSSMRA80A01H501U", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Roma")]
+    [InlineData("Français", "RSSMRA80A01Z404R", "RSSMRA80A01Z404R", "Sexe", "Mâle", "01 / 01 / '80", "Commune / Pays de naissance", "Stati uniti d'america")]
+    public void A_valid_code_shows_what_it_encodes_in_the_large_panel_and_empties_the_field(
+        string lingua, string digitato, string codice, string sesso, string valore_sesso, string data, string comune, string valore_comune)
+    {
+        using var app = Strada.Decodifica(lingua);
+        app.TypeInto("Codice_fiscale", digitato);
+        app.Press("Ricava");
+
+        string etichetta_data = lingua == "Italiano" ? "Data di nascita" : lingua == "English" ? "Date of birth" : "Date de naissance";
+        Assert.Equal(
+            $"<b>{codice}</b>\n\n<size=42>\n{sesso}\n➞ {valore_sesso}\n\n{etichetta_data}\n➞ {data}\n\n{comune}\n➞ {valore_comune}\n</size>",
+            app.Messaggio());
+        Assert.True(app.Pannello()!.Errore.RichText);
+        Assert.Equal(valore_comune, Ricava_dati.Comune);
+
+        app.Key(Key.Escape);
+        Assert.Equal("Ricava_dati", app.Screen);
+        Assert.Equal("", app.Field("Codice_fiscale").Text);
+        app.Key(Key.Escape);
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    [Theory]
+    [InlineData("Italiano", "", "Il codice fiscale è composto da 16 caratteri\n\nCaratteri inseriti : 0")]
+    [InlineData("Italiano", "   ", "Il codice fiscale è composto da 16 caratteri\n\nCaratteri inseriti : 0")]
+    [InlineData("English", " RSSMRA80A01H501 ", "The fiscal code consists of 16 characters\n\nCharacters entered : 15")]
+    [InlineData("Español", "RSSMRA80A01H501UU", "El código fiscal está compuesto de 16 caracteres\n\nCaracteres insertados : 17")]
+    [InlineData("Français", "RSSMRA80A01H501😀", "Le code fiscal est composé de 16 caractères\n\nCaractères insérés : 17")]
+    public void A_code_of_another_length_gets_the_length_message_and_stays_trimmed(string lingua, string digitato, string messaggio)
+    {
+        using var app = Strada.Decodifica(lingua);
+        app.TypeInto("Codice_fiscale", digitato);
+        app.Press("Ricava");
+        Assert.Equal(messaggio, app.Messaggio());
+        Assert.True(app.Pannello()!.Errore.RichText);
+        app.Press("Ho_capito");
+        Assert.Equal(digitato.Trim(), app.Field("Codice_fiscale").Text);
+    }
+
+    public static TheoryData<string, string, string> Errori => new()
+    {
+        { "Italiano", "R5SMRA80A01H501U", "I primi 3 caratteri del codice fiscale sono errati: \"R5S\"" },
+        { "English", "RSSM4A80A01H501U", "Characters from 4 to 6 of the fiscal code are incorrect: \"M4A\"" },
+        { "Italiano", "RSSMRA8OA01H501U", "Il carattere numero 7 o 8 del codice fiscale è errato: \"8O\"" },
+        { "English", "RSSMRA80F01H501U", "The character number 9 of the fiscal code is incorrect: \"F\"" },
+        { "Italiano", "RSSMRA80A81H501U", "Il carattere numero 10 o 11 del codice fiscale è errato: \"81\"" },
+        { "Italiano", "RSSMRA80D31H501U", "Il carattere numero 10 o 11 del codice fiscale è errato: \"31\"" },
+        { "Español", "RSSMRA81B69H501U", "El carácter número 10 u 11 del código fiscal es incorrecto: \"69\"" },
+        { "Italiano", "RSSMRA80A00H501U", "Il carattere numero 10 o 11 del codice fiscale è errato: \"00\"" },
+        { "Français", "RSSMRA80A01Z999U", "Les caractères de 12 à 15 du code fiscal sont incorrects: \"Z999\"" },
+        { "Italiano", "RSSMRA80A01H501A", "Il codice fiscale inserito è errato" },
+        { "English", "RSSMRA80A01H501A", "The entered fiscal code is incorrect" },
+        { "Italiano", "RSSMRÀ80A01H501U", "Il codice fiscale inserito è errato" },
+        { "English", "RSSMRA80A01H5011", "L'ultimo carattere del codice fiscale è errato: \"1\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Errori))]
+    public void A_code_that_fails_a_check_gets_that_check_s_message_in_the_small_panel(string lingua, string codice, string messaggio)
+    {
+        using var app = Strada.Decodifica(lingua);
+        app.TypeInto("Codice_fiscale", codice);
+        app.Press("Ricava");
+        Assert.Equal(messaggio, app.Messaggio());
+        Assert.False(app.Pannello()!.Errore.RichText);
+        app.Press("Ho_capito");
+        Assert.Equal(codice, app.Field("Codice_fiscale").Text);
+    }
+
+    [Fact]
+    public void A_birthplace_found_by_one_decode_does_not_stand_in_for_a_missing_one()
+    {
+        using var app = Strada.Decodifica();
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01H501U");
+        app.Press("Ricava");
+        app.Press("HO CAPITO");
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01Z999U");
+        app.Press("Ricava");
+        Assert.Equal("I caratteri dal 12 al 15 del codice fiscale sono errati: \"Z999\"", app.Messaggio());
+        Assert.Equal("", Ricava_dati.Comune);
+        Assert.Equal("01 / 01 / '80", Ricava_dati.Data_di_nascita);
+    }
+
+    [Theory]
+    [InlineData(100_000)]
+    [InlineData(16)]
+    public void Huge_and_odd_texts_get_a_message(int lunghezza)
+    {
+        foreach (var unita in new[] { "a", "😀", "\uD800", "<" })
+        {
+            using var app = Strada.Decodifica();
+            string testo = string.Concat(Enumerable.Repeat(unita, lunghezza / unita.Length));
+            app.TypeInto("Codice_fiscale", testo);
+            app.Press("Ricava");
+            Assert.NotEmpty(app.Messaggio());
+            Assert.Equal("Ricava_dati", app.Screen);
+        }
+    }
+
+    [Fact]
+    public void The_screen_reads_field_then_decode_then_settings()
+    {
+        using var app = Strada.Decodifica();
+        Assert.Equal(["Codice_fiscale", "Ricava", "Indietro", "Impostazioni"], app.Engine.FocusOrder().Select(c => c.Name));
+        app.Type("rssmra80a01h501u");
+        app.Key(Key.Enter);
+        Assert.StartsWith("<b>RSSMRA80A01H501U</b>", app.Messaggio(), StringComparison.Ordinal);
+    }
+}

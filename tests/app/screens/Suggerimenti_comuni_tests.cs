@@ -1,0 +1,73 @@
+using Velmora.Codici_catasto;
+
+namespace Velmora.App.Tests.Screens;
+
+public sealed class Suggerimenti_comuni_tests
+{
+    private static readonly Lazy<string[]> Scelte = new(() => Enumerable.Range(0, 8504).Select(Suggerimenti_comuni.Testo_scelta).ToArray());
+
+    [Fact]
+    public void More_than_twenty_matches_give_the_twenty_shortest_in_the_walk_order()
+    {
+        Assert.Equal(
+            ["Sanza", "San leo", "Sanzeno", "Sangano", "Sanluri", "Sanremo", "Santadi", "Santena", "Sanfre'", "San luca",
+             "San siro", "San vito", "Sanarica", "San fior", "San lupo", "Sangiano", "Sandrigo", "San fele", "San fili", "San rufo"],
+            Testi("san"));
+    }
+
+    [Theory]
+    [InlineData("san ", "San leo")]
+    [InlineData("agliè", "Agliè")]
+    [InlineData("perù", "Perù")]
+    [InlineData("AL", "Ala")]
+    public void Blanks_and_accents_count_as_typed(string testo, string primo)
+    {
+        var testi = Testi(testo);
+        Assert.Equal(primo, testi[0]);
+        Assert.All(testi, t => Assert.StartsWith(testo, t, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void Lengths_are_counted_in_characters()
+    {
+        var testi = Testi("a");
+        Assert.Equal(["Ala", "Alì", "Ari"], testi[..3].Order(StringComparer.Ordinal));
+        Assert.All(testi[3..], t => Assert.Equal(4, t.Length));
+        Assert.Contains("Almé", testi);
+    }
+
+    // For every prefix of one or two letters: as many as there are up to 20, none left out shorter than
+    // one kept, shortest first, in the register's own letters.
+    [Fact]
+    public void No_match_left_out_is_shorter_than_one_kept()
+    {
+        Codici_catastali.Assegna();
+        var nomi = Codici_catastali.Lista_comuni.Take(8504).Select(n => n!).ToArray();
+        var prefissi = nomi.Select(n => n[..1]).Concat(nomi.Where(n => n.Length > 1).Select(n => n[..2])).Distinct(StringComparer.Ordinal);
+        foreach (var prefisso in prefissi)
+        {
+            var corrispondenti = Enumerable.Range(0, nomi.Length).Where(i => nomi[i].StartsWith(prefisso, StringComparison.Ordinal)).ToList();
+            var righe = Suggerimenti_comuni.Righe(prefisso.ToLowerInvariant());
+            Assert.Equal(Math.Min(20, corrispondenti.Count), righe.Count);
+            Assert.Equal(righe.Count, righe.Distinct().Count());
+            Assert.All(righe, r => Assert.Contains(r, corrispondenti));
+            var lunghezze = righe.Select(r => nomi[r].Length).ToList();
+            Assert.Equal(lunghezze.Order(), lunghezze);
+            Assert.All(corrispondenti.Except(righe), r => Assert.True(nomi[r].Length >= lunghezze[^1], $"{prefisso}: {nomi[r]} left out"));
+        }
+    }
+
+    [Theory]
+    [InlineData("Castro (C337)", 1)]
+    [InlineData("Castro (M261)", 1)]
+    [InlineData("Roma", 1)]
+    [InlineData("Giano dell'umbria", 2)]
+    public void A_choice_text_stands_for_its_rows(string scelta, int quante)
+    {
+        var righe = Enumerable.Range(0, 8504).Where(r => Scelte.Value[r] == scelta).ToList();
+        Assert.Equal(quante, righe.Count);
+        Assert.Equal(righe[0], Scelta_del_comune.Riga_da_scelta(scelta.ToUpperInvariant()));
+    }
+
+    private static List<string> Testi(string testo) => Suggerimenti_comuni.Righe(testo).Select(Suggerimenti_comuni.Testo_scelta).ToList();
+}

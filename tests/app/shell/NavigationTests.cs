@@ -1,0 +1,120 @@
+using Velmora.Platform;
+
+namespace Velmora.App.Tests.Shell;
+
+[Collection("engine")]
+public sealed class NavigationTests
+{
+    [Theory]
+    [InlineData("Impostazioni", "Impostazioni")]
+    public void The_main_menu_leads_to_each_screen(string button, string screen)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press(button);
+        Assert.Equal(screen, app.Screen);
+    }
+
+    [Fact]
+    public void Settings_go_back_to_the_screen_they_were_opened_from_even_after_a_visit_to_the_language_screen()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Impostazioni");
+        app.Press("Indietro");
+        Assert.Equal("Menu_principale", app.Screen);
+
+        app.Press("Impostazioni");
+        app.Press("Lingua / Language");
+        app.Press("English");
+        app.Press("Done");
+        Assert.Equal("Impostazioni", app.Screen);
+        app.Shows("Settings");
+        app.Key(Key.Escape);
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    [Fact]
+    public void Settings_opened_on_no_screen_go_back_to_the_main_menu()
+    {
+        using var app = TestApp.OnScreen("Impostazioni");
+        app.Press("Indietro");
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    [Theory]
+    [InlineData("Altre app", "/home-page")]
+    [InlineData("Privacy Policy", "/privacy-policy")]
+    [InlineData("Contatti", "/contacts")]
+    public void Web_links_open_the_site_page_and_stay_on_the_screen(string button, string path)
+    {
+        using var app = TestApp.OnScreen("Impostazioni");
+        app.Press(button);
+        Assert.Equal(["https://velmora.example" + path], app.Links.Opened);
+        Assert.Equal("Impostazioni", app.Screen);
+    }
+
+    [Fact]
+    public void One_press_of_the_back_key_goes_back_one_screen_however_long_it_is_held()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Impostazioni");
+        app.Press("Lingua / Language");
+        app.Engine.KeyDown(Key.Escape, KeyMods.None, repeat: false);
+        app.Settle();
+        for (var i = 0; i < 5; i++)
+        {
+            app.Engine.KeyDown(Key.Escape, KeyMods.None, repeat: true);
+            app.Settle();
+        }
+
+        app.Engine.KeyUp(Key.Escape);
+        app.Settle();
+        Assert.Equal("Impostazioni", app.Screen);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_main_menu_goes_nowhere()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Key(Key.Escape);
+        Assert.Equal("Menu_principale", app.Screen);
+        Assert.False(app.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_quit_button_ends_the_app()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Esci");
+        Assert.True(app.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Tab_walks_the_controls_in_order_with_the_top_bar_last()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        var order = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            order.Add(Describe(app.Engine.Focused));
+            app.Key(Key.Tab);
+        }
+
+        Assert.Equal(["Voderuz codice", "Ricava dati", "Codici salvati", "Impostazioni", "Esci", "Voderuz codice"], order);
+        app.Key(Key.Tab, KeyMods.Shift);
+        app.Key(Key.Tab, KeyMods.Shift);
+        Assert.Equal("Esci", Describe(app.Engine.Focused));
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Key(Key.Tab, KeyMods.Shift);
+        app.Key(Key.Tab, KeyMods.Shift);
+        app.Key(Key.Enter);
+        Assert.Equal("Impostazioni", app.Screen);
+    }
+
+    private static string Describe(Platform.Widgets.Control? control) =>
+        control?.Descendants().OfType<Platform.Widgets.TextLabel>().Select(l => l.ShownText).FirstOrDefault() is { Length: > 0 } text ? text : control?.Name ?? "";
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Velmora.Tests.Taxcode;
+
+public class Andata_e_ritorno_tests
+{
+    // Letters that all reach the code as A to Z, with the blanks and apostrophes names carry.
+    private const string Alfabeto = "abcdefghijklmnopqrstuvwxyzàèéìòùäöüñçšßæ '";
+
+    [Fact]
+    public void Computed_codes_decode_to_their_gender_date_and_birthplace()
+    {
+        var caso = new Random(20260103);
+        for (int prova = 0; prova < 3000; prova++)
+        {
+            Sesso sesso = caso.Next(2) == 0 ? Sesso.Maschio : Sesso.Femmina;
+            bool quattro_cifre = caso.Next(2) == 0;
+            int anno = quattro_cifre ? caso.Next(1900, 2100) : caso.Next(100);
+            string testo_anno = anno.ToString(quattro_cifre ? "D4" : "D2", CultureInfo.InvariantCulture);
+            int mese = caso.Next(1, 13);
+            int giorno = caso.Next(1, DateTime.DaysInMonth(quattro_cifre ? anno : 2000 + anno, mese) + 1);
+            var luogo = Registro_di_prova.Luoghi[caso.Next(Registro_di_prova.Luoghi.Count)];
+            var modulo = new Modulo_calcolo(
+                Parola(caso), Parola(caso), sesso, Numero(caso, giorno), Numero(caso, mese), testo_anno,
+                $"{luogo.Nome.ToLowerInvariant()} ({luogo.Codice_catastale})");
+
+            var calcolo = Calcolo_dal_modulo.Esegui(modulo, Registro_di_prova.Luogo_della_scelta);
+            Assert.True(calcolo.Risultato is not null, $"{modulo} gave {calcolo.Messaggio}{calcolo.Errore}");
+            var decodifica = Verifica_codice.Ottieni_info(calcolo.Risultato.Codice, Registro_di_prova.Comune_del_codice);
+
+            Assert.False(decodifica.Errato, $"{modulo} gave {calcolo.Risultato.Codice}: {decodifica.Messaggio}");
+            Assert.Equal(sesso.Testo(), decodifica.Sesso);
+            Assert.Equal(
+                Formato_data_ricavata.Testo(Due(giorno), Due(mese), testo_anno[^2..]),
+                decodifica.Data_di_nascita);
+            Assert.Equal(calcolo.Risultato.Comune, decodifica.Comune);
+        }
+    }
+
+    // Both sides agree on which dates exist, for every day the code can hold.
+    [Fact]
+    public void Compute_and_decode_accept_the_same_dates()
+    {
+        for (int anno = 0; anno < 100; anno++)
+        {
+            for (int mese = 1; mese <= 12; mese++)
+            {
+                for (int giorno = 0; giorno <= 39; giorno++)
+                {
+                    string quindici = $"RSSMRA{Due(anno)}{Lettere_mese.Lettera_del_mese(mese)}{Due(giorno + 40)}H501";
+                    string codice = quindici + Carattere_di_controllo.Calcola(quindici);
+                    bool decodificato = !Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Errato;
+                    var modulo = new Modulo_calcolo("Maria", "Rossi", Sesso.Femmina, Due(giorno), Due(mese), Due(anno), "Roma");
+                    bool calcolato = Verifica_modulo_calcolo.Verifica(modulo).Dati is not null;
+                    Assert.True(decodificato == calcolato, $"{codice}: decoded {decodificato}, computed {calcolato}");
+                }
+            }
+        }
+    }
+
+    private static string Parola(Random caso)
+    {
+        var lettere = new char[caso.Next(1, 15)];
+        for (int i = 0; i < lettere.Length; i++)
+        {
+            lettere[i] = Alfabeto[caso.Next(Alfabeto.Length)];
+        }
+
+        return lettere[0] == ' ' ? "x" + new string(lettere) : new string(lettere);
+    }
+
+    // A day or month as a user types it: one digit, two digits, or one digit after a blank.
+    private static string Numero(Random caso, int numero) => caso.Next(3) switch
+    {
+        0 when numero < 10 => numero.ToString(CultureInfo.InvariantCulture),
+        1 when numero < 10 => " " + numero.ToString(CultureInfo.InvariantCulture),
+        _ => Due(numero),
+    };
+
+    private static string Due(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,102 @@
+namespace Velmora.Tests.Taxcode;
+
+public class Lettere_codice_tests
+{
+    [Theory]
+    [InlineData("Rossi", "RSS")]
+    [InlineData("Bianchi", "BNC")]
+    [InlineData("De Luca", "DLC")]
+    [InlineData("D'Angelo", "DNG")]
+    [InlineData("Dell'Acqua", "DLL")]
+    [InlineData("Re", "REX")]
+    [InlineData("Xu", "XUX")]
+    [InlineData("Ea", "EAX")]
+    [InlineData("O", "OXX")]
+    [InlineData("123", "XXX")]
+    [InlineData("-", "XXX")]
+    [InlineData("", "XXX")]
+    [InlineData("Rossi 2", "RSS")]
+    [InlineData("Nicolò", "NCL")]
+    [InlineData("Müller", "MLL")]
+    [InlineData("Strauß", "STR")]
+    [InlineData("Öz", "ZOE")]
+    [InlineData("O\u0308z", "ZOX")]
+    [InlineData("Yates", "YTS")]
+    [InlineData("Åberg", "BRG")]
+    [InlineData("Brøn", "BRN")]
+    [InlineData("Pěst", "PST")]
+    [InlineData("Łukasz", "ŁKS")]
+    [InlineData("\U0001D400bc", "BCX")]
+    public void Surname_letters(string cognome, string lettere) =>
+        Assert.Equal(lettere, Lettere_codice.Lettere_cognome(cognome));
+
+    [Theory]
+    [InlineData("Ia", "IAX")]
+    [InlineData("Ida", "DIA")]
+    [InlineData("Eva", "VEA")]
+    [InlineData("Zoë", "ZOE")]
+    [InlineData("Luca", "LCU")]
+    [InlineData("Marco", "MRC")]
+    [InlineData("Jörg", "JRG")]
+    [InlineData("Alberto", "LRT")]
+    [InlineData("Giovanni", "GNN")]
+    [InlineData("Wendy", "WDY")]
+    [InlineData("Anna Maria", "NMR")]
+    [InlineData("Cristina", "CST")]
+    [InlineData("Gianmarco", "GMR")]
+    [InlineData("Günther", "GTH")]
+    [InlineData("Françoise", "FNC")]
+    [InlineData("Francesco", "FNC")]
+    [InlineData("Răzvan", "RVN")]
+    [InlineData("João Pedro", "JDR")]
+    [InlineData("Søren", "SRN")]
+    [InlineData("Åsa", "SÅA")]
+    public void First_name_letters(string nome, string lettere) =>
+        Assert.Equal(lettere, Lettere_codice.Lettere_nome(nome));
+
+    [Theory]
+    [InlineData('Ă', true)]
+    [InlineData('Ã', true)]
+    [InlineData('Å', true)]
+    [InlineData('Ø', true)]
+    [InlineData('Ǿ', true)]
+    [InlineData('Ễ', true)]
+    [InlineData('Y', false)]
+    [InlineData('Ł', false)]
+    [InlineData('Ý', false)]
+    [InlineData('Ñ', false)]
+    [InlineData('Α', false)]
+    [InlineData('a', false)]
+    [InlineData('\u0308', false)]
+    public void Vowels_go_by_their_base_letter(char lettera, bool vocale)
+    {
+        Assert.Equal(vocale, Lettere_codice.Vocale(lettera));
+        Assert.Equal(!vocale && char.IsLetter(lettera), Lettere_codice.Consonante(lettera));
+    }
+
+    [Fact]
+    public void Every_row_of_the_transliteration_table_applies()
+    {
+        Assert.Equal(28, Translitterazione.Righe.Count);
+        foreach ((string da, string a) in Translitterazione.Righe)
+        {
+            Assert.Equal("X" + a + "X" + a, Translitterazione.Applica("X" + da + "X" + da));
+        }
+    }
+
+    [Theory]
+    [InlineData("ÅÃÕØÝŸŁŃŚŹŻŘĚŮ")]
+    [InlineData("O\u0308")]
+    [InlineData("ä")]
+    public void Letters_outside_the_table_pass_unchanged(string testo) =>
+        Assert.Equal(testo, Translitterazione.Applica(testo));
+
+    [Fact]
+    public void Long_texts_and_broken_units_are_walked_without_failing()
+    {
+        string lungo = new('a', 100_000);
+        Assert.Equal("AAA", Lettere_codice.Lettere_nome(lungo));
+        Assert.Equal("NNN", Lettere_codice.Lettere_cognome(string.Concat(Enumerable.Repeat("ñ\uD800", 50_000))));
+        Assert.Equal("XXX", Lettere_codice.Lettere_nome("\uDC00\uD83D\uDE00 \uD800"));
+    }
+}

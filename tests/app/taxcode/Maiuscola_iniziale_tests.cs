@@ -1,0 +1,14 @@
+namespace Velmora.Tests.Taxcode;
+
+public class Maiuscola_iniziale_tests
+{
+    [Theory]
+    [InlineData("ABANO TERME", "Abano terme")]
+    [InlineData("mARIO", "Mario")]
+    [InlineData("DE ROSSI", "De rossi")]
+    [InlineData("STATI UNITI D'AMERICA", "Stati uniti d'america")]
+    [InlineData("à", "À")]
+    [InlineData("", "")]
+    public void First_character_up_the_rest_down(string testo, string atteso) =>
+        Assert.Equal(atteso, Maiuscola_iniziale.Applica(testo));
+}

@@ -1,0 +1,29 @@
+namespace Velmora.Tests.Taxcode;
+
+/// <summary>A handful of real register rows, enough for the rules' tests.</summary>
+internal static class Registro_di_prova
+{
+    private static readonly Luogo_di_nascita[] Righe =
+    [
+        new("ROMA", "H501"),
+        new("MILANO", "F205"),
+        new("TORINO", "L219"),
+        new("NAPOLI", "F839"),
+        new("ABANO TERME", "A001"),
+        new("STATI UNITI D'AMERICA", "Z404"),
+        new("CASTRO", "C337"),
+        new("CASTRO", "M261"),
+    ];
+
+    public static IReadOnlyList<Luogo_di_nascita> Luoghi => Righe;
+
+    // Same contract as the register: a bare name gives its first row, "NAME (CODE)" that row.
+    public static Luogo_di_nascita? Luogo_della_scelta(string testo)
+    {
+        string chiave = testo.ToUpperInvariant();
+        return Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave);
+    }
+
+    public static string? Comune_del_codice(string codice) =>
+        Righe.FirstOrDefault(r => r.Codice_catastale == codice)?.Nome;
+}

@@ -1,0 +1,260 @@
+using Microsoft.Extensions.Time.Testing;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform.Tests.Scenes;
+
+/// <summary>The orderings that screens rely on: when loads, hooks, destruction and routines happen.</summary>
+[Collection("engine")]
+public sealed class EngineOrderTests
+{
+    private readonly List<string> log = [];
+    private readonly FakeTimeProvider clock = new();
+
+    private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
+    {
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Screens = screens });
+        Engine.Current = engine;
+        engine.Start(first);
+        return engine;
+    }
+
+    private sealed class Probe(string name, List<string> log, Action? onOpen = null) : ScreenComponent
+    {
+        protected override void OnOpen()
+        {
+            log.Add($"open {name}");
+            onOpen?.Invoke();
+        }
+
+        protected override void OnFrame() => log.Add($"frame {name}");
+    }
+
+    private SceneObject Screen(string name, Action? onOpen = null)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent(new Probe(name, log, onOpen));
+        return root;
+    }
+
+    [Fact]
+    public void A_load_takes_effect_after_the_handler_and_the_loaded_event_comes_before_the_new_screen_opens()
+    {
+        var button = new UiButton();
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = Screen("a");
+                root.Add(button);
+                return root;
+            },
+            ["b"] = () => Screen("b"),
+        }, "a");
+        engine.ScreenLoaded += name => log.Add($"loaded {name}");
+        button.Clicked += () =>
+        {
+            engine.Load("b");
+            log.Add($"after load request, active {engine.ActiveScreen}");
+        };
+
+        button.Click();
+        Assert.Equal("a", engine.ActiveScreen);
+        engine.Pump();
+
+        Assert.Equal("b", engine.ActiveScreen);
+        Assert.Equal(["open a", "after load request, active a", "loaded b", "open b"], log.Where(l => !l.StartsWith("frame", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void OnOpen_runs_once_when_an_object_is_first_shown_and_not_again()
+    {
+        var hidden = new SceneObject("hidden");
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = new SceneObject("a");
+                hidden.AddComponent(new Probe("hidden", log));
+                hidden.SetActive(false);
+                root.Add(hidden);
+                return root;
+            },
+        }, "a");
+        Assert.DoesNotContain("open hidden", log);
+
+        hidden.SetActive(true);
+        engine.Pump();
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        engine.Pump();
+
+        Assert.Single(log, "open hidden");
+    }
+
+    [Fact]
+    public void Destruction_happens_at_the_end_of_the_frame()
+    {
+        var doomed = new SceneObject("doomed");
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = new SceneObject("a");
+                root.Add(doomed);
+                return root;
+            },
+        }, "a");
+
+        engine.Post(() =>
+        {
+            SceneObject.Destroy(doomed);
+            log.Add($"still set: {SceneObject.IsSet(doomed)}");
+        });
+        engine.Pump();
+
+        Assert.Equal(["still set: True"], log);
+        Assert.False(SceneObject.IsSet(doomed));
+        Assert.Null(doomed.Parent);
+    }
+
+    [Fact]
+    public void A_kept_object_survives_loads_and_goes_on_getting_frames()
+    {
+        var kept = new SceneObject("kept");
+        var button = new UiButton();
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = Screen("a");
+                kept.AddComponent(new Probe("kept", log, kept.KeepAcrossLoads));
+                root.Add(kept);
+                root.Add(button);
+                return root;
+            },
+            ["b"] = () => Screen("b"),
+        }, "a");
+        button.Clicked += () => engine.Load("b");
+
+        button.Click();
+        engine.Pump();
+        log.Clear();
+        engine.Post(() => { });
+        engine.Pump();
+
+        Assert.True(SceneObject.IsSet(kept));
+        Assert.Contains("frame kept", log);
+        Assert.Contains("frame b", log);
+        Assert.DoesNotContain("frame a", log);
+    }
+
+    [Fact]
+    public void A_routine_takes_its_first_step_at_once_and_the_next_after_its_delay()
+    {
+        var engine = Run(new() { ["a"] = () => new SceneObject("a") }, "a");
+        var owner = engine.ScreenRoot!.AddComponent(new Probe("owner", log));
+        owner.StartRoutine(Steps());
+        Assert.Equal(["step 1"], log.Where(l => l.StartsWith("step", StringComparison.Ordinal)));
+
+        clock.Advance(TimeSpan.FromSeconds(9));
+        engine.Pump();
+        Assert.DoesNotContain("step 2", log);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        engine.Pump();
+        Assert.Contains("step 2", log);
+
+        IEnumerator<object?> Steps()
+        {
+            log.Add("step 1");
+            yield return Delay.Seconds(10);
+            log.Add("step 2");
+        }
+    }
+
+    [Fact]
+    public async Task Results_from_other_threads_arrive_on_the_main_loop()
+    {
+        var engine = Run(new() { ["a"] = () => new SceneObject("a") }, "a");
+        var woken = new ManualResetEventSlim();
+        engine.WakeRequested += woken.Set;
+        int? ranOn = null;
+
+        await Task.Run(() => engine.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        Assert.True(woken.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Null(ranOn);
+        var loopThread = Environment.CurrentManagedThreadId;
+        engine.Pump();
+
+        Assert.Equal(loopThread, ranOn);
+    }
+
+    [Fact]
+    public void An_exception_in_a_handler_is_logged_and_the_app_goes_on()
+    {
+        var button = new UiButton();
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = new SceneObject("a");
+                root.Add(button);
+                return root;
+            },
+            ["b"] = () => Screen("b"),
+        }, "a");
+        button.Clicked += () => throw new InvalidOperationException("boom");
+        button.Clicked += () => engine.Load("b");
+
+        var error = Console.Error;
+        using var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            button.Click();
+            engine.Pump();
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Contains("boom", captured.ToString(), StringComparison.Ordinal);
+        Assert.Equal("b", engine.ActiveScreen);
+    }
+
+    [Fact]
+    public void Each_template_copy_is_bound_to_its_own_children()
+    {
+        var engine = Run(new() { ["a"] = () => new SceneObject("a") }, "a");
+        var template = new ObjectTemplate(() =>
+        {
+            var row = new SceneObject("row");
+            var label = row.Add(new TextLabel("0"));
+            var button = row.Add(new UiButton());
+            button.Clicked += () => label.Text = "pressed";
+            return row;
+        });
+
+        var first = template.Instantiate(engine.ScreenRoot!);
+        var second = template.Instantiate(engine.ScreenRoot!);
+        second.Children.OfType<UiButton>().Single().Click();
+
+        Assert.Equal("0", first.Children.OfType<TextLabel>().Single().Text);
+        Assert.Equal("pressed", second.Children.OfType<TextLabel>().Single().Text);
+    }
+
+    [Fact]
+    public void At_rest_the_engine_asks_for_no_frame_and_no_wake()
+    {
+        var engine = Run(new() { ["a"] = () => Screen("a") }, "a");
+        engine.Pump();
+        var frames = engine.FrameCount;
+
+        Assert.False(engine.WantsFrame);
+        Assert.Null(engine.NextDue);
+        engine.Pump();
+        Assert.Equal(frames, engine.FrameCount);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Net.Sockets;
+using System.Runtime.Versioning;
+using System.Text;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Platform.Tests.Storage;
+
+[UnsupportedOSPlatform("windows")]
+public sealed class DamagedFileTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    public enum Obstacle
+    {
+        Socket,
+        DanglingLink,
+        Folder,
+    }
+
+    [Theory]
+    [InlineData("{\"lingua\": \"English\"")]
+    [InlineData("{\"lingua\": \"English\",}")]
+    [InlineData("{} {}")]
+    [InlineData("[\"lingua\", \"English\"]")]
+    [InlineData("\"English\"")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("{\"\\uD800\": \"half a pair in a key\"}")]
+    public void A_file_that_cannot_be_parsed_is_kept_aside_and_never_overwritten(string content)
+    {
+        var bytes = Encoding.UTF8.GetBytes(content);
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllBytes(temp.PreferencesPath, bytes);
+
+        var store = new PreferenceStore(temp.DataFolder);
+
+        Assert.False(store.HasKey("lingua"));
+        var notice = Assert.IsType<StorageNotice>(store.LoadNotice);
+        Assert.Equal(StorageNoticeKind.Damaged, notice.Kind);
+        Assert.Equal(temp.PreferencesPath, notice.FilePath);
+        var keptAs = Assert.IsType<string>(notice.KeptAs);
+        Assert.Equal(temp.DataFolder, Path.GetDirectoryName(keptAs));
+        Assert.Equal(bytes, File.ReadAllBytes(keptAs));
+
+        store.SetString("lingua", "Italiano");
+        Assert.True(store.Save());
+        Assert.Equal(bytes, File.ReadAllBytes(keptAs));
+        Assert.Equal("Italiano", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_kept_aside()
+    {
+        byte[] bytes = [.. "{\"Nome_0\": \""u8, 0xC3, 0x28, .. "\"}"u8];
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllBytes(temp.PreferencesPath, bytes);
+
+        var store = new PreferenceStore(temp.DataFolder);
+
+        Assert.Equal(StorageNoticeKind.Damaged, store.LoadNotice?.Kind);
+        Assert.Equal(bytes, File.ReadAllBytes(store.LoadNotice!.KeptAs!));
+    }
+
+    [Fact]
+    public void Damaged_files_found_one_after_the_other_are_each_kept()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, "first {");
+        var first = new PreferenceStore(temp.DataFolder).LoadNotice!.KeptAs!;
+        File.WriteAllText(temp.PreferencesPath, "second {");
+        var second = new PreferenceStore(temp.DataFolder).LoadNotice!.KeptAs!;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first {", File.ReadAllText(first));
+        Assert.Equal("second {", File.ReadAllText(second));
+    }
+
+    /// <summary>
+    /// Each obstacle stands where the file should be and cannot be opened, even by a privileged process;
+    /// a socket and a link could be renamed over, so only the store's own refusal keeps them.
+    /// </summary>
+    [Theory]
+    [InlineData(Obstacle.Socket)]
+    [InlineData(Obstacle.DanglingLink)]
+    [InlineData(Obstacle.Folder)]
+    public void A_file_that_cannot_be_opened_is_never_replaced(Obstacle obstacle)
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        var path = temp.PreferencesPath;
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        var linkTarget = Path.Combine(temp.Root, "unmounted", "preferences.json");
+        switch (obstacle)
+        {
+            case Obstacle.Socket:
+                socket.Bind(new UnixDomainSocketEndPoint(path));
+                socket.Listen(1);
+                break;
+            case Obstacle.DanglingLink:
+                File.CreateSymbolicLink(path, linkTarget);
+                break;
+            case Obstacle.Folder:
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside"), "kept");
+                break;
+        }
+
+        var store = new PreferenceStore(temp.DataFolder);
+        Assert.Equal(new StorageNotice(StorageNoticeKind.Unreadable, path), store.LoadNotice);
+        store.SetString("lingua", "English");
+        Assert.False(store.Save());
+        Assert.Equal(new StorageNotice(StorageNoticeKind.Unreadable, path), store.SaveFailure);
+
+        switch (obstacle)
+        {
+            case Obstacle.Socket:
+                using (var caller = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+                {
+                    caller.Connect(new UnixDomainSocketEndPoint(path));
+                }
+
+                socket.Dispose();
+                break;
+            case Obstacle.DanglingLink:
+                Assert.Equal(linkTarget, new FileInfo(path).LinkTarget);
+                File.Delete(path);
+                break;
+            case Obstacle.Folder:
+                Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+                Directory.Delete(path, recursive: true);
+                break;
+        }
+
+        // Once the user has moved it away, nothing stands to be lost.
+        Assert.True(store.Save());
+        Assert.Null(store.SaveFailure);
+        Assert.Equal("English", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+    }
+
+    [UnprivilegedFact]
+    public void A_file_without_read_permission_is_never_replaced()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, """{"lingua": "Français"}""");
+        File.SetUnixFileMode(temp.PreferencesPath, UnixFileMode.None);
+
+        var store = new PreferenceStore(temp.DataFolder);
+        Assert.Equal(StorageNoticeKind.Unreadable, store.LoadNotice?.Kind);
+        store.SetString("lingua", "English");
+        Assert.False(store.Save());
+
+        File.SetUnixFileMode(temp.PreferencesPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("Français", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+    }
+}

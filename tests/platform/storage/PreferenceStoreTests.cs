@@ -1,0 +1,176 @@
+using System.Runtime.Versioning;
+using System.Text;
+using System.Text.Json;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Platform.Tests.Storage;
+
+[UnsupportedOSPlatform("windows")]
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void What_is_saved_comes_back_in_the_next_run_as_a_flat_json_object()
+    {
+        var texts = new Dictionary<string, string>
+        {
+            ["lingua"] = "Français",
+            ["Nome_0"] = "Răzvan 😀 \"quoted\" back\\slash\nnew line\ttab <b>bold</b>",
+            ["Cognome_0"] = "",
+            [""] = "the empty key",
+        };
+        var store = new PreferenceStore(temp.DataFolder);
+        foreach (var (key, value) in texts)
+        {
+            store.SetString(key, value);
+        }
+
+        store.SetInt("numero_accessi", int.MaxValue);
+        store.SetInt("minimo", int.MinValue);
+        store.SetString("changes_kind", "first a text");
+        store.SetInt("changes_kind", 7);
+        store.SetString("Nome_0", texts["Nome_0"]);
+        Assert.True(store.Save());
+
+        var reloaded = new PreferenceStore(temp.DataFolder);
+        Assert.Null(reloaded.LoadNotice);
+        foreach (var (key, value) in texts)
+        {
+            Assert.Equal(value, reloaded.GetString(key));
+        }
+
+        Assert.Equal(int.MaxValue, reloaded.GetInt("numero_accessi"));
+        Assert.Equal(int.MinValue, reloaded.GetInt("minimo"));
+        Assert.Equal(7, reloaded.GetInt("changes_kind"));
+        Assert.Equal("", reloaded.GetString("changes_kind"));
+        Assert.Equal(0, reloaded.GetInt("lingua"));
+        Assert.False(reloaded.HasKey("never_set"));
+        Assert.Equal("", reloaded.GetString("never_set"));
+
+        var text = File.ReadAllText(temp.PreferencesPath, Encoding.UTF8);
+        Assert.Contains("Răzvan", text, StringComparison.Ordinal);
+        using var json = JsonDocument.Parse(text);
+        Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("lingua").ValueKind);
+        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("numero_accessi").ValueKind);
+        Assert.All(json.RootElement.EnumerateObject(), p => Assert.Contains(p.Value.ValueKind, new[] { JsonValueKind.String, JsonValueKind.Number }));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_is_saved_as_a_replacement_character()
+    {
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("Nome_0", "a\uD800b");
+        Assert.True(store.Save());
+
+        Assert.Equal("a\uFFFDb", new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_owner_can_read_the_file_and_its_folder(bool foundOpen)
+    {
+        if (foundOpen)
+        {
+            Directory.CreateDirectory(temp.DataFolder);
+            File.SetUnixFileMode(temp.DataFolder, (UnixFileMode)0b111_101_101);
+            File.WriteAllText(temp.PreferencesPath, """{"lingua": "English"}""");
+            File.SetUnixFileMode(temp.PreferencesPath, (UnixFileMode)0b110_100_100);
+        }
+
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("Codice_fiscale_0", "si");
+        Assert.True(store.Save());
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(temp.DataFolder));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp.PreferencesPath));
+    }
+
+    [Fact]
+    public void Values_of_other_json_types_read_as_empty_and_are_written_back_unchanged()
+    {
+        const string odd = """
+            {
+              "flag": true,
+              "list": [1, "two", {"three": 3}],
+              "nothing": null,
+              "object": {"x": 1},
+              "fraction": 1.5,
+              "huge": 99999999999,
+              "half_pair": "a\uD800b",
+              "text": "ok",
+              "count": 7
+            }
+            """;
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, odd);
+
+        var store = new PreferenceStore(temp.DataFolder);
+        Assert.Null(store.LoadNotice);
+        foreach (var key in new[] { "flag", "list", "nothing", "object", "fraction", "huge", "half_pair" })
+        {
+            Assert.True(store.HasKey(key));
+            Assert.Equal("", store.GetString(key));
+            Assert.Equal(0, store.GetInt(key));
+        }
+
+        Assert.Equal("ok", store.GetString("text"));
+        Assert.Equal(7, store.GetInt("count"));
+        store.SetString("text", "changed");
+        Assert.True(store.Save());
+
+        using var before = JsonDocument.Parse(odd);
+        using var after = JsonDocument.Parse(File.ReadAllBytes(temp.PreferencesPath));
+        foreach (var property in before.RootElement.EnumerateObject().Where(p => p.Name != "text"))
+        {
+            Assert.Equal(property.Value.GetRawText(), after.RootElement.GetProperty(property.Name).GetRawText());
+        }
+
+        Assert.Equal("changed", after.RootElement.GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public void Reverting_takes_back_exactly_what_no_save_has_written()
+    {
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("kept", "saved");
+        store.SetString("changed", "saved");
+        Assert.True(store.Save());
+
+        store.SetString("changed", "unsaved");
+        store.SetString("changed", "unsaved again");
+        store.SetString("added", "unsaved");
+        store.SetInt("kept", 3);
+        store.RevertUnsaved();
+
+        Assert.Equal("saved", store.GetString("kept"));
+        Assert.Equal("saved", store.GetString("changed"));
+        Assert.False(store.HasKey("added"));
+
+        store.SetString("added", "saved later");
+        Assert.True(store.Save());
+        store.RevertUnsaved();
+        Assert.Equal("saved later", store.GetString("added"));
+    }
+
+    [Fact]
+    public void A_linked_preferences_file_is_written_where_the_link_points()
+    {
+        var elsewhere = Path.Combine(temp.Root, "synced", "mine.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
+        File.WriteAllText(elsewhere, """{"lingua": "Español"}""");
+        Directory.CreateDirectory(temp.DataFolder);
+        File.CreateSymbolicLink(temp.PreferencesPath, elsewhere);
+
+        var store = new PreferenceStore(temp.DataFolder);
+        Assert.Equal("Español", store.GetString("lingua"));
+        store.SetString("lingua", "English");
+        Assert.True(store.Save());
+
+        Assert.Equal(elsewhere, new FileInfo(temp.PreferencesPath).LinkTarget);
+        Assert.Equal("English", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+    }
+}

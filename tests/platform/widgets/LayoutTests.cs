@@ -1,0 +1,127 @@
+using System.Drawing;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform.Tests.Widgets;
+
+[Collection("engine")]
+public sealed class LayoutTests
+{
+    /// <summary>Counts what a paint draws.</summary>
+    private sealed class CountingPainter : IPainter
+    {
+        public List<string> Texts { get; } = [];
+
+        public int Calls { get; private set; }
+
+        public void Save() => Calls++;
+
+        public void Restore() => Calls++;
+
+        public void Translate(float dx, float dy) => Calls++;
+
+        public void ClipRect(RectF rect) => Calls++;
+
+        public void FillRect(RectF rect, Color color, float cornerRadius) => Calls++;
+
+        public void StrokeRect(RectF rect, Color color, float cornerRadius, float width) => Calls++;
+
+        public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
+        {
+            Calls++;
+            Texts.Add(text);
+        }
+
+        public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth) => Calls++;
+    }
+
+    private static Engine Show(SceneObject content)
+    {
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        Engine.Current = engine;
+        engine.Start("s");
+        engine.LayoutIfNeeded();
+        return engine;
+    }
+
+    private static (Engine Engine, ScrollView Scroll) ListOf(int rows)
+    {
+        var scroll = new ScrollView();
+        var column = scroll.Add(new StackLayout(Orientation.Vertical, 4));
+        for (var i = 0; i < rows; i++)
+        {
+            var row = column.Add(new UiButton($"row {i}") { Height = 40 });
+            row.Add(new TextLabel($"Row {i}"));
+        }
+
+        return (Show(scroll), scroll);
+    }
+
+    [Theory]
+    [InlineData(false, "<b>Nome</b>")]
+    [InlineData(true, "Nome")]
+    public void Only_a_rich_label_reads_tags(bool rich, string shown)
+    {
+        var label = new TextLabel("<b>Nome</b>") { RichText = rich };
+        Show(label);
+        Assert.Equal(shown, label.ShownText);
+        Assert.Equal(rich, label.Lines[0].Runs[0].Style.Face == FontFace.SemiBold);
+    }
+
+    [Fact]
+    public void A_long_text_wraps_to_the_width_and_a_shortened_one_ends_in_dots()
+    {
+        var column = new StackLayout { Width = 200 };
+        var wrapped = column.Add(new TextLabel(string.Join(' ', Enumerable.Repeat("parola", 40))));
+        var shortened = column.Add(new TextLabel("Nicolò De Luca con un nome lunghissimo davvero") { Wrap = false, Ellipsize = true });
+        Show(column);
+
+        Assert.True(wrapped.Lines.Count > 5);
+        Assert.All(wrapped.Lines, l => Assert.True(l.Width <= 200));
+        Assert.EndsWith("…", shortened.ShownText, StringComparison.Ordinal);
+        Assert.True(shortened.Bounds.Height < 40);
+    }
+
+    [Fact]
+    public void A_scrolled_frame_paints_as_much_with_ten_thousand_rows_as_with_a_few()
+    {
+        int PaintCallsAfterScroll(int rows)
+        {
+            var (engine, scroll) = ListOf(rows);
+            scroll.ScrollBy(200);
+            var painter = new CountingPainter();
+            engine.Paint(painter);
+            return painter.Calls;
+        }
+
+        Assert.Equal(PaintCallsAfterScroll(30), PaintCallsAfterScroll(10_000));
+    }
+
+    [Fact]
+    public void The_focused_control_scrolls_into_view_and_the_pointer_finds_rows_after_scrolling()
+    {
+        var (engine, scroll) = ListOf(100);
+        var target = scroll.Descendants().OfType<UiButton>().Single(b => b.Name == "row 60");
+        engine.Focus(target);
+        engine.LayoutIfNeeded();
+
+        var box = target.WindowBounds();
+        Assert.InRange(box.Top, 0, engine.WindowSize.Height);
+        Assert.InRange(box.Bottom, 0, engine.WindowSize.Height);
+        Assert.Same(target, engine.WindowRoot.HitTest(new PointF(box.X + 5, box.Y + 5)));
+    }
+
+    [Fact]
+    public void A_huge_label_draws_only_the_lines_in_view()
+    {
+        var scroll = new ScrollView();
+        var label = scroll.Add(new TextLabel(string.Concat(Enumerable.Repeat("riga di testo\n", 20_000))));
+        var engine = Show(scroll);
+        var painter = new CountingPainter();
+        engine.Paint(painter);
+
+        Assert.True(label.Lines.Count >= 20_000);
+        Assert.InRange(painter.Texts.Count, 1, 100);
+    }
+}
