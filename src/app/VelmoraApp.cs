@@ -22,5 +22,6 @@ public static class VelmoraApp
         ["Calcola_codice"] = Layout_Calcola_codice.Build,
         ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
         ["Ricava_dati"] = Layout_Ricava_dati.Build,
+        ["Codice_calcolato"] = Layout_Codice_calcolato.Build,
     };
 }
