@@ -75,25 +75,35 @@ public static class Slot_codice_salvato
     /// Deletes slot <paramref name="p"/>: every later slot of the run moves down by one, and the last one
     /// is vacated. A slot not in use is not blanked, but the later ones still move. True once on disk.
     /// </summary>
+    /// <remarks>
+    /// Each slot is written once, with what it ends up holding: nothing reaches the disk before the one
+    /// save, so the order of the writes cannot be seen.
+    /// </remarks>
     public static bool Cancella(PreferenceStore preferenze, int p)
     {
         ArgumentNullException.ThrowIfNull(preferenze);
-        if (Usato(preferenze, p))
+        var in_uso = Usato(preferenze, p);
+        var fine = p + 1;
+        while (Usato(preferenze, fine))
         {
-            Svuota(preferenze, Numero(p));
+            fine++;
         }
 
-        for (var q = p + 1; Usato(preferenze, q); p = q, q++)
+        for (var k = p; k < fine - 1; k++)
         {
-            var verso = Numero(p);
-            var da = Numero(q);
+            var verso = Numero(k);
+            var da = Numero(k + 1);
             preferenze.SetString(Flag + verso, In_uso);
             foreach (var prefisso in Valori)
             {
                 preferenze.SetString(prefisso + verso, preferenze.GetString(prefisso + da));
             }
+        }
 
-            Svuota(preferenze, da);
+        // The last slot of the run is vacated, unless there was no run at all.
+        if (in_uso || fine - 1 > p)
+        {
+            Svuota(preferenze, Numero(fine - 1));
         }
 
         return Salva(preferenze);
