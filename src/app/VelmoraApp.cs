@@ -23,5 +23,7 @@ public static class VelmoraApp
         ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
         ["Ricava_dati"] = Layout_Ricava_dati.Build,
         ["Codice_calcolato"] = Layout_Codice_calcolato.Build,
+        ["Codici_salvati"] = Layout_Codici_salvati.Build,
+        ["Scheda_codice"] = Layout_Scheda_codice.Build,
     };
 }

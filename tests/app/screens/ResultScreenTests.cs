@@ -85,6 +85,11 @@ public sealed class ResultScreenTests
                 ("Comune_0", "Roma"),
             ],
             saved);
+
+        app.Press("Copia");
+        Assert.False(app.HasButton("Copia"));
+        Assert.True(app.HasShown("Salva_fatto"));
+        Assert.Equal("BNCLRA90E55H501B", app.Clipboard.GetText());
     }
 
     public static TheoryData<string[], int> Flags => new()
