@@ -70,18 +70,12 @@ internal static class Archive
 
     public static void PressInRow(this TestApp app, int row, string name) => app.Click(app.RowButton(row, name));
 
-    /// <summary>
-    /// The values that the code card shows, as shown but joined across the lines that wrapping made: code,
-    /// first name, surname, date, gender, birthplace.
-    /// </summary>
+    /// <summary>The values that the code card shows: code, first name, surname, date, gender, birthplace.</summary>
     public static string[] CardValues(this TestApp app) =>
         app.Shown<SceneObject>().Single(o => o.Name == "scheda").Descendants().OfType<TextLabel>()
             .Where(l => l.GetComponent<Traduttore_text>() is null)
-            .Select(l => l.ShownText.Replace("\n", "", StringComparison.Ordinal))
+            .Select(l => l.ShownText)
             .ToArray();
-
-    /// <summary>True when a shown label holds exactly <paramref name="text"/>, however it is wrapped.</summary>
-    public static bool ShowsLabel(this TestApp app, string text) => app.Shown<TextLabel>().Any(l => l.GetText() == text);
 
     /// <summary>The text of the save-failure notice while it is shown, else null.</summary>
     public static string? Notice(this TestApp app) =>

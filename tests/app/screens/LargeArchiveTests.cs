@@ -1,6 +1,5 @@
-using System.Drawing;
+using Velmora.App.Tests.Gates;
 using Velmora.Platform;
-using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
@@ -54,40 +53,5 @@ public sealed class LargeArchiveTests
         var painter = new TextRecorder();
         app.Engine.Paint(painter);
         return painter.Texts;
-    }
-
-    private sealed class TextRecorder : IPainter
-    {
-        public List<string> Texts { get; } = [];
-
-        public void Save()
-        {
-        }
-
-        public void Restore()
-        {
-        }
-
-        public void Translate(float dx, float dy)
-        {
-        }
-
-        public void ClipRect(RectangleF rect)
-        {
-        }
-
-        public void FillRect(RectangleF rect, Color color, float cornerRadius)
-        {
-        }
-
-        public void StrokeRect(RectangleF rect, Color color, float cornerRadius, float width)
-        {
-        }
-
-        public void DrawText(string text, TextStyle style, float x, float baseline, Color color) => Texts.Add(text);
-
-        public void DrawIcon(string svgPath, RectangleF rect, Color color, float strokeWidth)
-        {
-        }
     }
 }

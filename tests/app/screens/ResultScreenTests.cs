@@ -154,6 +154,7 @@ public sealed class ResultScreenTests
             Assert.True(app.HasButton("Salva"));
             Assert.False(app.HasShown("Salva_fatto"));
             Assert.StartsWith("Impossibile salvare in " + Path.Combine(app.DataFolder, "preferences.json"), app.Notice());
+            app.Shows("Impossibile salvare in");
             Assert.Equal(Vacated, app.Preferences.Slot(0));
         }
 

@@ -37,6 +37,24 @@ public sealed class SavedCodesListTests
         Assert.Equal(Vacated, app.Preferences.Slot(0));
     }
 
+    [Fact]
+    public void A_computed_code_shows_and_saves_the_bare_name_of_a_place_told_apart_by_its_code()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Voderuz codice");
+        app.Compila(nome: "Nicolò", cognome: "De Luca");
+        app.Scegli_comune("castro", "Castro (M261)");
+        app.Press("CALCOLA");
+        Assert.Equal(["DLCNCL80A01M261R", "Nicolò", "De luca", "01/01/1980", "Maschio", "Castro"], app.CardValues());
+        app.Press("Salva");
+        app.Press("Indietro");
+        app.Press("Codici salvati");
+        Assert.Equal(["Nicolò De luca"], app.Rows());
+        app.PressInRow(0, "Apri");
+        Assert.Equal(["DLCNCL80A01M261R", "Nicolò", "De luca", "01/01/1980", "Maschio", "Castro"], app.CardValues());
+        Assert.Equal("Castro", app.Preferences.GetString("Comune_0"));
+    }
+
     [Theory]
     [InlineData(0, new[] { "Laura Bianchi", "Nicolò De luca" })]
     [InlineData(1, new[] { "Mario Rossi", "Nicolò De luca" })]
@@ -173,7 +191,7 @@ public sealed class SavedCodesListTests
     public void The_hint_stands_at_the_bottom_of_the_view_until_the_rows_reach_it_then_follows_the_last_row()
     {
         using var app = ListOf([.. Enumerable.Range(0, 14).Select(Numbered)]);
-        Assert.True(app.ShowsLabel(Hint));
+        app.Shows(Hint);
         var pannello = app.RowObjects()[0].Parent!;
         var footer = Footer(app);
         Assert.Same(pannello, footer.Parent);
@@ -201,7 +219,7 @@ public sealed class SavedCodesListTests
     {
         using var app = ListOf();
         Assert.Empty(app.Rows());
-        Assert.True(app.ShowsLabel(Hint));
+        app.Shows(Hint);
         var footer = Footer(app);
         Assert.Equal("elenco", footer.Parent!.Name);
     }
