@@ -198,8 +198,8 @@ public sealed partial class Engine
         var scope = modalScope ?? WindowRoot;
         var found = new List<Control>();
         Collect(scope, found);
-        found.Sort((a, b) => a.TabGroup.CompareTo(b.TabGroup));
-        return found;
+        // A stable sort: within a group, tree order must stand however many controls there are.
+        return [.. found.OrderBy(c => c.TabGroup)];
 
         static void Collect(SceneObject node, List<Control> into)
         {

@@ -75,8 +75,8 @@ public sealed class TextLabel : SceneObject
     /// <summary>The lines as laid out at the last measure, for reading what is shown.</summary>
     public IReadOnlyList<TextLine> Lines => lines;
 
-    /// <summary>The text as shown: tags read, a shortened text with its "…".</summary>
-    public string ShownText => string.Join("\n", lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    /// <summary>The text as shown, with its own line breaks but not those of wrapping: tags read, a shortened text with its "…".</summary>
+    public string ShownText => string.Concat(lines.Select((l, i) => string.Concat(l.Runs.Select(r => r.Text)) + (l.EndsParagraph && i < lines.Count - 1 ? "\n" : "")));
 
     protected override SizeF MeasureContent(float availableWidth)
     {
