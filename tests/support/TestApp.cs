@@ -7,7 +7,7 @@ using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
-namespace Velmora.App.Tests;
+namespace Velmora.Tests.Support;
 
 /// <summary>
 /// The whole app with no window: a person's view of it (press, type, read what is shown), a clock that
@@ -17,11 +17,13 @@ public sealed class TestApp : IDisposable
 {
     private static readonly Dictionary<FieldInfo, object?> InitialStatics = SnapshotStatics();
     private readonly bool ownsFolder;
+    private readonly ITextMeasurer? text;
 
-    private TestApp(string dataFolder, bool ownsFolder, Action<TestApp>? beforeStart, string firstScreen)
+    private TestApp(string dataFolder, bool ownsFolder, Action<TestApp>? beforeStart, string firstScreen, ITextMeasurer? text = null)
     {
         DataFolder = dataFolder;
         this.ownsFolder = ownsFolder;
+        this.text = text;
         Launch(beforeStart, firstScreen);
     }
 
@@ -45,8 +47,11 @@ public sealed class TestApp : IDisposable
     public static TestApp FirstLaunch(Action<TestApp>? beforeStart = null) =>
         new(NewFolder(), true, beforeStart, VelmoraApp.FirstScreen);
 
-    /// <summary>A launch past the gates (language, consent stored), opened on <paramref name="screen"/>.</summary>
-    public static TestApp OnScreen(string screen, string lingua = "Italiano", Action<TestApp>? beforeStart = null) =>
+    /// <summary>
+    /// A launch past the gates (language, consent stored), opened on <paramref name="screen"/>. Text is
+    /// measured by <paramref name="text"/> when given (the desktop's fonts), else by the engine's estimate.
+    /// </summary>
+    public static TestApp OnScreen(string screen, string lingua = "Italiano", Action<TestApp>? beforeStart = null, ITextMeasurer? text = null) =>
         new(NewFolder(), true, app =>
         {
             app.Preferences.SetString("lingua", lingua);
@@ -55,7 +60,7 @@ public sealed class TestApp : IDisposable
             app.Preferences.SetString("consenso_att", "Richiesto");
             app.Preferences.Save();
             beforeStart?.Invoke(app);
-        }, screen);
+        }, screen, text);
 
     /// <summary>Ends this run as a quit would and starts the app again on the same data folder.</summary>
     public void Relaunch(Action<TestApp>? beforeStart = null, string? firstScreen = null) => Launch(beforeStart, firstScreen ?? VelmoraApp.FirstScreen);
@@ -71,6 +76,7 @@ public sealed class TestApp : IDisposable
         Engine = new Engine(new EngineSetup(preferences)
         {
             Clock = Clock,
+            Text = text,
             Screens = VelmoraApp.Screens,
             Services = new PlatformServices { Clipboard = Clipboard, Links = Links, Device = Device },
         });
