@@ -21,11 +21,13 @@ internal sealed class Rendering : IDisposable
 
     public SkiaTextMeasurer Measurer { get; }
 
-    public SKBitmap Draw(int width, int height, Action<IPainter> paint)
+    /// <summary>Paints into a bitmap of <paramref name="width"/> × <paramref name="height"/> pixels, at <paramref name="scale"/> pixels per logical one.</summary>
+    public SKBitmap Draw(int width, int height, Action<IPainter> paint, float scale = 1)
     {
         var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
+        canvas.Scale(scale);
         painter.Begin(canvas);
         paint(painter);
         canvas.Flush();

@@ -1,0 +1,161 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Desktop.Tests.Layout;
+
+/// <summary>
+/// What a person would see as broken on the shown screen: text cut off or spilling out of its box, a
+/// control that cannot be reached, a character that no font draws.
+/// </summary>
+internal static class LayoutProblems
+{
+    // Layout works in fractions of a pixel; less than half of one cannot be seen.
+    private const float Slack = 0.5f;
+
+    public static List<string> Find(TestApp app)
+    {
+        var problems = new List<string>();
+        foreach (var label in app.Shown<TextLabel>().Where(l => l.Lines.Count > 0))
+        {
+            CheckLabel(app, label, problems);
+        }
+
+        foreach (var field in app.Shown<TextInput>())
+        {
+            CheckField(app, field, problems);
+        }
+
+        // Last, since bringing a control into view scrolls its screen.
+        foreach (var control in app.Shown<Control>().Where(c => c is UiButton or TextInput && c.Interactable && app.Engine.IsInModalScope(c)))
+        {
+            CheckReach(app, control, problems);
+        }
+
+        return problems;
+    }
+
+    /// <summary>
+    /// Wrapped lines must fit the label's box, and the box must lie inside every clipping ancestor
+    /// sideways. Up and down only the window clips what no scroll view holds. A label that ends a long
+    /// text in "…" has fitted it on purpose.
+    /// </summary>
+    private static void CheckLabel(TestApp app, TextLabel label, List<string> problems)
+    {
+        var box = label.WindowBounds();
+        var width = box.Width - label.Padding.Horizontal;
+        var height = box.Height - label.Padding.Vertical;
+        var widest = label.Lines.Max(l => l.Width);
+        var tall = label.Lines[^1].Y + label.Lines[^1].Height;
+        var what = $"\"{Short(label.ShownText)}\"";
+        if (widest > width + Slack)
+        {
+            problems.Add($"{what} is {widest:0.#} wide in a box of {width:0.#}");
+        }
+
+        if (tall > height + Slack)
+        {
+            problems.Add($"{what} is {tall:0.#} tall in a box of {height:0.#}");
+        }
+
+        if (Clipper(app, label, box) is { } clipper)
+        {
+            problems.Add($"{what} at {box} is cut by {clipper}");
+        }
+
+        foreach (var run in label.Lines.SelectMany(l => l.Runs).Where(r => !app.Engine.Text.CanDraw(r.Text)))
+        {
+            problems.Add($"no font draws \"{run.Text}\" of {what}");
+        }
+    }
+
+    /// <summary>A field's placeholder is drawn on one line and clipped to the field: it must fit.</summary>
+    private static void CheckField(TestApp app, TextInput field, List<string> problems)
+    {
+        var shown = field.Text.Length > 0 ? field.Text : field.Placeholder;
+        if (!app.Engine.Text.CanDraw(shown))
+        {
+            problems.Add($"no font draws \"{Short(shown)}\" in field {field.Name}");
+        }
+
+        var room = field.Bounds.Width - field.Padding.Horizontal - field.TrailingRoom;
+        var width = app.Engine.Text.Width(field.Placeholder, field.Style);
+        if (field.Text.Length == 0 && width > room + Slack)
+        {
+            problems.Add($"the placeholder \"{field.Placeholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
+        }
+    }
+
+    /// <summary>
+    /// A control must have a size, lie inside the window sideways, and come fully into view when its
+    /// scroll views scroll to it, as they do for the focus.
+    /// </summary>
+    private static void CheckReach(TestApp app, Control control, List<string> problems)
+    {
+        var what = $"{control.GetType().Name} {control.Name} \"{Short(string.Join(" ", control.Descendants().OfType<TextLabel>().Select(l => l.ShownText)))}\"";
+        ScrollView.BringIntoView(control);
+        app.Engine.LayoutIfNeeded();
+        var box = control.WindowBounds();
+        if (box.Width < 1 || box.Height < 1)
+        {
+            problems.Add($"{what} has no room: {box}");
+        }
+        else if (Clipper(app, control, box) is { } clipper)
+        {
+            problems.Add($"{what} at {box} is out of reach: cut by {clipper}");
+        }
+        else if (VerticalClipper(app, control, box) is { } view)
+        {
+            problems.Add($"{what} at {box} is out of reach: {view} cannot scroll it into view");
+        }
+    }
+
+    /// <summary>The first ancestor that cuts <paramref name="box"/> sideways: a scroll view, or the window.</summary>
+    private static string? Clipper(TestApp app, SceneObject target, RectF box)
+    {
+        if (box.Left < -Slack || box.Right > app.Engine.WindowSize.Width + Slack)
+        {
+            return $"the window ({app.Engine.WindowSize.Width:0} wide)";
+        }
+
+        foreach (var scroll in Ancestors(target).OfType<ScrollView>())
+        {
+            var view = scroll.WindowBounds();
+            if (box.Left < view.Left - Slack || box.Right > view.Right + Slack)
+            {
+                return $"scroll view {scroll.Name} at {view}";
+            }
+        }
+
+        if (!Ancestors(target).OfType<ScrollView>().Any() && (box.Top < -Slack || box.Bottom > app.Engine.WindowSize.Height + Slack))
+        {
+            return $"the window ({app.Engine.WindowSize.Height:0} tall)";
+        }
+
+        return null;
+    }
+
+    private static string? VerticalClipper(TestApp app, SceneObject target, RectF box)
+    {
+        foreach (var scroll in Ancestors(target).OfType<ScrollView>())
+        {
+            var view = scroll.WindowBounds();
+            var fits = box.Height <= view.Height ? box.Top >= view.Top - Slack && box.Bottom <= view.Bottom + Slack : box.Top >= view.Top - Slack && box.Top < view.Bottom;
+            if (!fits)
+            {
+                return $"scroll view {scroll.Name} at {view}";
+            }
+        }
+
+        return box.Top < -Slack || box.Top >= app.Engine.WindowSize.Height ? "the window" : null;
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject target)
+    {
+        for (var node = target.Parent; node is not null; node = node.Parent)
+        {
+            yield return node;
+        }
+    }
+
+    private static string Short(string text) => text.Length > 40 ? text[..40].Replace('\n', ' ') + "…" : text.Replace('\n', ' ');
+}

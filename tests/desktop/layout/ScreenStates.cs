@@ -1,0 +1,133 @@
+using System.Globalization;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Desktop.Tests.Layout;
+
+/// <summary>A screen as a person sees it: where it opens, what is stored before, and what was done on it.</summary>
+public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null)
+{
+    public override string ToString() => Name;
+}
+
+/// <summary>Every screen and panel of the app, each with the longest texts it meets in use.</summary>
+internal static class ScreenStates
+{
+    private const string LongName = "Maria Alessandra Francesca";
+    private const string LongSurname = "Dell'Acqua Bianchi Visconti";
+    private const string LongPlace = "Nuove ebridi (isole condominio franco-inglese)";
+
+    public static readonly ScreenState[] All =
+    [
+        new("Menu_principale", "Menu_principale"),
+        new("Impostazioni", "Impostazioni"),
+        new("Lingua", "Lingua"),
+        new("Omocodia", "Omocodia"),
+        new("Verifica_del_codice_fiscale", "Verifica_del_codice_fiscale"),
+        new("Consenso_UE", "Consenso_UE"),
+        new("Consenso_UE unanswered", "Consenso_UE", Before: app => app.Preferences.SetString("consenso_ue", "")),
+        new("Consenso_UE_2", "Consenso_UE_2"),
+        new("Consenso_ATT", "Consenso_ATT"),
+        new("Consenso_ATT continued", "Consenso_ATT", Then: app => app.Press("continua")),
+        new("Non_connesso_internet", "Non_connesso_internet"),
+        new("Non_connesso_internet checking", "Non_connesso_internet", app => Offline(app, new WaitingProbe()), app => app.Press("verifica")),
+        new("Non_connesso_internet retry", "Non_connesso_internet", app => Offline(app, null), app => app.Press("verifica")),
+        new("Non_connesso_internet connected", "Non_connesso_internet", Then: app => app.Press("verifica")),
+        new("Calcola_codice", "Calcola_codice"),
+        new("Calcola_codice filled", "Calcola_codice", Then: app => Fill(app, "Ancona")),
+        new("Calcola_codice name message", "Calcola_codice", Then: app => app.Press("Calcola")),
+        new("Calcola_codice birthplace message", "Calcola_codice", Then: app =>
+        {
+            Fill(app, "Atlantide");
+            app.Press("Calcola");
+        }),
+        new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
+        new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
+        new("Ricava_dati", "Ricava_dati"),
+        new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501U")),
+        new("Ricava_dati check message", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501A")),
+        new("Ricava_dati length message", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501UXYZ")),
+        new("Codice_calcolato", "Codice_calcolato", HandOver),
+        new("Codice_calcolato saved", "Codice_calcolato", HandOver, app =>
+        {
+            app.Press("Copia");
+            app.Press("Salva");
+        }),
+        new("Codice_calcolato save failed", "Codice_calcolato", HandOver, app =>
+        {
+            BreakSaving(app);
+            app.Press("Salva");
+        }),
+        new("Codici_salvati empty", "Codici_salvati"),
+        new("Codici_salvati full", "Codici_salvati", app => Store(app.Preferences, 30)),
+        new("Codici_salvati delete failed", "Codici_salvati", app => Store(app.Preferences, 3), app =>
+        {
+            BreakSaving(app);
+            app.Press("Elimina");
+        }),
+        new("Scheda_codice", "Scheda_codice", app =>
+        {
+            Store(app.Preferences, 1);
+            Scheda_codice.vai_alla_scheda = "0";
+        }),
+    ];
+
+    private static void Offline(TestApp app, WaitingProbe? probe)
+    {
+        app.Device.NetworkReachable = false;
+        if (probe is not null)
+        {
+            app.Engine.Services.WebProbe = probe;
+        }
+    }
+
+    /// <summary>The compute form filled with long texts and a birthplace chosen through the search.</summary>
+    private static void Fill(TestApp app, string place)
+    {
+        app.TypeInto("Nome", LongName);
+        app.TypeInto("Cognome", LongSurname);
+        app.Press("Femmina");
+        app.TypeInto("Data_giorno", "29");
+        app.TypeInto("Data_mese", "02");
+        app.TypeInto("Data_anno", "1996");
+        app.Press("Comune");
+        app.TypeInto("Testo_comune", place);
+        app.Press("Fatto");
+    }
+
+    private static void Decode(TestApp app, string code)
+    {
+        app.TypeInto("Codice_fiscale", code);
+        app.Press("Ricava");
+    }
+
+    private static void HandOver(TestApp app)
+    {
+        Codice_calcolato.Codice = "DLLMLS96B69Z716X";
+        Codice_calcolato.Nome = LongName;
+        Codice_calcolato.Cognome = LongSurname;
+        Codice_calcolato.Data = "29/02/1996";
+        Codice_calcolato.Sesso = "Femmina";
+        Codice_calcolato.Comune = LongPlace;
+    }
+
+    /// <summary>Saves <paramref name="count"/> codes, the first with the longest texts, straight into the store.</summary>
+    private static void Store(PreferenceStore store, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            var slot = n.ToString(CultureInfo.InvariantCulture);
+            string[] values = ["si", "DLLMLS96B69Z716X", n == 0 ? LongName : "Anna", n == 0 ? LongSurname : "Rossi" + slot, "29/02/1996", "Femmina", LongPlace];
+            string[] prefixes = ["Codice_fiscale_", "Codice_", "Nome_", "Cognome_", "Data_", "Sesso_", "Comune_"];
+            for (var i = 0; i < prefixes.Length; i++)
+            {
+                store.SetString(prefixes[i] + slot, values[i]);
+            }
+        }
+
+        Assert.True(store.Save());
+    }
+
+    /// <summary>Every later save fails: a folder stands where the store writes its new file.</summary>
+    private static void BreakSaving(TestApp app) =>
+        Directory.CreateDirectory(Path.Combine(app.DataFolder, "preferences.json.tmp", "inside"));
+}
