@@ -19,6 +19,8 @@ public sealed class TextInput : Control
     private int[] stopIndex = [0];
     private IReadOnlyList<TextLine> lines = [];
     private bool blinkScheduled;
+    private string placeholder = "";
+    private string shownPlaceholder = "";
 
     public TextInput(bool multiLine = false, string name = "input", int maxLength = int.MaxValue)
         : base(name)
@@ -36,7 +38,14 @@ public sealed class TextInput : Control
 
     public TextEditor Editor => editor;
 
-    public string Placeholder { get; set; } = "";
+    public string Placeholder
+    {
+        get => placeholder;
+        set => SetLayout(ref placeholder, value ?? "");
+    }
+
+    /// <summary>The placeholder as drawn: ending in "…" when the field is too narrow for all of it.</summary>
+    public string ShownPlaceholder => shownPlaceholder;
 
     public Color TextColor { get; set; } = Color.FromArgb(0x12, 0x26, 0x3A);
 
@@ -378,13 +387,14 @@ public sealed class TextInput : Control
 
     protected override void ArrangeContent(RectF content)
     {
+        var room = Math.Max(1, content.Width - TrailingRoom);
+        shownPlaceholder = TextLayout.Ellipsize(Engine.Current.Text, placeholder, style, room);
         if (MultiLine)
         {
             return;
         }
 
         // Keep the caret inside the visible part of a long line.
-        var room = Math.Max(1, content.Width - TrailingRoom);
         var caretX = XOf(editor.Caret + editor.Composition.Length);
         if (caretX - scrollX > room - CaretWidth)
         {
@@ -407,7 +417,7 @@ public sealed class TextInput : Control
         painter.ClipRect(new RectF(Padding.Left - 2, 0, Math.Max(0, Bounds.Width - Padding.Horizontal - TrailingRoom + 4), Bounds.Height));
         if (editor.Text.Length == 0 && editor.Composition.Length == 0)
         {
-            painter.DrawText(Placeholder, style, Padding.Left, Padding.Top + ascent, PlaceholderColor);
+            painter.DrawText(shownPlaceholder, style, Padding.Left, Padding.Top + ascent, PlaceholderColor);
             PaintCaret(painter, Padding.Left, Padding.Top, lineHeight);
         }
         else if (MultiLine)

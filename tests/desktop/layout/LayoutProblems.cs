@@ -68,20 +68,28 @@ internal static class LayoutProblems
         }
     }
 
-    /// <summary>A field's placeholder is drawn on one line and clipped to the field: it must fit.</summary>
+    /// <summary>
+    /// A field's placeholder is drawn on one line and clipped to the field: what is drawn must fit, and
+    /// a placeholder too long for the field must end in "…" rather than stop mid-letter.
+    /// </summary>
     private static void CheckField(TestApp app, TextInput field, List<string> problems)
     {
-        var shown = field.Text.Length > 0 ? field.Text : field.Placeholder;
+        var shown = field.Text.Length > 0 ? field.Text : field.ShownPlaceholder;
         if (!app.Engine.Text.CanDraw(shown))
         {
             problems.Add($"no font draws \"{Short(shown)}\" in field {field.Name}");
         }
 
         var room = field.Bounds.Width - field.Padding.Horizontal - field.TrailingRoom;
-        var width = app.Engine.Text.Width(field.Placeholder, field.Style);
+        var width = app.Engine.Text.Width(field.ShownPlaceholder, field.Style);
         if (field.Text.Length == 0 && width > room + Slack)
         {
-            problems.Add($"the placeholder \"{field.Placeholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
+            problems.Add($"the placeholder \"{field.ShownPlaceholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
+        }
+
+        if (field.ShownPlaceholder != field.Placeholder && !field.ShownPlaceholder.EndsWith('…'))
+        {
+            problems.Add($"the placeholder \"{field.Placeholder}\" of field {field.Name} is cut to \"{field.ShownPlaceholder}\"");
         }
     }
 

@@ -40,6 +40,7 @@ internal static class ScreenStates
             Fill(app, "Atlantide");
             app.Press("Calcola");
         }),
+        new("Inserisco_comune", "Inserisco_comune"),
         new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
         new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
         new("Ricava_dati", "Ricava_dati"),
