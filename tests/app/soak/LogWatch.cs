@@ -14,7 +14,7 @@ internal sealed class LogWatch : TextWriter
     private readonly List<string> exceptions = [];
     private bool inException;
 
-    public LogWatch() => Console.SetError(TextWriter.Synchronized(this));
+    public LogWatch() => Console.SetError(this);
 
     public override Encoding Encoding => Encoding.UTF8;
 

@@ -15,6 +15,7 @@ internal static class ScreenStates
     private const string LongName = "Maria Alessandra Francesca";
     private const string LongSurname = "Dell'Acqua Bianchi Visconti";
     private const string LongPlace = "Nuove ebridi (isole condominio franco-inglese)";
+    private static readonly string Code = "DLLMLS96B69Z717" + Carattere_di_controllo.Calcola("DLLMLS96B69Z717");
 
     public static readonly ScreenState[] All =
     [
@@ -44,7 +45,7 @@ internal static class ScreenStates
         new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
         new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
         new("Ricava_dati", "Ricava_dati"),
-        new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501U")),
+        new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, Code)),
         new("Ricava_dati check message", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501A")),
         new("Ricava_dati length message", "Ricava_dati", Then: app => Decode(app, "RSSMRA80A01H501UXYZ")),
         new("Codice_calcolato", "Codice_calcolato", HandOver),
@@ -103,7 +104,7 @@ internal static class ScreenStates
 
     private static void HandOver(TestApp app)
     {
-        Codice_calcolato.Codice = "DLLMLS96B69Z716X";
+        Codice_calcolato.Codice = Code;
         Codice_calcolato.Nome = LongName;
         Codice_calcolato.Cognome = LongSurname;
         Codice_calcolato.Data = "29/02/1996";
@@ -117,7 +118,7 @@ internal static class ScreenStates
         for (var n = 0; n < count; n++)
         {
             var slot = n.ToString(CultureInfo.InvariantCulture);
-            string[] values = ["si", "DLLMLS96B69Z716X", n == 0 ? LongName : "Anna", n == 0 ? LongSurname : "Rossi" + slot, "29/02/1996", "Femmina", LongPlace];
+            string[] values = ["si", Code, n == 0 ? LongName : "Anna", n == 0 ? LongSurname : "Rossi" + slot, "29/02/1996", "Femmina", LongPlace];
             string[] prefixes = ["Codice_fiscale_", "Codice_", "Nome_", "Cognome_", "Data_", "Sesso_", "Comune_"];
             for (var i = 0; i < prefixes.Length; i++)
             {
