@@ -1,3 +1,4 @@
+using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -17,6 +18,7 @@ internal sealed partial class Soak : IDisposable
     private readonly SoakProbe probe = new();
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
+    private readonly TextRecorder painter = new();
     private readonly Dictionary<string, Func<SceneObject>> standIns = [];
     private readonly TestApp app;
     private IDisposable? brokenDisk;
@@ -77,7 +79,21 @@ internal sealed partial class Soak : IDisposable
         var saveDone = saveMark?.ActiveSelf ?? true;
         var rows = screen == "Codici_salvati" ? app.RowObjects() : [];
 
-        input();
+        try
+        {
+            input();
+
+            // The window paints after every step that changed something; a painter that keeps the texts stands in for it.
+            if (app.Engine.NeedsPaint)
+            {
+                app.Engine.Paint(painter);
+                painter.Texts.Clear();
+            }
+        }
+        catch (Exception e) when (e is not SoakFailure)
+        {
+            throw Failure("the input threw: " + e);
+        }
 
         if (log.TakeExceptions() is [var first, ..])
         {
@@ -212,7 +228,7 @@ internal sealed partial class Soak : IDisposable
         trace.Enqueue($"{Step}: {app.Screen}: {what}");
     }
 
-    private Xunit.Sdk.XunitException Failure(string what) =>
+    private SoakFailure Failure(string what) =>
         new($"Soak with seed {seed} (VELMORA_SOAK_SEED) failed at step {Step} on {app.Screen}: {what}\nThe last inputs:\n{string.Join("\n", trace)}");
 
     private static bool IsTheApps(Func<SceneObject> build) => build.Method.Module.Assembly == typeof(VelmoraApp).Assembly;
@@ -229,3 +245,6 @@ internal sealed partial class Soak : IDisposable
         }
     }
 }
+
+/// <summary>A broken rule that the walk found, with the seed and the inputs that led to it.</summary>
+internal sealed class SoakFailure(string message) : Xunit.Sdk.XunitException(message);
