@@ -62,13 +62,20 @@ internal sealed class RunningApp : IDisposable
     }
 
     /// <summary>
-    /// Starts the program on a system in English, with a data folder of its own: a first launch.
+    /// Starts the program on a system in English, with a data folder of its own: a first launch, or
+    /// a later one when <paramref name="preferencesJson"/> gives what earlier runs saved.
     /// <paramref name="scale"/> sets the display scale it sees.
     /// </summary>
-    public static RunningApp Start(float scale = 1)
+    public static RunningApp Start(float scale = 1, string? preferencesJson = null)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
         var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        if (preferencesJson is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(dataHome, "velmora"));
+            File.WriteAllText(Path.Combine(dataHome, "velmora", "preferences.json"), preferencesJson);
+        }
+
         var start = StartInfo(dataHome);
         start.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
         start.Environment.Remove("LC_ALL");
