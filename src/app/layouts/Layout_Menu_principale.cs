@@ -30,6 +30,7 @@ internal static class Layout_Menu_principale
         page.AddComponent(scene);
         var review = page.Add(new SceneObject("store_review")).AddComponent(new Store_Review());
         page.AddComponent(new Start_avvio_app { store_review = review });
+        page.Add(Ui.StorageNotice());
         return page;
     }
 
