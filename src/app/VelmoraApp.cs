@@ -22,5 +22,7 @@ public static class VelmoraApp
         ["Calcola_codice"] = Layout_Calcola_codice.Build,
         ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
         ["Ricava_dati"] = Layout_Ricava_dati.Build,
+        ["Report"] = Layout_Report.Build,
+        ["Segnalazione_calcolo_non_riuscito"] = Layout_Segnalazione_calcolo_non_riuscito.Build,
     };
 }
