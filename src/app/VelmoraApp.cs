@@ -22,6 +22,9 @@ public static class VelmoraApp
         ["Calcola_codice"] = Layout_Calcola_codice.Build,
         ["Inserisco_comune"] = Layout_Inserisco_comune.Build,
         ["Ricava_dati"] = Layout_Ricava_dati.Build,
+        ["Codice_calcolato"] = Layout_Codice_calcolato.Build,
+        ["Codici_salvati"] = Layout_Codici_salvati.Build,
+        ["Scheda_codice"] = Layout_Scheda_codice.Build,
         ["Report"] = Layout_Report.Build,
         ["Segnalazione_calcolo_non_riuscito"] = Layout_Segnalazione_calcolo_non_riuscito.Build,
     };

@@ -1,10 +1,104 @@
+using SDL;
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Text;
+using Velmora.Platform;
+using Velmora.Platform.Services;
+using Velmora.Platform.Storage;
+using static SDL.SDL3;
+
 namespace Velmora.Desktop;
 
+/// <summary>
+/// The desktop program: opens the window, picks the services that talk to this computer, and runs
+/// the app in the main loop. Without a display it says so in one line and exits with code 1.
+/// </summary>
 internal static class Program
 {
     private static int Main()
     {
-        Console.Error.WriteLine("velmora: not ready");
-        return 1;
+        if (OpenVideo() is { } failure)
+        {
+            Console.Error.WriteLine($"velmora: no display to open ({failure})");
+            return 1;
+        }
+
+        try
+        {
+            return Run();
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    /// <summary>Starts SDL's video; the reason when it cannot, null when it can.</summary>
+    private static string? OpenVideo()
+    {
+        try
+        {
+            SDL_SetAppMetadata("velmora", null, "velmora");
+            // The program ends on SIGTERM and SIGINT through the main loop, as if the window were closed.
+            SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            {
+                return SDL_GetError();
+            }
+        }
+        catch (DllNotFoundException e)
+        {
+            return e.Message;
+        }
+
+        // On X11 SDL would otherwise load OpenGL just to show the window's pixels, which costs start
+        // time and memory. Other video drivers need their default.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+        {
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
+        return null;
+    }
+
+    private static int Run()
+    {
+        var folder = DataFolder.Default();
+        // A later launch on the same data folder raises this window; the request comes on another thread.
+        Action raise = () => { };
+        using var instance = SingleInstance.Claim(folder, () => raise());
+        if (instance.MustExit)
+        {
+            return 0;
+        }
+
+        using var window = DesktopWindow.Open(out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"velmora: no display to open ({error})");
+            return 1;
+        }
+
+        using var fonts = FontSet.LoadEmbedded();
+        using var shaper = new TextShaper(fonts);
+        using var painter = new SkiaPainter(shaper);
+        var services = new PlatformServices
+        {
+            Clipboard = new SdlClipboard(),
+            Links = new SdlUrlOpener(),
+            Device = new DesktopDeviceInfo(),
+            WebProbe = new WebProbe(),
+        };
+        var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
+        {
+            Text = new SkiaTextMeasurer(shaper),
+            Screens = VelmoraApp.Screens,
+            Services = services,
+        });
+        Engine.Current = engine;
+        raise = () => engine.Post(window.Raise);
+        var loop = new MainLoop(engine, window, painter);
+        engine.Start(VelmoraApp.FirstScreen);
+        loop.Run();
+        return 0;
     }
 }

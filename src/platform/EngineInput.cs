@@ -198,8 +198,8 @@ public sealed partial class Engine
         var scope = modalScope ?? WindowRoot;
         var found = new List<Control>();
         Collect(scope, found);
-        found.Sort((a, b) => a.TabGroup.CompareTo(b.TabGroup));
-        return found;
+        // A stable sort: within a group, tree order must stand however many controls there are.
+        return [.. found.OrderBy(c => c.TabGroup)];
 
         static void Collect(SceneObject node, List<Control> into)
         {
@@ -392,7 +392,13 @@ public sealed partial class Engine
                 return;
             }
 
-            deepest = node;
+            // Only what is drawn or takes input counts: an empty layer over the window (the overlay
+            // with nothing in it) must not hide the scroll view under it.
+            if (node.Background is not null || node.IsHitTestVisible)
+            {
+                deepest = node;
+            }
+
             var local = node.ContentPoint(new PointF(p.X - node.Bounds.X, p.Y - node.Bounds.Y));
             foreach (var child in node.Children)
             {

@@ -22,4 +22,5 @@ internal static class Icons
     public const string Info = "M12 3 A9 9 0 1 0 12 21 A9 9 0 1 0 12 3 Z M12 11 V16.5 M12 7.5 V8";
     public const string Open = "M14 4 H20 V10 M20 4 L11 13 M18 14 V20 H4 V6 H10";
     public const string Arrow = "M4 12 H19 M14 7 L19 12 L14 17";
+    public const string Close = "M6 6 L18 18 M18 6 L6 18";
 }

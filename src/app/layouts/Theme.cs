@@ -12,6 +12,7 @@ internal static class Theme
     public static readonly Color Caption = Hex(0xB9CBE0);
     public static readonly Color Accent = Hex(0xFFC857);
     public static readonly Color CodeCard = Hex(0xDDF4E7);
+    public static readonly Color CodeCardDivider = Hex(0xB8DCC7);
     public static readonly Color Card = Color.White;
     public static readonly Color Delete = Hex(0xB3261E);
     public static readonly Color TextOnCard = Hex(0x12263A);

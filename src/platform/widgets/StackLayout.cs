@@ -76,8 +76,16 @@ public class StackLayout : SceneObject
     /// <summary>The width each active child gets in a row: its own, or its share of the rest.</summary>
     private List<float> RowWidths(float width)
     {
-        var widths = new List<float>();
-        var active = Children.Where(c => c.ActiveSelf).ToList();
+        var widths = new List<float>(Children.Count);
+        var active = new List<SceneObject>(Children.Count);
+        foreach (var child in Children)
+        {
+            if (child.ActiveSelf)
+            {
+                active.Add(child);
+            }
+        }
+
         var used = Spacing * Math.Max(0, active.Count - 1);
         float grow = 0;
         foreach (var child in active)
@@ -111,7 +119,14 @@ public class StackLayout : SceneObject
     protected override void ArrangeContent(RectF content)
     {
         shown.Clear();
-        shown.AddRange(Children.Where(c => c.ActiveSelf));
+        foreach (var child in Children)
+        {
+            if (child.ActiveSelf)
+            {
+                shown.Add(child);
+            }
+        }
+
         if (Orientation == Orientation.Vertical)
         {
             ArrangeColumn(content);
@@ -124,7 +139,12 @@ public class StackLayout : SceneObject
 
     private void ArrangeColumn(RectF content)
     {
-        var heights = shown.Select(c => c.Measure(Math.Max(0, content.Width - c.Margin.Horizontal)).Height).ToArray();
+        var heights = new float[shown.Count];
+        for (var i = 0; i < shown.Count; i++)
+        {
+            heights[i] = shown[i].Measure(Math.Max(0, content.Width - shown[i].Margin.Horizontal)).Height;
+        }
+
         var fixedTotal = Spacing * Math.Max(0, shown.Count - 1);
         float grow = 0;
         for (var i = 0; i < shown.Count; i++)

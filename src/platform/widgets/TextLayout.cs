@@ -21,6 +21,11 @@ public static class TextLayout
     {
         ArgumentNullException.ThrowIfNull(measurer);
         ArgumentNullException.ThrowIfNull(spans);
+        if (spans.Count == 1 && OneLine(measurer, spans[0].Text, spans[0].Style, wrap ? maxWidth : float.PositiveInfinity) is { } line)
+        {
+            return [line];
+        }
+
         var builder = new Builder(measurer, wrap ? Math.Max(1, maxWidth) : float.PositiveInfinity);
         foreach (var (text, style) in spans)
         {
@@ -28,6 +33,25 @@ public static class TextLayout
         }
 
         return builder.Finish();
+    }
+
+    /// <summary>The common case of a text that fits on one line, laid out with a single measure.</summary>
+    private static TextLine? OneLine(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
+    {
+        if (text.Length > 512 || text.Contains('\n', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var width = measurer.Width(text, style);
+        if (width > maxWidth)
+        {
+            return null;
+        }
+
+        var (ascent, height) = measurer.Metrics(style);
+        var visible = text.EndsWith(' ') ? measurer.Width(text.TrimEnd(' '), style) : width;
+        return new TextLine([new TextRun(text, style, 0, width)], 0, height, ascent, visible, true);
     }
 
     /// <summary>Cuts <paramref name="text"/> to fit <paramref name="maxWidth"/>, ending it with "…" when cut.</summary>

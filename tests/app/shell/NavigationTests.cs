@@ -6,6 +6,9 @@ namespace Velmora.App.Tests.Shell;
 public sealed class NavigationTests
 {
     [Theory]
+    [InlineData("Voderuz codice", "Calcola_codice")]
+    [InlineData("Ricava dati", "Ricava_dati")]
+    [InlineData("Codici salvati", "Codici_salvati")]
     [InlineData("Impostazioni", "Impostazioni")]
     public void The_main_menu_leads_to_each_screen(string button, string screen)
     {

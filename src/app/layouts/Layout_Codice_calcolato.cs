@@ -1,0 +1,47 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+internal static class Layout_Codice_calcolato
+{
+    public static SceneObject Build()
+    {
+        var scene = new Scene();
+        var risultato = new Codice_calcolato();
+        var avviso = new Avviso_salvataggio();
+        var scheda = Ui.CodeCard();
+        var copia = Ui.DoneButton(Icons.Copy, "Copia", risultato.Copia, Theme.Raised, Theme.TextOnPage, Theme.CodeCard);
+        var salva = Ui.DoneButton(Icons.Save, "Salva", risultato.Salva, Theme.Accent, Theme.TextOnCard, Theme.TextOnCard);
+        var azioni = new StackLayout(Orientation.Horizontal, Theme.Gap, "azioni");
+        azioni.Add(copia.Slot);
+        azioni.Add(salva.Slot);
+
+        // The one way off the result screen, by button or back key: the interstitial ad is shown on it too.
+        Action indietro = Input_Pulsante_indietro.Menu_principale;
+
+        var page = Ui.Page("Codice_calcolato", "Codice fiscale", indietro,
+            [
+                scheda.Card,
+                azioni,
+                Ui.LinkRow(Icons.Info, "Verifica del codice fiscale", scene.Verifica_del_codice_fiscale),
+                Ui.LinkRow(Icons.Info, "Omocodia", scene.Omocodia),
+            ]);
+        page.Add(Ui.Notice(avviso));
+
+        risultato.Testo_Codice_calcolato = scheda.Codice;
+        risultato.Testo_Nome = scheda.Nome;
+        risultato.Testo_Cognome = scheda.Cognome;
+        risultato.Testo_Data = scheda.Data;
+        risultato.Testo_Sesso = scheda.Sesso;
+        risultato.Testo_Comune = scheda.Comune;
+        risultato.Pulsante_salva = salva.Button;
+        risultato.Fatto_salva = salva.Done;
+        risultato.Pulsante_copia = copia.Button;
+        risultato.Fatto_copia = copia.Done;
+        risultato.Avviso = avviso;
+        page.AddComponent(scene);
+        page.AddComponent(risultato);
+        return page;
+    }
+}

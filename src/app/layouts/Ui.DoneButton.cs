@@ -1,0 +1,31 @@
+using System.Drawing;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>An icon button and the done mark that takes its place, sharing one slot.</summary>
+internal sealed record DoneAction(SceneObject Slot, UiButton Button, SceneObject Done);
+
+internal static partial class Ui
+{
+    /// <summary>
+    /// A wide icon button whose done mark, hidden at first, shows the same icon with a tick. The screen's
+    /// component swaps the two once the action has been carried out.
+    /// </summary>
+    public static DoneAction DoneButton(string icon, string name, Action onClick, Color background, Color foreground, Color tick)
+    {
+        var slot = new SceneObject(name + "_posto") { Grow = 1 };
+        var button = slot.Add(new UiButton(name) { Background = background, CornerRadius = Theme.Radius, Height = 48 });
+        button.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
+        button.Clicked += onClick;
+
+        var done = slot.Add(new SceneObject(name + "_fatto") { Background = background, CornerRadius = Theme.Radius, Height = 48 });
+        var marks = done.Add(new StackLayout(Orientation.Horizontal, 8) { HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
+        marks.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, VerticalAlign = Align.Center });
+        marks.Add(new UiImage("tick") { Icon = Icons.Check, Color = tick, Width = 20, Height = 20, VerticalAlign = Align.Center });
+        done.SetActive(false);
+        return new DoneAction(slot, button, done);
+    }
+}

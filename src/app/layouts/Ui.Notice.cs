@@ -1,0 +1,34 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+internal static partial class Ui
+{
+    /// <summary>
+    /// The notice of a failed save, hidden until <paramref name="avviso"/> shows it: a strip under the content,
+    /// outside the scrolling, so that it is in view however far the content is scrolled.
+    /// </summary>
+    public static SceneObject Notice(Avviso_salvataggio avviso)
+    {
+        ArgumentNullException.ThrowIfNull(avviso);
+        var box = new StackLayout(Orientation.Horizontal, 8, "avviso")
+        {
+            Background = Theme.Delete,
+            CornerRadius = Theme.Radius,
+            Padding = new Thickness(14, 8, 4, 8),
+            Margin = new Thickness(16, 4, 16, 12),
+            MaxWidth = Theme.ColumnWidth - 32,
+        };
+        var text = box.Add(Data("", Theme.Small, Theme.TextOnPage));
+        text.Grow = 1;
+        text.VerticalAlign = Align.Center;
+        box.Add(IconButton(Icons.Close, "Chiudi", avviso.Chiudi, Theme.TextOnPage, 40));
+        box.SetActive(false);
+        avviso.Avviso = box;
+        avviso.Testo = text;
+        box.AddComponent(avviso);
+        return box;
+    }
+}

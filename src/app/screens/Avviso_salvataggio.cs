@@ -1,0 +1,36 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>
+/// The notice that tells the user that a change could not be written to disk, in the stored language and
+/// naming the file. It stays until it is closed or the change is saved after all.
+/// </summary>
+public sealed class Avviso_salvataggio : ScreenComponent
+{
+    public SceneObject? Avviso { get; set; }
+
+    public TextLabel? Testo { get; set; }
+
+    /// <summary>Shows why the last save failed; does nothing while the last save succeeded.</summary>
+    public void Mostra()
+    {
+        var preferenze = Engine.Current.Preferences;
+        if (preferenze.SaveFailure is not { } errore || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Testo))
+        {
+            return;
+        }
+
+        Testo.SetText(errore.Text(preferenze.GetString(Preferenza_lingua.Chiave)));
+        Avviso.SetActive(true);
+    }
+
+    public void Chiudi()
+    {
+        if (SceneObject.IsSet(Avviso))
+        {
+            Avviso.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>
+/// The result screen: the computed code with its data, copied on request and saved into the next free
+/// slot. The save's done mark shows only once the code is on disk; a failed save leaves its button for
+/// another try and shows the store's notice.
+/// </summary>
+public sealed partial class Codice_calcolato : ScreenComponent
+{
+    public TextLabel? Testo_Codice_calcolato { get; set; }
+
+    public TextLabel? Testo_Nome { get; set; }
+
+    public TextLabel? Testo_Cognome { get; set; }
+
+    public TextLabel? Testo_Data { get; set; }
+
+    public TextLabel? Testo_Sesso { get; set; }
+
+    public TextLabel? Testo_Comune { get; set; }
+
+    public SceneObject? Pulsante_salva { get; set; }
+
+    public SceneObject? Fatto_salva { get; set; }
+
+    public SceneObject? Pulsante_copia { get; set; }
+
+    public SceneObject? Fatto_copia { get; set; }
+
+    public Avviso_salvataggio? Avviso { get; set; }
+
+    private static Risultato_calcolo Risultato => new(Codice, Nome, Cognome, Data, Sesso, Comune);
+
+    protected override void OnOpen() =>
+        Corpo_scheda.Mostra(Risultato, Testo_Codice_calcolato, Testo_Nome, Testo_Cognome, Testo_Data, Testo_Sesso, Testo_Comune);
+
+    public void Copia() => Corpo_scheda.Copia(Testo_Codice_calcolato, Pulsante_copia, Fatto_copia);
+
+    public void Salva()
+    {
+        // The values come from the hand-over, never from the labels.
+        if (!Slot_codice_salvato.Aggiungi(Engine.Current.Preferences, Risultato))
+        {
+            Avviso?.Mostra();
+            return;
+        }
+
+        Avviso?.Chiudi();
+        Corpo_scheda.Fatto(Pulsante_salva, Fatto_salva);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Drawing;
+using System.Globalization;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>
+/// The saved-codes list: one row per saved code, in slot order, each opening its card or deleting it.
+/// A delete moves the later codes down in the store and the list follows in place, renumbering the rows
+/// below, so the list always shows what a fresh opening would.
+/// </summary>
+/// <remarks>
+/// The rows carry no components, so that a screen of many thousands of rows costs a frame no more than
+/// one of twenty; their buttons call this component with the row they belong to. Placing the footer
+/// measures the rows but never lays them out a second time.
+/// </remarks>
+public sealed class Codici_fiscali_salvati : ScreenComponent
+{
+    private readonly List<Dati_codice_fiscale_salvato> righe = [];
+    private SceneObject? posto_del_piede;
+    private SizeF vista;
+    private float altezza_piede;
+
+    public ScrollView? ScrollView { get; set; }
+
+    /// <summary>The scrolled content that stacks the rows.</summary>
+    public SceneObject? Pannello { get; set; }
+
+    /// <summary>The footer; it stands over the bottom of the view until the rows reach it.</summary>
+    public SceneObject? Velmora { get; set; }
+
+    /// <summary>Makes one empty row.</summary>
+    public Func<Dati_codice_fiscale_salvato>? Codice_fiscale_salvato_prefab { get; set; }
+
+    public Avviso_salvataggio? Avviso { get; set; }
+
+    private bool Completa => SceneObject.IsSet(ScrollView) && SceneObject.IsSet(Pannello) && SceneObject.IsSet(Velmora) && Codice_fiscale_salvato_prefab is not null;
+
+    protected override void OnOpen()
+    {
+        if (!Completa)
+        {
+            return;
+        }
+
+        posto_del_piede = Velmora!.Parent;
+        Misura_la_vista();
+        var preferenze = Engine.Current.Preferences;
+        for (var n = 0; Slot_codice_salvato.Usato(preferenze, n); n++)
+        {
+            var riga = Codice_fiscale_salvato_prefab!();
+            riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(preferenze, n));
+            riga.Numero = Slot_codice_salvato.Numero(n);
+            Pannello!.Add(riga.Riga);
+            righe.Add(riga);
+        }
+
+        Sistema_piede();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Completa || !SceneObject.IsSet(posto_del_piede))
+        {
+            return;
+        }
+
+        // A new window size can bring the rows down to the footer, or leave it alone in the content.
+        Engine.Current.LayoutIfNeeded();
+        if (ScrollView!.Bounds.Size != vista)
+        {
+            posto_del_piede.Add(Velmora!);
+            Misura_la_vista();
+            Sistema_piede();
+        }
+    }
+
+    public void Vai_alla_scheda(Dati_codice_fiscale_salvato riga)
+    {
+        ArgumentNullException.ThrowIfNull(riga);
+        Scheda_codice.vai_alla_scheda = riga.Numero;
+        SceneLoader.Load("Scheda_codice");
+    }
+
+    /// <summary>
+    /// Deletes the row's code. When the store cannot save, nothing changes on the screen or in the store,
+    /// and the notice says why.
+    /// </summary>
+    public void Cancella_codice_fiscale_salvato(Dati_codice_fiscale_salvato riga)
+    {
+        ArgumentNullException.ThrowIfNull(riga);
+        if (!int.TryParse(riga.Numero, NumberStyles.None, CultureInfo.InvariantCulture, out var p))
+        {
+            AppLog.Warning($"Numero di riga non valido: \"{riga.Numero}\"");
+            return;
+        }
+
+        if (!Slot_codice_salvato.Cancella(Engine.Current.Preferences, p))
+        {
+            Avviso?.Mostra();
+            return;
+        }
+
+        Avviso?.Chiudi();
+        Togli(riga);
+    }
+
+    private void Togli(Dati_codice_fiscale_salvato riga)
+    {
+        var indice = righe.IndexOf(riga);
+        if (indice < 0)
+        {
+            return;
+        }
+
+        righe.RemoveAt(indice);
+
+        // Hidden at once, so that the layout and the focus pass over it before it is destroyed.
+        riga.Riga.SetActive(false);
+        SceneObject.Destroy(riga.Riga);
+        for (var k = indice; k < righe.Count; k++)
+        {
+            righe[k].Numero = Slot_codice_salvato.Numero(k);
+        }
+
+        Sistema_piede();
+    }
+
+    /// <summary>Lays out the screen with the footer at its own place and reads the sizes that the rows do not change.</summary>
+    private void Misura_la_vista()
+    {
+        Engine.Current.LayoutIfNeeded();
+        vista = ScrollView!.Bounds.Size;
+        altezza_piede = Velmora!.Bounds.Height;
+    }
+
+    /// <summary>Puts the footer after the last row when the rows and the footer together are taller than the view, else at its own place.</summary>
+    private void Sistema_piede()
+    {
+        if (!Completa || !SceneObject.IsSet(posto_del_piede))
+        {
+            return;
+        }
+
+        var pannello = Pannello!;
+        var piede = Velmora!;
+        var dentro = piede.Parent == pannello;
+
+        // The rows' own height, without the footer and not stretched to the view, at the width the view gives.
+        piede.SetActive(!dentro);
+        var larghezza = Math.Max(0, vista.Width - ScrollView!.Padding.Horizontal - pannello.Margin.Horizontal);
+        var contenuto = pannello.Measure(larghezza).Height + pannello.Margin.Vertical;
+        piede.SetActive(true);
+
+        var nel_contenuto = Piede_elenco.Nel_contenuto(contenuto, altezza_piede, vista.Height);
+        if (nel_contenuto != dentro)
+        {
+            (nel_contenuto ? pannello : posto_del_piede).Add(piede);
+        }
+    }
+}

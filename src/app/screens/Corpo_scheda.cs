@@ -1,0 +1,52 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
+
+/// <summary>
+/// What the result screen and the saved-code card have in common: showing a code with its data, and
+/// copying the code as its label shows it.
+/// </summary>
+public static class Corpo_scheda
+{
+    /// <summary>Shows every value as it stands; only the gender is translated.</summary>
+    public static void Mostra(Risultato_calcolo valori, TextLabel? codice, TextLabel? nome, TextLabel? cognome, TextLabel? data, TextLabel? sesso, TextLabel? comune)
+    {
+        ArgumentNullException.ThrowIfNull(valori);
+        Scrivi(codice, valori.Codice);
+        Scrivi(nome, valori.Nome);
+        Scrivi(cognome, valori.Cognome);
+        Scrivi(data, valori.Data);
+        Scrivi(sesso, Traduttore_script.Traduzione(valori.Sesso));
+        Scrivi(comune, valori.Comune);
+    }
+
+    /// <summary>Puts the text that <paramref name="codice"/> shows on the clipboard, then swaps the button for its done mark.</summary>
+    public static void Copia(TextLabel? codice, SceneObject? pulsante, SceneObject? fatto)
+    {
+        Engine.Current.Services.Clipboard.SetText(SceneObject.IsSet(codice) ? codice.GetText() : "");
+        Fatto(pulsante, fatto);
+    }
+
+    /// <summary>Hides a button and shows its done mark in its place.</summary>
+    public static void Fatto(SceneObject? pulsante, SceneObject? fatto)
+    {
+        if (SceneObject.IsSet(pulsante))
+        {
+            pulsante.SetActive(false);
+        }
+
+        if (SceneObject.IsSet(fatto))
+        {
+            fatto.SetActive(true);
+        }
+    }
+
+    private static void Scrivi(TextLabel? etichetta, string testo)
+    {
+        if (SceneObject.IsSet(etichetta))
+        {
+            etichetta.SetText(testo);
+        }
+    }
+}

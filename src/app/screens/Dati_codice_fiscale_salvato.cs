@@ -1,0 +1,14 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>One row of the saved-codes list, as its template makes it.</summary>
+public sealed class Dati_codice_fiscale_salvato
+{
+    public required SceneObject Riga { get; init; }
+
+    /// <summary>The saved first name, one blank and the saved surname.</summary>
+    public required TextLabel Nominativo { get; init; }
+
+    /// <summary>The row's slot number in decimal, never shown: what the delete and the open act on.</summary>
+    public string Numero { get; set; } = "";
+}

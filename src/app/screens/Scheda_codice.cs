@@ -1,0 +1,31 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+/// <summary>The card of one saved code, opened from the list; it only reads the archive.</summary>
+public sealed class Scheda_codice : ScreenComponent
+{
+    /// <summary>The number of the slot to show, as the list's row holds it; taken as it stands, never parsed.</summary>
+    public static string vai_alla_scheda = "";
+
+    public TextLabel? Codice { get; set; }
+
+    public TextLabel? Nome { get; set; }
+
+    public TextLabel? Cognome { get; set; }
+
+    public TextLabel? Sesso { get; set; }
+
+    public TextLabel? Data { get; set; }
+
+    public TextLabel? Comune { get; set; }
+
+    public SceneObject? Pulsante_copia { get; set; }
+
+    public SceneObject? Fatto_copia { get; set; }
+
+    protected override void OnOpen() =>
+        Corpo_scheda.Mostra(Slot_codice_salvato.Leggi(Engine.Current.Preferences, vai_alla_scheda), Codice, Nome, Cognome, Data, Sesso, Comune);
+
+    public void Copia() => Corpo_scheda.Copia(Codice, Pulsante_copia, Fatto_copia);
+}

@@ -1,0 +1,167 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using SDL;
+using Velmora.Platform;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The main loop. It sleeps in SDL until input arrives, a timer or routine is due, or another thread
+/// wakes it; then it runs the engine and paints only when something changed. At rest it uses no CPU.
+/// </summary>
+internal sealed unsafe class MainLoop
+{
+    private readonly Engine engine;
+    private readonly DesktopWindow window;
+    private readonly SkiaPainter painter;
+    private readonly SdlEvents events;
+    private readonly uint wakeEvent;
+    private int wakePending;
+    private TimeSpan lastFrame;
+    private volatile bool quitSignalled;
+    private bool textInputOn;
+    private bool paintBlocked;
+    private Platform.Widgets.Control? textInputFor;
+
+    public MainLoop(Engine engine, DesktopWindow window, SkiaPainter painter)
+    {
+        this.engine = engine;
+        this.window = window;
+        this.painter = painter;
+        wakeEvent = SDL_RegisterEvents(1);
+        events = new SdlEvents(engine, window);
+        engine.WakeRequested += Wake;
+    }
+
+    /// <summary>Safe from any thread: one wake event stands in the queue at a time.</summary>
+    private void Wake()
+    {
+        if (Interlocked.Exchange(ref wakePending, 1) == 0)
+        {
+            var e = default(SDL_Event);
+            e.type = wakeEvent;
+            SDL_PushEvent(&e);
+        }
+    }
+
+    /// <summary>Runs until the app quits: by its own request, the window's close button, or SIGTERM/SIGINT.</summary>
+    public void Run()
+    {
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        engine.Resize(window.Size.Width, window.Size.Height, window.Scale);
+        while (!engine.QuitRequested)
+        {
+            Step();
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitSignalled = true;
+        Wake();
+    }
+
+    private void Step()
+    {
+        lastFrame = engine.Now;
+        engine.Pump();
+        if (engine.QuitRequested)
+        {
+            return;
+        }
+
+        engine.LayoutIfNeeded();
+        FollowTextFocus();
+        if (engine.NeedsPaint && !paintBlocked)
+        {
+            // Without pixels to paint (a minimised window) the loop waits for the next event instead.
+            paintBlocked = !window.Present(Paint);
+            events.ExposeNeeded = false;
+        }
+        else if (events.ExposeNeeded)
+        {
+            events.ExposeNeeded = false;
+            window.ShowAgain();
+        }
+
+        if (quitSignalled)
+        {
+            engine.Quit();
+            return;
+        }
+
+        SDL_Event e;
+        if (SDL_WaitEventTimeout(&e, Timeout()))
+        {
+            paintBlocked = false;
+            Interlocked.Exchange(ref wakePending, 0);
+            events.Feed(&e);
+            while (SDL_PollEvent(&e))
+            {
+                events.Feed(&e);
+            }
+
+            events.FlushMotion();
+        }
+    }
+
+    /// <summary>A widget that fails to paint is logged; the rest of the window is still shown.</summary>
+    private void Paint(SkiaSharp.SKCanvas canvas)
+    {
+        painter.Begin(canvas);
+        try
+        {
+            engine.Paint(painter);
+        }
+        catch (Exception e)
+        {
+            AppLog.Exception(e);
+        }
+    }
+
+    /// <summary>
+    /// How long SDL may sleep: until the next frame slot while the engine wants frames (so that a
+    /// routine waiting frame after frame runs at the display's pace, not as fast as the CPU allows),
+    /// until the next due time, or for ever.
+    /// </summary>
+    private int Timeout()
+    {
+        if (engine.NeedsPaint && !paintBlocked)
+        {
+            return 0;
+        }
+
+        if (engine.WantsFrame)
+        {
+            return MillisecondsUntil(lastFrame + FrameTime);
+        }
+
+        return engine.NextDue is { } due ? MillisecondsUntil(due) : -1;
+    }
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    private int MillisecondsUntil(TimeSpan when)
+    {
+        var ms = Math.Ceiling((when - engine.Now).TotalMilliseconds);
+        return ms <= 0 ? 0 : (int)Math.Min(ms, int.MaxValue);
+    }
+
+    /// <summary>The system's text input is on while a text field has the focus, placed at that field.</summary>
+    private void FollowTextFocus()
+    {
+        var want = engine.TextFieldFocused;
+        var field = want ? engine.Focused : null;
+        if (want == textInputOn && field == textInputFor)
+        {
+            return;
+        }
+
+        textInputOn = want;
+        textInputFor = field;
+        window.SetTextInput(want, field?.WindowBounds() ?? RectangleF.Empty);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Desktop.Text;
+
+/// <summary>A stretch of text that one typeface draws.</summary>
+internal readonly record struct FontRun(int Start, int Length, SKTypeface Typeface);
+
+/// <summary>
+/// The program's own fonts and the choice of a font for each character: the face's own font, then
+/// DejaVu Sans Mono (which has the arrows and symbols Inter lacks), then the system's fonts.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly SKFontStyle SemiBoldStyle = new(SKFontStyleWeight.SemiBold, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+    private readonly SKTypeface regular;
+    private readonly SKTypeface semiBold;
+    private readonly SKTypeface mono;
+    private readonly Dictionary<(FontFace Face, int Codepoint), SKTypeface?> chosen = [];
+    private readonly List<SKTypeface> system = [];
+    private readonly Dictionary<SKTypeface, SKFont> probes = [];
+
+    private FontSet(SKTypeface regular, SKTypeface semiBold, SKTypeface mono)
+    {
+        this.regular = regular;
+        this.semiBold = semiBold;
+        this.mono = mono;
+    }
+
+    public static FontSet LoadEmbedded() => new(Load("Inter-Regular.otf"), Load("Inter-SemiBold.otf"), Load("DejaVuSansMono.ttf"));
+
+    private static SKTypeface Load(string name)
+    {
+        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The font {name} is missing from the program.");
+        using var data = SKData.Create(stream);
+        return SKTypeface.FromData(data) ?? throw new InvalidOperationException($"The font {name} cannot be read.");
+    }
+
+    /// <summary>The font that gives a face its metrics, and draws what no font has.</summary>
+    public SKTypeface Primary(FontFace face) => face switch
+    {
+        FontFace.SemiBold => semiBold,
+        FontFace.Mono => mono,
+        _ => regular,
+    };
+
+    private SKTypeface Secondary(FontFace face) => face == FontFace.Mono ? regular : mono;
+
+    /// <summary>The first font that has the character, or null when none has it.</summary>
+    public SKTypeface? FontFor(int codepoint, FontFace face)
+    {
+        if (codepoint is >= 0x20 and < 0x7F)
+        {
+            return Primary(face);
+        }
+
+        if (chosen.TryGetValue((face, codepoint), out var found))
+        {
+            return found;
+        }
+
+        found = Has(Primary(face), codepoint) ? Primary(face)
+            : Has(Secondary(face), codepoint) ? Secondary(face)
+            : SystemFont(codepoint, face);
+        chosen[(face, codepoint)] = found;
+        return found;
+    }
+
+    private bool Has(SKTypeface typeface, int codepoint)
+    {
+        if (!probes.TryGetValue(typeface, out var probe))
+        {
+            probe = new SKFont(typeface);
+            probes[typeface] = probe;
+        }
+
+        return probe.ContainsGlyph(codepoint);
+    }
+
+    private SKTypeface? SystemFont(int codepoint, FontFace face)
+    {
+        var style = face == FontFace.SemiBold ? SemiBoldStyle : SKFontStyle.Normal;
+        var match = SKFontManager.Default.MatchCharacter(null, style, null, codepoint);
+        if (match is null)
+        {
+            return null;
+        }
+
+        // One typeface object per system font, so that runs and shapers can be keyed by it.
+        foreach (var known in system)
+        {
+            if (known.FamilyName == match.FamilyName && known.FontStyle.Weight == match.FontStyle.Weight && Has(known, codepoint))
+            {
+                match.Dispose();
+                return known;
+            }
+        }
+
+        system.Add(match);
+        return Has(match, codepoint) ? match : null;
+    }
+
+    /// <summary>
+    /// Splits text (already free of lone surrogates) into runs by the first font that has each
+    /// character. Marks and joiners stay with the character they belong to.
+    /// </summary>
+    public List<FontRun> Split(string text, FontFace face)
+    {
+        var runs = new List<FontRun>();
+        SKTypeface? current = null;
+        var start = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            var typeface = current is not null && Clings(rune) ? current : FontFor(rune.Value, face) ?? Primary(face);
+            if (typeface != current)
+            {
+                if (current is not null)
+                {
+                    runs.Add(new FontRun(start, i - start, current));
+                }
+
+                current = typeface;
+                start = i;
+            }
+
+            i += length;
+        }
+
+        if (current is not null)
+        {
+            runs.Add(new FontRun(start, i - start, current));
+        }
+
+        return runs;
+    }
+
+    /// <summary>True when every character that shows ink has a font.</summary>
+    public bool CanDraw(string text, FontFace face)
+    {
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length) != System.Buffers.OperationStatus.Done)
+            {
+                return false;
+            }
+
+            if (!Invisible(rune) && FontFor(rune.Value, face) is null)
+            {
+                return false;
+            }
+
+            i += length;
+        }
+
+        return true;
+    }
+
+    private static bool Clings(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format
+        || rune.Value is >= 0x1F3FB and <= 0x1F3FF;
+
+    private static bool Invisible(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+        || rune.Value is >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF;
+
+    public void Dispose()
+    {
+        foreach (var probe in probes.Values)
+        {
+            probe.Dispose();
+        }
+
+        regular.Dispose();
+        semiBold.Dispose();
+        mono.Dispose();
+        foreach (var typeface in system)
+        {
+            typeface.Dispose();
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Desktop.Text;
+
+/// <summary>One font's glyphs of a shaped line, at positions from the line's start.</summary>
+internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points);
+
+/// <summary>A line of text turned into glyphs; its width is where the next text would start.</summary>
+internal sealed record ShapedText(IReadOnlyList<ShapedRun> Runs, float Width);
+
+/// <summary>
+/// Shapes text with HarfBuzz, run by run as <see cref="FontSet"/> splits it. The measurer and the
+/// painter both go through here, so a width measured is the width drawn.
+/// </summary>
+internal sealed class TextShaper : IDisposable
+{
+    private readonly Dictionary<SKTypeface, SKShaper> shapers = [];
+    private readonly Dictionary<(SKTypeface Typeface, float Size), SKFont> sizedFonts = [];
+    private readonly BoundedCache<(string Text, TextStyle Style), ShapedText> shaped = new(512);
+    private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
+    private readonly Dictionary<TextStyle, (float Ascent, float LineHeight)> metrics = [];
+
+    public TextShaper(FontSet fonts)
+    {
+        Fonts = fonts;
+    }
+
+    public FontSet Fonts { get; }
+
+    public float Width(string text, TextStyle style)
+    {
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+
+        if (widths.TryGet((text, style), out var width))
+        {
+            return width;
+        }
+
+        width = shaped.TryGet((text, style), out var known) ? known.Width : ShapeNow(text, style).Width;
+        widths.Add((text, style), width);
+        return width;
+    }
+
+    /// <summary>The shaped line, kept for the next frame that draws the same text.</summary>
+    public ShapedText Shape(string text, TextStyle style)
+    {
+        if (!shaped.TryGet((text, style), out var result))
+        {
+            result = ShapeNow(text, style);
+            shaped.Add((text, style), result);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The line's ascent and height. Lines are 1.3 times the size, with the primary font's box
+    /// centred in them, so that a line is as tall whichever fonts its characters come from.
+    /// </summary>
+    public (float Ascent, float LineHeight) Metrics(TextStyle style)
+    {
+        if (!metrics.TryGetValue(style, out var found))
+        {
+            var font = FontOf(Fonts.Primary(style.Face), style.Size);
+            font.GetFontMetrics(out var m);
+            var box = m.Descent - m.Ascent;
+            var lineHeight = Math.Max(style.Size * 1.3f, box);
+            found = (-m.Ascent + ((lineHeight - box) / 2), lineHeight);
+            metrics[style] = found;
+        }
+
+        return found;
+    }
+
+    private ShapedText ShapeNow(string text, TextStyle style)
+    {
+        var clean = Utf16.Repaired(text);
+        var runs = new List<ShapedRun>();
+        var x = 0f;
+        foreach (var run in Fonts.Split(clean, style.Face))
+        {
+            var font = FontOf(run.Typeface, style.Size);
+            var piece = run.Start == 0 && run.Length == clean.Length ? clean : clean.Substring(run.Start, run.Length);
+            var result = ShaperOf(run.Typeface).Shape(piece, x, 0, font);
+            var glyphs = new ushort[result.Codepoints.Length];
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                glyphs[i] = (ushort)result.Codepoints[i];
+            }
+
+            runs.Add(new ShapedRun(font, glyphs, result.Points));
+            x += result.Width;
+        }
+
+        return new ShapedText(runs, x);
+    }
+
+    private SKShaper ShaperOf(SKTypeface typeface)
+    {
+        if (!shapers.TryGetValue(typeface, out var shaper))
+        {
+            shaper = new SKShaper(typeface);
+            shapers[typeface] = shaper;
+        }
+
+        return shaper;
+    }
+
+    private SKFont FontOf(SKTypeface typeface, float size)
+    {
+        if (!sizedFonts.TryGetValue((typeface, size), out var font))
+        {
+            font = new SKFont(typeface, size)
+            {
+                Subpixel = true,
+                LinearMetrics = true,
+                Edging = SKFontEdging.Antialias,
+                Hinting = SKFontHinting.Slight,
+            };
+            sizedFonts[(typeface, size)] = font;
+        }
+
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var shaper in shapers.Values)
+        {
+            shaper.Dispose();
+        }
+
+        foreach (var font in sizedFonts.Values)
+        {
+            font.Dispose();
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Drawing;
+using SkiaSharp;
+using Velmora.Desktop.Text;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Desktop.Tests.Text;
+
+/// <summary>The program's fonts, measurer and painter, drawing white on black into a bitmap.</summary>
+internal sealed class Rendering : IDisposable
+{
+    private readonly FontSet fonts = FontSet.LoadEmbedded();
+    private readonly TextShaper shaper;
+    private readonly SkiaPainter painter;
+
+    public Rendering()
+    {
+        shaper = new TextShaper(fonts);
+        painter = new SkiaPainter(shaper);
+        Measurer = new SkiaTextMeasurer(shaper);
+    }
+
+    public SkiaTextMeasurer Measurer { get; }
+
+    public SKBitmap Draw(int width, int height, Action<IPainter> paint)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        painter.Begin(canvas);
+        paint(painter);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public SKBitmap DrawText(string text, TextStyle style, float x = 10, int width = 400) =>
+        Draw(width, 60, p => p.DrawText(text, style, x, 40, Color.White));
+
+    /// <summary>The columns from the leftmost to the rightmost that hold any ink; null when none does.</summary>
+    public static (int Left, int Right)? InkColumns(SKBitmap bitmap)
+    {
+        int left = int.MaxValue, right = -1;
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            for (var y = 0; y < bitmap.Height; y++)
+            {
+                if (bitmap.GetPixel(x, y).Red > 40)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    break;
+                }
+            }
+        }
+
+        return right < 0 ? null : (left, right);
+    }
+
+    public static bool SamePixels(SKBitmap a, SKBitmap b) => a.Bytes.AsSpan().SequenceEqual(b.Bytes);
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        shaper.Dispose();
+        fonts.Dispose();
+    }
+}

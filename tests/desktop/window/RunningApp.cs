@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using System.Drawing;
+using System.Text;
+
+namespace Velmora.Desktop.Tests.Window;
+
+/// <summary>
+/// The built program, running in a real window on the display that DISPLAY names (the test script
+/// starts a private Xvfb for it), driven from outside as a person would: keys, clicks, the clipboard.
+/// Each run has a data folder of its own.
+/// </summary>
+internal sealed class RunningApp : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly Process process;
+    private readonly StringBuilder errors = new();
+    private readonly string dataHome;
+
+    private RunningApp(Process process, string dataHome)
+    {
+        this.process = process;
+        this.dataHome = dataHome;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        WindowId = WaitFor(FindWindow, "the window to open");
+        Tool.Text("xdotool", "windowfocus", "--sync", WindowId);
+    }
+
+    public string WindowId { get; }
+
+    /// <summary>What the program wrote to standard error so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.ToString();
+            }
+        }
+    }
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "velmora.exe" : "velmora");
+
+    public static ProcessStartInfo StartInfo(string dataHome)
+    {
+        var start = new ProcessStartInfo(ProgramPath)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        return start;
+    }
+
+    /// <summary>
+    /// Starts the program on a system in English, with a data folder of its own: a first launch, or
+    /// a later one when <paramref name="preferencesJson"/> gives what earlier runs saved.
+    /// <paramref name="scale"/> sets the display scale it sees.
+    /// </summary>
+    public static RunningApp Start(float scale = 1, string? preferencesJson = null)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
+        var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        if (preferencesJson is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(dataHome, "velmora"));
+            File.WriteAllText(Path.Combine(dataHome, "velmora", "preferences.json"), preferencesJson);
+        }
+
+        var start = StartInfo(dataHome);
+        start.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment.Remove("LANGUAGE");
+        start.Environment["LANG"] = "en_US.UTF-8";
+        var process = Process.Start(start) ?? throw new InvalidOperationException("velmora did not start");
+        try
+        {
+            return new RunningApp(process, dataHome);
+        }
+        catch
+        {
+            process.Kill();
+            process.Dispose();
+            throw;
+        }
+    }
+
+    private string? FindWindow()
+    {
+        if (process.HasExited)
+        {
+            throw new InvalidOperationException($"velmora ended with {process.ExitCode} before its window opened: {Errors}");
+        }
+
+        var (code, output, _) = Tool.Run("xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Velmora$");
+        return code == 0 ? Encoding.ASCII.GetString(output).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+    }
+
+    /// <summary>Asks again until the answer comes, for what the window does a moment after it is told.</summary>
+    public T WaitFor<T>(Func<T?> probe, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (probe() is { } found)
+            {
+                return found;
+            }
+
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException($"Waited in vain for {what}. The program wrote: {Errors}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>True once <paramref name="condition"/> holds; false when it still does not after a while.</summary>
+    public bool Eventually(Func<bool> condition)
+    {
+        try
+        {
+            WaitFor(() => condition() ? "" : null, "a condition");
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Types into the window, as keys pressed on the keyboard; the window gets the focus first.</summary>
+    public void Type(string text) => Tool.Text("xdotool", "windowfocus", "--sync", WindowId, "type", "--delay", "40", text);
+
+    public void Keys(params string[] keys) => Tool.Text("xdotool", ["windowfocus", "--sync", WindowId, "key", "--delay", "40", .. keys]);
+
+    /// <summary>Clicks at a point of the window, in its pixels.</summary>
+    public void Click(Point at) => Tool.Text("xdotool", "mousemove", "--window", WindowId, $"{at.X}", $"{at.Y}", "click", "1");
+
+    public Size WindowSize()
+    {
+        var shell = Tool.Text("xdotool", "getwindowgeometry", "--shell", WindowId);
+        int Value(string name) => int.Parse(shell.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        return new Size(Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    public Picture Screenshot()
+    {
+        var (code, output, problems) = Tool.Run("import", "-window", WindowId, "-depth", "8", "ppm:-");
+        return code == 0 ? Picture.FromPpm(output) : throw new InvalidOperationException($"import failed: {problems}");
+    }
+
+    /// <summary>The system clipboard's text as another program reads it; null when it holds none.</summary>
+    public static string? Clipboard()
+    {
+        var (code, output, _) = Tool.Run("xclip", "-o", "-selection", "clipboard");
+        return code == 0 ? Encoding.UTF8.GetString(output) : null;
+    }
+
+    /// <summary>A text the app has saved in its preferences file; null while it has saved none.</summary>
+    public string? SavedPreference(string key)
+    {
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataHome, "velmora", "preferences.json")));
+            return json.RootElement.TryGetProperty(key, out var value) && value.ValueKind == System.Text.Json.JsonValueKind.String ? value.GetString() : null;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Moves the pointer off the window, so that nothing in it is drawn hovered.</summary>
+    public static void ParkPointer() => Tool.Text("xdotool", "mousemove", "0", "0");
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    public int ProcessId => process.Id;
+
+    public bool WaitForExit() => process.WaitForExit(Patience);
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit(Patience);
+        }
+
+        process.Dispose();
+        Directory.Delete(dataHome, recursive: true);
+    }
+}
