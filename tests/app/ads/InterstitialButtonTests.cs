@@ -1,4 +1,5 @@
 using Velmora.Annunci;
+using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Ads.AdsExtensions;
@@ -57,5 +58,36 @@ public sealed class InterstitialButtonTests
         app.Turn(1000, 600);
         Tap(app);
         Assert.NotNull(Shown(app));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_result_screen_by_its_button_or_the_back_key_shows_the_interstitial_over_the_menu(bool backKey)
+    {
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        ads.Answer(Interstitial);
+        app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
+        app.Press("Voderuz codice");
+        app.Compila();
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+
+        if (backKey)
+        {
+            app.Key(Key.Escape);
+        }
+        else
+        {
+            app.Press("Indietro");
+        }
+
+        Assert.Equal("Menu_principale", app.Screen);
+        Assert.NotNull(Shown(app));
+        app.Press("close");
+        Assert.Null(Shown(app));
+        Assert.Equal("Menu_principale", app.Screen);
     }
 }
