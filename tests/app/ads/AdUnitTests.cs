@@ -150,17 +150,19 @@ public sealed class AdUnitTests
         Assert.NotNull(Annuncio_interstitial.Interstitial_portrait);
     }
 
-    [Fact]
-    public void A_received_ad_proves_the_network_and_a_failed_one_does_not()
+    [Theory]
+    [InlineData(Banner, Interstitial)]
+    [InlineData(Interstitial, Banner)]
+    public void A_received_ad_proves_the_network_and_a_failed_one_does_not(string received, string failed)
     {
         var ads = new ScriptedAdSource();
         using var app = Menu(ads);
-        ads.Fail(Banner);
-        app.PumpUntil(() => Missing(Banner));
+        ads.Fail(failed);
+        app.PumpUntil(() => Missing(failed));
         Assert.False(Verifica_connessione_internet.Sono_connesso);
 
-        ads.Answer(Interstitial);
-        app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
-        Assert.True(Verifica_connessione_internet.Sono_connesso);
+        ads.Answer(received);
+        app.PumpUntil(() => Verifica_connessione_internet.Sono_connesso);
+        Assert.False(Missing(received));
     }
 }
