@@ -23,8 +23,8 @@ public sealed class OfflineWindowTests
         Assert.True(app.Eventually(() => !SameAs(before, app.Screenshot())), "The offline screen did not answer its check button");
         Assert.Equal(3, StartCount(app));
 
-        // Still responsive: the quit button, last in the Tab order, ends the program.
-        app.Keys("shift+Tab", "Return");
+        // Still responsive: the retry button has the focus, and the quit button after it ends the program.
+        app.Keys("Tab", "Return");
         Assert.True(app.WaitForExit(), "The program did not quit");
         Assert.Equal(3, StartCount(app));
     }
