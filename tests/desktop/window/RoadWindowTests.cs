@@ -75,6 +75,40 @@ public sealed class RoadWindowTests
         Assert.Equal("Laura", app.SavedPreference("Nome_0"));
     }
 
+    [Fact]
+    public void A_name_that_cannot_be_coded_opens_the_failure_screen_and_its_report_is_kept_with_the_entered_data()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates);
+        WaitForPage(app);
+
+        app.Keys("Return");
+        app.Type("Łukasz");
+        app.Keys("Tab");
+        app.Type("Nowak");
+        app.Keys("Tab", "space", "Tab", "Tab");
+        app.Type("12");
+        app.Keys("Tab");
+        app.Type("5");
+        app.Keys("Tab");
+        app.Type("1985");
+        app.Keys("Tab", "Return");
+        app.Type("roma");
+        app.Keys("Down", "Return", "Return", "Tab", "Return");
+
+        // The failure screen: create the report, then send it with the prefilled description.
+        // The form shows the prefilled description in a tall white field.
+        app.Keys("Return");
+        app.WaitFor(() => WhiteHeight(app) > 100 ? "shown" : null, "the report form with its description");
+        app.Keys("Tab", "Return");
+
+        var reports = Path.Combine(Path.GetDirectoryName(app.PreferencesFile)!, "reports");
+        var report = app.WaitFor(() => Directory.Exists(reports) ? Directory.GetFiles(reports, "*.json").FirstOrDefault() : null, "the report to be kept");
+        var text = File.ReadAllText(report);
+        Assert.Contains("ukasz", text, StringComparison.Ordinal);
+        Assert.Contains("Nowak", text, StringComparison.Ordinal);
+        Assert.Contains("Segnalazione", text, StringComparison.Ordinal);
+    }
+
     private static string Slot(int n, string code, string name, string surname) =>
         $"\"Codice_fiscale_{n}\": \"si\", \"Codice_{n}\": \"{code}\", \"Nome_{n}\": \"{name}\", \"Cognome_{n}\": \"{surname}\", \"Data_{n}\": \"01/01/1980\", \"Sesso_{n}\": \"Maschio\", \"Comune_{n}\": \"Roma\"";
 
