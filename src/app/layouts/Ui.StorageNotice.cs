@@ -1,6 +1,5 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Widgets;
 
 namespace Velmora.Layouts;
 
@@ -11,17 +10,8 @@ internal static partial class Ui
     {
         var avviso = new Avviso_archivio();
         var holder = new SceneObject("avviso_archivio") { VerticalAlign = Align.End, HorizontalAlign = Align.Center, MaxWidth = Theme.ColumnWidth, Margin = new Thickness(12) };
-        var box = holder.Add(new StackLayout(Orientation.Horizontal, 8, "avviso")
-        {
-            Background = Theme.Delete,
-            CornerRadius = Theme.Radius,
-            Padding = new Thickness(14, 8, 4, 8),
-        });
-        var text = box.Add(Data("", Theme.Small, Theme.TextOnPage));
-        text.Grow = 1;
-        text.VerticalAlign = Align.Center;
-        box.Add(IconButton(Icons.Close, "Chiudi", avviso.Chiudi, Theme.TextOnPage, 40));
-        box.SetActive(false);
+        var (box, text) = NoticeBox(avviso.Chiudi);
+        holder.Add(box);
         avviso.Avviso = box;
         avviso.Testo = text;
         holder.AddComponent(avviso);
