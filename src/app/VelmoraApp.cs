@@ -25,5 +25,7 @@ public static class VelmoraApp
         ["Codice_calcolato"] = Layout_Codice_calcolato.Build,
         ["Codici_salvati"] = Layout_Codici_salvati.Build,
         ["Scheda_codice"] = Layout_Scheda_codice.Build,
+        ["Report"] = Layout_Report.Build,
+        ["Segnalazione_calcolo_non_riuscito"] = Layout_Segnalazione_calcolo_non_riuscito.Build,
     };
 }

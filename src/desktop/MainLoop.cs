@@ -150,11 +150,14 @@ internal sealed unsafe class MainLoop
         return ms <= 0 ? 0 : (int)Math.Min(ms, int.MaxValue);
     }
 
-    /// <summary>The system's text input is on while a text field has the focus, placed at that field.</summary>
+    /// <summary>
+    /// The system's text input stays on, placed at the focused text field, so that what is typed right
+    /// after a key that opens a screen reaches the field of that screen.
+    /// </summary>
     private void FollowTextFocus()
     {
-        var want = engine.TextFieldFocused;
-        var field = want ? engine.Focused : null;
+        const bool want = true;
+        var field = engine.TextFieldFocused ? engine.Focused : null;
         if (want == textInputOn && field == textInputFor)
         {
             return;

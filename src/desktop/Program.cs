@@ -94,6 +94,7 @@ internal static class Program
             Screens = VelmoraApp.Screens,
             Services = services,
         });
+        engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
         var loop = new MainLoop(engine, window, painter);

@@ -20,6 +20,7 @@ public sealed partial class Engine
     private int focusIndexHint;
     private PointF pointer;
     private int pressClicks;
+    private bool spaceWasPress;
 
     public Control? Focused { get; private set; }
 
@@ -99,7 +100,13 @@ public sealed partial class Engine
                 break;
             case InputEvent.Text text:
                 LastTyping = Now;
-                Focused?.OnText(text.Value);
+                var swallow = spaceWasPress && text.Value == " ";
+                spaceWasPress = false;
+                if (!swallow)
+                {
+                    Focused?.OnText(text.Value);
+                }
+
                 break;
             case InputEvent.Composition composition:
                 LastTyping = Now;
@@ -123,6 +130,9 @@ public sealed partial class Engine
     private void OnKeyDown(KeyPress press)
     {
         LastTyping = Now;
+
+        // The system sends the text of a Space after its key; when the key pressed a button, the text is not for the next field.
+        spaceWasPress = press.Key == Key.Space && Focused is not TextInput;
         if (!press.Repeat)
         {
             held.Add(press.Key);

@@ -11,7 +11,7 @@ public sealed partial class Engine
     private bool scrollFocusIntoView;
 
     /// <summary>Window size in logical pixels.</summary>
-    public SizeF WindowSize { get; private set; } = new(440, 780);
+    public SizeF WindowSize { get; private set; } = DefaultWindowSize;
 
     /// <summary>Physical pixels per logical pixel.</summary>
     public float Scale { get; private set; } = 1;
@@ -33,6 +33,7 @@ public sealed partial class Engine
         Scale = scale;
         RequestLayout();
         Resized?.Invoke(size);
+        ScreenSizeChanged();
     });
 
     internal void RequestLayout()

@@ -36,6 +36,13 @@ public enum Key
     F10,
     F11,
     F12,
+    B,
+
+    /// <summary>The Shift key on the left, told apart from the right one for the report shortcut.</summary>
+    LeftShift,
+
+    /// <summary>The Alt key on the left, likewise.</summary>
+    LeftAlt,
 }
 
 [Flags]

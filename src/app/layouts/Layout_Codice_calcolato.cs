@@ -18,7 +18,9 @@ internal static class Layout_Codice_calcolato
         azioni.Add(salva.Slot);
 
         // The one way off the result screen, by button or back key: the interstitial ad is shown on it too.
-        Action indietro = Input_Pulsante_indietro.Menu_principale;
+        var annuncio = new Annunci_mostro_interstitial_inspector();
+        Action indietro = annuncio.Mostra_Interstitial;
+        indietro += Input_Pulsante_indietro.Menu_principale;
 
         var page = Ui.Page("Codice_calcolato", "Codice fiscale", indietro,
             [
@@ -42,6 +44,7 @@ internal static class Layout_Codice_calcolato
         risultato.Avviso = avviso;
         page.AddComponent(scene);
         page.AddComponent(risultato);
+        page.AddComponent(annuncio);
         return page;
     }
 }

@@ -29,7 +29,9 @@ internal static class Layout_Menu_principale
         esci.TabGroup = 2;
         page.AddComponent(scene);
         var review = page.Add(new SceneObject("store_review")).AddComponent(new Store_Review());
+        page.Add(new SceneObject("annunci")).AddComponent(new Gestione_annunci_tra_scene());
         page.AddComponent(new Start_avvio_app { store_review = review });
+        page.Add(Ui.StorageNotice());
         return page;
     }
 

@@ -13,22 +13,29 @@ internal static partial class Ui
     public static SceneObject Notice(Avviso_salvataggio avviso)
     {
         ArgumentNullException.ThrowIfNull(avviso);
+        var (box, text) = NoticeBox(avviso.Chiudi);
+        box.Margin = new Thickness(16, 4, 16, 12);
+        box.MaxWidth = Theme.ColumnWidth - 32;
+        avviso.Avviso = box;
+        avviso.Testo = text;
+        box.AddComponent(avviso);
+        return box;
+    }
+
+    /// <summary>A hidden red box with a text and a close button: the look of every notice.</summary>
+    private static (StackLayout Box, TextLabel Text) NoticeBox(Action close)
+    {
         var box = new StackLayout(Orientation.Horizontal, 8, "avviso")
         {
             Background = Theme.Delete,
             CornerRadius = Theme.Radius,
             Padding = new Thickness(14, 8, 4, 8),
-            Margin = new Thickness(16, 4, 16, 12),
-            MaxWidth = Theme.ColumnWidth - 32,
         };
         var text = box.Add(Data("", Theme.Small, Theme.TextOnPage));
         text.Grow = 1;
         text.VerticalAlign = Align.Center;
-        box.Add(IconButton(Icons.Close, "Chiudi", avviso.Chiudi, Theme.TextOnPage, 40));
+        box.Add(IconButton(Icons.Close, "Chiudi", close, Theme.TextOnPage, 40));
         box.SetActive(false);
-        avviso.Avviso = box;
-        avviso.Testo = text;
-        box.AddComponent(avviso);
-        return box;
+        return (box, text);
     }
 }

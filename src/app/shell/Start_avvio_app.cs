@@ -21,7 +21,7 @@ public sealed class Start_avvio_app : ScreenComponent
     /// Spanish, French and Italian systems start in their own language, every other in English. A region
     /// suffix ("es-ES", "fr_CA") and the letter case do not matter.
     /// </summary>
-    private static string Lingua_predefinita(string lingua_di_sistema) =>
+    internal static string Lingua_predefinita(string lingua_di_sistema) =>
         lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant() switch
         {
             "es" => Preferenza_lingua.Español,

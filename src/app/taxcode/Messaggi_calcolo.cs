@@ -6,8 +6,5 @@ public static class Messaggi_calcolo
     public const string Data_errata = "La data di nascita è errata o non è stata inserita";
 
     /// <summary>Shown in the large panel; the dictionaries hold it whole, address included.</summary>
-    public const string Comune_errato =
-        "Il comune/stato inserito è errato oppure attualmente non presente nei nostri archivi. " +
-        "La invito pertanto a riprovare, e qualora dovesse nuovamente essere reindirizzato in questa pagina, " +
-        "può scriverci alla nostra mail di supporto " + Velmora.BuildSettings.SupportEmail + " dove le forniremo assistenza";
+    public const string Comune_errato = Velmora.Traduttore.Messaggi.Comune_errato;
 }

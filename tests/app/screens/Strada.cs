@@ -6,17 +6,6 @@ namespace Velmora.App.Tests.Screens;
 /// <summary>The compute road as a person walks it: the form filled in, a birthplace found by search.</summary>
 internal static class Strada
 {
-    // The result and report screens are other screens' work; where they are not there yet, an empty
-    // screen of that name stands in, so that a test can see which one the form opened.
-    static Strada()
-    {
-        var schermate = (IDictionary<string, Func<SceneObject>>)VelmoraApp.Screens;
-        foreach (var nome in new[] { "Codice_calcolato", "Segnalazione_calcolo_non_riuscito" })
-        {
-            schermate.TryAdd(nome, () => new SceneObject(nome));
-        }
-    }
-
     public static TestApp Modulo(string lingua = "Italiano") => TestApp.OnScreen("Calcola_codice", lingua);
 
     public static TestApp Decodifica(string lingua = "Italiano") => TestApp.OnScreen("Ricava_dati", lingua);

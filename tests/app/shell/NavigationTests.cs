@@ -120,4 +120,25 @@ public sealed class NavigationTests
 
     private static string Describe(Platform.Widgets.Control? control) =>
         control?.Descendants().OfType<Platform.Widgets.TextLabel>().Select(l => l.ShownText).FirstOrDefault() is { Length: > 0 } text ? text : control?.Name ?? "";
+
+    [Theory]
+    [InlineData(Key.Enter, "")]
+    [InlineData(Key.Space, " ")]
+    public void Keys_typed_quickly_across_a_change_of_screen_reach_the_new_screen_in_order(Key press, string textOfTheKey)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Engine.KeyDown(press, KeyMods.None, repeat: false);
+        if (textOfTheKey.Length > 0)
+        {
+            app.Engine.TextTyped(textOfTheKey);
+        }
+
+        app.Engine.KeyUp(press);
+        app.Engine.TextTyped("Ma");
+        app.Engine.TextTyped("rio");
+        app.Settle();
+
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal("Mario", Assert.IsType<Platform.Widgets.TextInput>(app.Engine.Focused).Text);
+    }
 }

@@ -62,14 +62,29 @@ internal sealed class RunningApp : IDisposable
     }
 
     /// <summary>
-    /// Starts the program on a system in English, with a data folder of its own: a first launch.
-    /// <paramref name="scale"/> sets the display scale it sees.
+    /// Starts the program on a system in English, with a data folder of its own: a first launch, or
+    /// a later one when <paramref name="preferencesJson"/> gives what earlier runs saved.
+    /// <paramref name="scale"/> sets the display scale it sees; <paramref name="offline"/> runs it without a network.
     /// </summary>
-    public static RunningApp Start(float scale = 1)
+    public static RunningApp Start(float scale = 1, string? preferencesJson = null, bool offline = false)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
         var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        if (preferencesJson is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(dataHome, "velmora"));
+            File.WriteAllText(Path.Combine(dataHome, "velmora", "preferences.json"), preferencesJson);
+        }
+
         var start = StartInfo(dataHome);
+        if (offline)
+        {
+            // A network namespace of its own has nothing but a loopback that is down.
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(start.FileName);
+            start.FileName = "unshare";
+        }
+
         start.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
         start.Environment.Remove("LC_ALL");
         start.Environment.Remove("LC_MESSAGES");
@@ -160,6 +175,8 @@ internal sealed class RunningApp : IDisposable
         var (code, output, _) = Tool.Run("xclip", "-o", "-selection", "clipboard");
         return code == 0 ? Encoding.UTF8.GetString(output) : null;
     }
+
+    public string PreferencesFile => Path.Combine(dataHome, "velmora", "preferences.json");
 
     /// <summary>A text the app has saved in its preferences file; null while it has saved none.</summary>
     public string? SavedPreference(string key)

@@ -1,0 +1,80 @@
+using Velmora.Platform.Services;
+
+namespace Velmora.Annunci;
+
+/// <summary>
+/// The full-window ads, one per orientation. The unit creates and requests them and releases one whose
+/// load fails, and both when the user closes a shown one; the show button shows them. Requests of either
+/// orientation are refused for 5 seconds after a failed load and for 7 minutes after a close.
+/// </summary>
+public static class Annuncio_interstitial
+{
+    /// <summary>The portrait interstitial, loading, loaded or on show; null when there is none.</summary>
+    public static AdInterstitial? Interstitial_portrait;
+
+    public static AdInterstitial? Interstitial_landscape;
+
+    /// <summary>The clock reading of the last failed load or close; no value before the first.</summary>
+    public static float? time;
+
+    /// <summary>How long after <see cref="time"/> requests are refused; no value before the first failure or close.</summary>
+    public static float? Tempo_di_richiamo_interstitial;
+
+    /// <summary>The wait after a closed interstitial, in seconds.</summary>
+    private const float Attesa_dopo_chiusura = 420f;
+
+    private const string adUnitId = BuildSettings.InterstitialAdUnitId;
+
+    public static void RequestInterstitialPortrait() => Richiedi(ref Interstitial_portrait, HandleOnAdFailedToLoadPortrait);
+
+    public static void RequestInterstitialLandscape() => Richiedi(ref Interstitial_landscape, HandleOnAdFailedToLoadLandscape);
+
+    private static void Richiedi(ref AdInterstitial? interstitial, EventHandler<AdErrorEventArgs> fallito)
+    {
+        if (Freno_annunci.Trattiene(time, Tempo_di_richiamo_interstitial))
+        {
+            return;
+        }
+
+        interstitial?.Destroy();
+        interstitial = AdInterstitial.Create(adUnitId);
+        interstitial.Loaded += HandleOnAdLoaded;
+        interstitial.LoadFailed += fallito;
+        interstitial.Closed += HandleOnAdClosed;
+        interstitial.Load(Richiesta_annuncio.Secondo_consenso());
+    }
+
+    private static void HandleOnAdLoaded(object? sender, EventArgs args) => Verifica_connessione_internet.Sono_connesso = true;
+
+    private static void HandleOnAdFailedToLoadPortrait(object? sender, AdErrorEventArgs args)
+    {
+        Rilascia(ref Interstitial_portrait);
+        Trattieni(Freno_annunci.Attesa_dopo_errore);
+    }
+
+    private static void HandleOnAdFailedToLoadLandscape(object? sender, AdErrorEventArgs args)
+    {
+        Rilascia(ref Interstitial_landscape);
+        Trattieni(Freno_annunci.Attesa_dopo_errore);
+    }
+
+    /// <summary>A closed ad releases both orientations, so that none is shown again before the long wait is over.</summary>
+    private static void HandleOnAdClosed(object? sender, EventArgs args)
+    {
+        Rilascia(ref Interstitial_portrait);
+        Rilascia(ref Interstitial_landscape);
+        Trattieni(Attesa_dopo_chiusura);
+    }
+
+    private static void Rilascia(ref AdInterstitial? interstitial)
+    {
+        interstitial?.Destroy();
+        interstitial = null;
+    }
+
+    private static void Trattieni(float attesa)
+    {
+        time = Freno_annunci.Adesso;
+        Tempo_di_richiamo_interstitial = attesa;
+    }
+}

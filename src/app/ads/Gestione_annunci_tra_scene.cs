@@ -1,0 +1,141 @@
+using Velmora.Annunci;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
+using Velmora.Traduttore;
+
+/// <summary>
+/// The ads manager. Its first copy lives for the whole run: it starts the ads service, follows the
+/// orientation from the screen's width, has the ad units request what the current orientation lacks,
+/// and holds the banner hidden until the first screen outside the start-up ones opens; from then on the
+/// current orientation's banner is shown on every screen. Later copies remove themselves.
+/// </summary>
+public sealed class Gestione_annunci_tra_scene : ScreenComponent
+{
+    private static bool Start_è_stato_chiamato;
+
+    /// <summary>True while the banner is held hidden; false for good from the first screen outside the start-up ones.</summary>
+    private static bool Nascosto;
+
+    /// <summary>True when the screen is at least as tall as it is wide; false until the manager has first opened.</summary>
+    public static bool Portrait;
+
+    /// <summary>The screen width, in pixels, at the set-up or at the last change of width.</summary>
+    private static int? Width;
+
+    protected override void OnOpen()
+    {
+        if (Start_è_stato_chiamato)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+
+        Owner.KeepAcrossLoads();
+        Width = DeviceInfo.ScreenWidth;
+        Portrait = DeviceInfo.ScreenHeight >= Width;
+        var annunci = Engine.Current.Online.Ads;
+        annunci.Translate = testo => Traduttore_script.Traduzione(testo);
+        annunci.Initialize(static () => { });
+        Nascosto = true;
+        Richiedo_annunci(Portrait, Nascosto);
+        SceneLoader.Loaded += OnSceneLoaded;
+        Start_è_stato_chiamato = true;
+    }
+
+    /// <summary>Follows a turn of the device: only the width is watched, so a change of height alone does nothing.</summary>
+    protected override void OnFrame()
+    {
+        if (Width is not { } larghezza || DeviceInfo.ScreenWidth == larghezza)
+        {
+            return;
+        }
+
+        Width = DeviceInfo.ScreenWidth;
+        Portrait = DeviceInfo.ScreenHeight >= Width;
+        Richiedo_annunci(Portrait, Nascosto);
+        Definisco_banner_alla_fine(Portrait, Nascosto);
+    }
+
+    private static void OnSceneLoaded(string scena)
+    {
+        var nome = scena.ToLowerInvariant();
+        if (Nascosto && !Scena_senza_banner(nome))
+        {
+            Nascosto = false;
+            Definisco_banner_alla_fine(Portrait, false);
+            return;
+        }
+
+        var nessun_interstitial = Annuncio_interstitial.Interstitial_portrait is null && Annuncio_interstitial.Interstitial_landscape is null;
+        var nessun_banner = Annuncio_banner.Banner_portrait is null && Annuncio_banner.Banner_landscape is null;
+        if (nessun_interstitial || nessun_banner)
+        {
+            Richiedo_annunci(Portrait, Nascosto);
+        }
+    }
+
+    /// <summary>The start-up screens, on which the banner stays hidden until another screen has opened: the name as lower-cased.</summary>
+    private static bool Scena_senza_banner(string nome) =>
+        nome == "menu_principale"
+        || nome == "non_connesso_internet"
+        || nome.Contains("consenso", StringComparison.Ordinal)
+        || nome.Contains("lingua", StringComparison.Ordinal);
+
+    /// <summary>Requests the orientation's banner and interstitial where they are missing; an object that exists is never asked again.</summary>
+    private static void Richiedo_annunci(bool portrait, bool nascondi)
+    {
+        if (portrait)
+        {
+            if (Annuncio_banner.Banner_portrait is null)
+            {
+                Annuncio_banner.RequestBannerPortrait();
+                Definisco_banner_alla_fine(true, nascondi);
+            }
+
+            if (Annuncio_interstitial.Interstitial_portrait is null)
+            {
+                Annuncio_interstitial.RequestInterstitialPortrait();
+            }
+        }
+        else
+        {
+            if (Annuncio_banner.Banner_landscape is null)
+            {
+                Annuncio_banner.RequestBannerLandscape();
+                Definisco_banner_alla_fine(false, nascondi);
+            }
+
+            if (Annuncio_interstitial.Interstitial_landscape is null)
+            {
+                Annuncio_interstitial.RequestInterstitialLandscape();
+            }
+        }
+    }
+
+    /// <summary>Both banners hidden while held hidden; otherwise the orientation's banner shown and the other hidden.</summary>
+    private static void Definisco_banner_alla_fine(bool portrait, bool nascosto)
+    {
+        var mostra_portrait = !nascosto && portrait;
+        var mostra_landscape = !nascosto && !portrait;
+        Mostra(Annuncio_banner.Banner_portrait, mostra_portrait);
+        Mostra(Annuncio_banner.Banner_landscape, mostra_landscape);
+    }
+
+    private static void Mostra(AdBanner? banner, bool mostra)
+    {
+        if (banner is null)
+        {
+            return;
+        }
+
+        if (mostra)
+        {
+            banner.Show();
+        }
+        else
+        {
+            banner.Hide();
+        }
+    }
+}

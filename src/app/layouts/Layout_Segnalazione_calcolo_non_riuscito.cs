@@ -1,0 +1,26 @@
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Layouts;
+
+/// <summary>The report screen that a failed computation opens: the report form with the entered data as its description.</summary>
+internal static class Layout_Segnalazione_calcolo_non_riuscito
+{
+    public static SceneObject Build()
+    {
+        var scene = new Scene();
+        var form = new Modulo_segnalazione();
+        var (modulo, ringraziamenti) = Ui.ReportForm(form, "Grazie, abbiamo ricevuto la tua segnalazione!");
+        var titolo = Ui.Caption("Non siamo riusciti a calcolare il codice fiscale", Theme.Heading);
+        var page = Ui.Page("Segnalazione_calcolo_non_riuscito", null, scene.Calcola_codice,
+            [
+                titolo,
+                Ui.Caption("Prima di effettuare il calcolo, verifica di aver inserito i dati in modo corretto.\nPerfavore, invia una segnalazione.", Theme.Body, Theme.Caption),
+                modulo,
+                ringraziamenti,
+            ]);
+        page.AddComponent(scene);
+        page.AddComponent(new Segnalazione_calcolo_non_riuscito { Testo_segnalazione = form.DescriptionInput });
+        return page;
+    }
+}

@@ -1,0 +1,93 @@
+using Velmora.Annunci;
+using Velmora.App.Tests.Screens;
+using Velmora.Platform;
+using Velmora.Platform.Widgets;
+using static Velmora.App.Tests.Ads.AdsExtensions;
+
+namespace Velmora.App.Tests.Ads;
+
+/// <summary>The button that shows the interstitial: only the current orientation's, only once it has loaded.</summary>
+[Collection("engine")]
+public sealed class InterstitialButtonTests
+{
+    private static AdInterstitialView? Shown(TestApp app) =>
+        app.Engine.Overlay.Children.OfType<AdInterstitialView>().SingleOrDefault(v => v.ActiveInHierarchy);
+
+    private static void Tap(TestApp app)
+    {
+        new Annunci_mostro_interstitial_inspector().Mostra_Interstitial();
+        app.Settle();
+    }
+
+    [Fact]
+    public void A_tap_shows_the_loaded_interstitial_once_and_nothing_while_it_loads()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        Tap(app);
+        Assert.Null(Shown(app));
+
+        ads.Answer(Interstitial);
+        app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
+        Tap(app);
+        Assert.Equal("Prova", Shown(app)?.Descendants().OfType<TextLabel>().First().Text);
+
+        // A second tap finds the ad on show, no longer loaded; Escape closes it and nothing else.
+        Tap(app);
+        Assert.Single(app.Engine.Overlay.Children.OfType<AdInterstitialView>(), v => v.ActiveInHierarchy);
+        app.Key(Key.Escape);
+        Assert.Null(Shown(app));
+        Assert.Equal("Menu_principale", app.Screen);
+        Tap(app);
+        Assert.Null(Shown(app));
+    }
+
+    [Fact]
+    public void The_other_orientations_loaded_interstitial_is_never_a_fallback()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        app.Turn(1000, 600);
+        ads.Answer(Interstitial);
+        app.PumpUntil(() => Annuncio_interstitial.Interstitial_landscape is { IsLoaded: true });
+        app.Turn(440, 780);
+
+        Tap(app);
+        Assert.Null(Shown(app));
+
+        app.Turn(1000, 600);
+        Tap(app);
+        Assert.NotNull(Shown(app));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_result_screen_by_its_button_or_the_back_key_shows_the_interstitial_over_the_menu(bool backKey)
+    {
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        ads.Answer(Interstitial);
+        app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
+        app.Press("Voderuz codice");
+        app.Compila();
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+
+        if (backKey)
+        {
+            app.Key(Key.Escape);
+        }
+        else
+        {
+            app.Press("Indietro");
+        }
+
+        Assert.Equal("Menu_principale", app.Screen);
+        Assert.NotNull(Shown(app));
+        app.Press("close");
+        Assert.Null(Shown(app));
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+}

@@ -1,0 +1,31 @@
+using Velmora.Platform.Services;
+
+namespace Velmora.App.Tests.Ads;
+
+/// <summary>An ads service whose loads stay pending until the test answers them; it records every load asked of it.</summary>
+public sealed class ScriptedAdSource : IAdSource
+{
+    private readonly List<(AdQuery Query, TaskCompletionSource<AdContent> Answer)> loads = [];
+
+    public IReadOnlyList<AdQuery> Queries => loads.ConvertAll(l => l.Query);
+
+    public Task<AdContent> Fetch(AdQuery query, CancellationToken cancel)
+    {
+        var answer = new TaskCompletionSource<AdContent>(TaskCreationOptions.RunContinuationsAsynchronously);
+        loads.Add((query, answer));
+        return answer.Task;
+    }
+
+    /// <summary>The number of loads asked for <paramref name="unit"/> so far.</summary>
+    public int Count(string unit) => loads.Count(l => l.Query.UnitId == unit);
+
+    /// <summary>Sends an ad for the latest load of <paramref name="unit"/> still waiting.</summary>
+    public void Answer(string unit) => Latest(unit).SetResult(new AdContent("Prova", "https://ads.velmora.example/prova"));
+
+    /// <summary>Fails the latest load of <paramref name="unit"/> still waiting.</summary>
+    public void Fail(string unit) => Latest(unit).SetException(new AdLoadException("nessun annuncio"));
+
+    private TaskCompletionSource<AdContent> Latest(string unit) =>
+        loads.FindLast(l => l.Query.UnitId == unit && !l.Answer.Task.IsCompleted).Answer
+        ?? throw new InvalidOperationException($"No load of {unit} is waiting.");
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Drawing;
+
+namespace Velmora.Desktop.Tests.Window;
+
+/// <summary>
+/// The app's main roads in the real window, past the first-launch gates: computing a code by keyboard
+/// alone and copying it, reading a pasted code back, and the saved codes' list, card and delete.
+/// </summary>
+[Collection("window")]
+public sealed class RoadWindowTests
+{
+    private const string PastGates = """{"lingua": "English", "consenso_ue": "Acconsentito", "consenso_ue_2": "Acconsentito", "consenso_att": "Richiesto", "numero_accessi": 1}""";
+    private static readonly Color Page = Color.FromArgb(0x0F, 0x2A, 0x47);
+
+    [Fact]
+    public void A_code_computed_by_keyboard_for_an_accented_name_reaches_the_system_clipboard()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates);
+        WaitForPage(app);
+
+        app.Keys("Return");
+        app.Type("Nicolò");
+        app.Keys("Tab");
+        app.Type("De Luca");
+        app.Keys("Tab", "space", "Tab", "Tab");
+        app.Type("7");
+        app.Keys("Tab");
+        app.Type("3");
+        app.Keys("Tab");
+        app.Type("1991");
+        app.Keys("Tab", "Return");
+        app.Type("roma");
+        app.Keys("Down", "Return", "Return", "Tab", "Return");
+        app.Keys("Return");
+
+        Assert.Equal("DLCNCL91C07H501M", app.WaitFor(() => RunningApp.Clipboard() is "DLCNCL91C07H501M" ? "DLCNCL91C07H501M" : null, "the code on the clipboard"));
+    }
+
+    [Fact]
+    public void A_code_pasted_from_another_program_lands_in_the_decode_field_and_decodes()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates);
+        WaitForPage(app);
+        using var owner = new ClipboardOwner("bncgnn75h15f205d");
+
+        app.Keys("Tab", "Return");
+        app.Keys("ctrl+v");
+
+        // Cut back out of the field: what the field held is what was pasted.
+        app.Keys("ctrl+a", "ctrl+x");
+        owner.Dispose();
+        Assert.True(app.Eventually(() => RunningApp.Clipboard() == "bncgnn75h15f205d"), $"The clipboard holds {RunningApp.Clipboard()}");
+
+        var empty = WhiteHeight(app);
+        app.Keys("ctrl+v", "Return");
+        var decoded = app.WaitFor(() => WhiteHeight(app) is var h && h > empty + 200 ? h : (int?)null, "the decoded result's card");
+        Assert.True(decoded > 250, $"The result card is {decoded} pixels tall");
+    }
+
+    [Fact]
+    public void A_saved_code_opens_on_its_card_is_copied_and_deleted_and_the_later_ones_move_down()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates.TrimEnd('}') + ", " + Slot(0, "RSSMRA80A01H501U", "Mario", "Rossi") + ", " + Slot(1, "BNCLRA90E55H501B", "Laura", "Bianchi") + "}");
+        WaitForPage(app);
+
+        app.Keys("Tab", "Tab", "Return");
+        app.Keys("Return");
+        app.Keys("Return");
+        Assert.NotNull(app.WaitFor(() => RunningApp.Clipboard() is "RSSMRA80A01H501U" ? "ok" : null, "the first saved code on the clipboard"));
+
+        app.Keys("Escape");
+        app.Keys("Tab", "Return");
+        Assert.True(app.Eventually(() => app.SavedPreference("Codice_0") == "BNCLRA90E55H501B" && app.SavedPreference("Codice_fiscale_1") == ""), $"Slot 0 holds {app.SavedPreference("Codice_0")}; the program wrote: {app.Errors}");
+        Assert.Equal("Laura", app.SavedPreference("Nome_0"));
+    }
+
+    [Fact]
+    public void A_name_that_cannot_be_coded_opens_the_failure_screen_and_its_report_is_kept_with_the_entered_data()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates);
+        WaitForPage(app);
+
+        app.Keys("Return");
+        app.Type("Łukasz");
+        app.Keys("Tab");
+        app.Type("Nowak");
+        app.Keys("Tab", "space", "Tab", "Tab");
+        app.Type("12");
+        app.Keys("Tab");
+        app.Type("5");
+        app.Keys("Tab");
+        app.Type("1985");
+        app.Keys("Tab", "Return");
+        app.Type("roma");
+        app.Keys("Down", "Return", "Return", "Tab", "Return");
+
+        // The failure screen: create the report, then send it with the prefilled description.
+        // The form shows the prefilled description in a tall white field.
+        app.Keys("Return");
+        app.WaitFor(() => WhiteHeight(app) > 100 ? "shown" : null, "the report form with its description");
+        app.Keys("Tab", "Return");
+
+        var reports = Path.Combine(Path.GetDirectoryName(app.PreferencesFile)!, "reports");
+        var report = app.WaitFor(() => Directory.Exists(reports) ? Directory.GetFiles(reports, "*.json").FirstOrDefault() : null, "the report to be kept");
+        var text = File.ReadAllText(report);
+        Assert.Contains("ukasz", text, StringComparison.Ordinal);
+        Assert.Contains("Nowak", text, StringComparison.Ordinal);
+        Assert.Contains("Segnalazione", text, StringComparison.Ordinal);
+    }
+
+    private static string Slot(int n, string code, string name, string surname) =>
+        $"\"Codice_fiscale_{n}\": \"si\", \"Codice_{n}\": \"{code}\", \"Nome_{n}\": \"{name}\", \"Cognome_{n}\": \"{surname}\", \"Data_{n}\": \"01/01/1980\", \"Sesso_{n}\": \"Maschio\", \"Comune_{n}\": \"Roma\"";
+
+    /// <summary>How far white runs down the middle of the window: the height of a card shown there.</summary>
+    private static int WhiteHeight(RunningApp app)
+    {
+        var shot = app.Screenshot();
+        return shot.RunsDown(shot.Width / 2 + 150, Color.White, least: 1).Select(r => r.Bottom - r.Top).DefaultIfEmpty(0).Max();
+    }
+
+    private static void WaitForPage(RunningApp app)
+    {
+        RunningApp.ParkPointer();
+        app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, shot.Height - 3], Page) ? shot : null, "the page to be painted");
+    }
+
+    /// <summary>Another program that holds the clipboard until it is disposed, as xclip does in the foreground.</summary>
+    private sealed class ClipboardOwner : IDisposable
+    {
+        private readonly Process process;
+        private bool disposed;
+
+        public ClipboardOwner(string text)
+        {
+            var start = new ProcessStartInfo("xclip", ["-quiet", "-i", "-selection", "clipboard"]) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            process = Process.Start(start) ?? throw new InvalidOperationException("xclip did not start");
+            process.StandardInput.Write(text);
+            process.StandardInput.Close();
+        }
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+
+            process.Dispose();
+        }
+    }
+}
