@@ -247,8 +247,11 @@ internal sealed partial class Soak
     /// <summary>The world outside changes: the network comes and goes, the site answers or not, the disk fails or recovers.</summary>
     private void Services()
     {
-        switch (random.Next(4))
+        switch (random.Next(5))
         {
+            case 4:
+                AnswerOnline();
+                break;
             case 0:
                 var reachable = random.Next(4) > 0;
                 Do(reachable ? "network comes" : "network goes", () => app.Device.NetworkReachable = reachable);
@@ -268,6 +271,29 @@ internal sealed partial class Soak
                 Do(brokenDisk is null ? "disk breaks" : "disk recovers", ToggleDisk);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Ends one waiting ad load or report send. Its outcome reaches the main loop from another thread, so
+    /// the step waits for it to arrive before it settles: the walk stays the same for the same seed.
+    /// </summary>
+    private void AnswerOnline()
+    {
+        if (!online.HasWaiting || app.Engine.WantsFrame)
+        {
+            return;
+        }
+
+        Do("an ad or a report is answered", () =>
+        {
+            online.EndOne(random);
+            if (!SpinWait.SpinUntil(() => app.Engine.WantsFrame, TimeSpan.FromSeconds(10)))
+            {
+                throw Failure("an answer of the online services never reached the main loop");
+            }
+
+            app.Settle();
+        });
     }
 
     private void ToggleDisk()

@@ -16,6 +16,7 @@ internal sealed partial class Soak : IDisposable
     private readonly Random random;
     private readonly LogWatch log = new();
     private readonly SoakProbe probe = new();
+    private readonly SoakOnline online = new();
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
     private readonly TextRecorder painter = new();
@@ -37,7 +38,7 @@ internal sealed partial class Soak : IDisposable
             screens.Remove(name);
         }
 
-        app = TestApp.FirstLaunch(a => a.Engine.Services.WebProbe = probe);
+        app = TestApp.FirstLaunch(Services);
         Visited.Add(app.Screen);
     }
 
@@ -208,7 +209,8 @@ internal sealed partial class Soak : IDisposable
         }
 
         launches++;
-        app.Relaunch(a => a.Engine.Services.WebProbe = probe);
+        online.Forget();
+        app.Relaunch(Services);
         Visited.Add(app.Screen);
         if (log.TakeExceptions() is [var first, ..])
         {
@@ -226,6 +228,13 @@ internal sealed partial class Soak : IDisposable
         }
 
         trace.Enqueue($"{Step}: {app.Screen}: {what}");
+    }
+
+    /// <summary>The run's services that the walk scripts: the site's probe, the ads and the reports.</summary>
+    private void Services(TestApp run)
+    {
+        run.Engine.Services.WebProbe = probe;
+        run.Engine.Online = online.Services();
     }
 
     private SoakFailure Failure(string what) =>
