@@ -24,11 +24,7 @@ public sealed class LayoutTests(Fonts fonts) : IClassFixture<Fonts>
         {
             foreach (var (width, height) in Sizes)
             {
-                using var app = TestApp.OnScreen(state.Screen, lingua, app =>
-                {
-                    app.Engine.Resize(width, height, 1);
-                    state.Before?.Invoke(app);
-                }, fonts.Measurer);
+                using var app = Layout.Open(state, lingua, width, height, fonts.Measurer);
                 state.Then?.Invoke(app);
                 Picture(app, $"{lingua}/{width}x{height}", state.Name, width == 440 ? 2 : 1);
                 problems.AddRange(LayoutProblems.Find(app).Select(p => $"{lingua} {width}×{height}: {p}"));

@@ -1,10 +1,16 @@
 using System.Globalization;
+using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.Desktop.Tests.Layout;
 
-/// <summary>A screen as a person sees it: where it opens, what is stored before, and what was done on it.</summary>
-public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null)
+/// <summary>
+/// A screen as a person sees it: where it opens, what is stored before, and what was done on it. With
+/// <see cref="Banner"/>, the run has this build's ads and reaches the screen from the main menu, so the
+/// banner takes its strip at the bottom.
+/// </summary>
+public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false)
 {
     public override string ToString() => Name;
 }
@@ -71,7 +77,60 @@ internal static class ScreenStates
             Store(app.Preferences, 1);
             Scheda_codice.vai_alla_scheda = "0";
         }),
+        new("Report", "Report"),
+        new("Report form", "Report", Then: Describe),
+        new("Report sending", "Report", app => Reports(app, new ReportService(refuses: false)), app =>
+        {
+            Describe(app);
+            app.Press("Invia");
+        }),
+        new("Report refused", "Report", app => Reports(app, new ReportService(refuses: true)), app =>
+        {
+            Describe(app);
+            app.Press("Invia");
+            Layout.Pump(app, () => app.HasShown("errore"));
+        }),
+        new("Report kept", "Report", app => app.Engine.Online = Servizi_online.Di_questa_build(app.DataFolder, app.Device), app =>
+        {
+            Describe(app);
+            app.Press("Invia");
+            Layout.Pump(app, () => app.HasShown("ringraziamenti"));
+        }),
+        new("Segnalazione_calcolo_non_riuscito", "Segnalazione_calcolo_non_riuscito", app =>
+        {
+            Segnalazione_calcolo_non_riuscito.Nome = "Łukasz";
+            Segnalazione_calcolo_non_riuscito.Cognome = LongSurname;
+            Segnalazione_calcolo_non_riuscito.Data = "29/02/1996";
+            Segnalazione_calcolo_non_riuscito.Sesso = "Maschio";
+            Segnalazione_calcolo_non_riuscito.Comune = LongPlace;
+        }, app => app.Press("Crea")),
+        new("Lingua save failed", "Menu_principale", BreakSaving, app =>
+        {
+            // Settings, language, Italiano: the choice can't be saved, and the notice over the window says so.
+            app.Press("Impostazioni");
+            app.Click(app.FindButton("row")!);
+            app.Click(app.FindButton("row")!);
+        }),
+        new("Calcola_codice with banner", "Calcola_codice", Banner: true),
+        new("Codice_calcolato with banner", "Codice_calcolato", HandOver, Banner: true),
+        new("Codice_calcolato interstitial", "Codice_calcolato", HandOver, app =>
+        {
+            app.Press("Indietro");
+            Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
+        }, Banner: true),
+        new("Codici_salvati with banner", "Codici_salvati", app => Store(app.Preferences, 30), Banner: true),
+        new("Report form with banner", "Report", Then: app => app.Press("Crea"), Banner: true),
     ];
+
+    /// <summary>Opens the report form and writes a long description into it.</summary>
+    private static void Describe(TestApp app)
+    {
+        app.Press("Crea");
+        app.TypeInto("Descrizione", string.Concat(Enumerable.Repeat("Il calcolo non riesce con il mio nome. ", 12)));
+    }
+
+    private static void Reports(TestApp app, IFeedbackUploader service) =>
+        app.Engine.Online = new OnlineServices { Ads = app.Engine.Online.Ads, Feedback = new FeedbackReporter(service, "velmora") };
 
     private static void Offline(TestApp app, WaitingProbe? probe)
     {
