@@ -30,8 +30,10 @@ internal static class Layout_Menu_principale
         page.AddComponent(scene);
         var review = page.Add(new SceneObject("store_review")).AddComponent(new Store_Review());
         page.Add(new SceneObject("annunci")).AddComponent(new Gestione_annunci_tra_scene());
-        page.AddComponent(new Start_avvio_app { store_review = review });
+
+        // The notice opens before start-up, so that it hears of a launch count that can't be saved.
         page.Add(Ui.StorageNotice());
+        page.AddComponent(new Start_avvio_app { store_review = review });
         return page;
     }
 

@@ -35,4 +35,13 @@ public sealed class StorageNoticeTests
         app.Press("Hecho");
         Assert.Equal("Impostazioni", app.Screen);
     }
+
+    [Fact]
+    public void A_launch_that_cannot_count_itself_as_the_menu_opens_is_told_too()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", beforeStart: app => Directory.CreateDirectory(Path.Combine(app.DataFolder, "preferences.json.tmp")));
+
+        Assert.NotNull(app.Preferences.SaveFailure);
+        Assert.Contains(app.ShownTexts(), t => t.Contains("preferences.json", StringComparison.Ordinal));
+    }
 }
