@@ -20,7 +20,6 @@ internal sealed partial class Soak : IDisposable
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
     private readonly TextRecorder painter = new();
-    private readonly Dictionary<string, Func<SceneObject>> standIns = [];
     private readonly TestApp app;
     private IDisposable? brokenDisk;
     private int launches;
@@ -30,21 +29,13 @@ internal sealed partial class Soak : IDisposable
         this.seed = seed;
         random = new Random(seed);
 
-        // Other tests stand in empty screens for those not built yet; the walk runs the app as it ships.
-        var screens = (IDictionary<string, Func<SceneObject>>)VelmoraApp.Screens;
-        foreach (var (name, build) in screens.Where(s => !IsTheApps(s.Value)).ToList())
-        {
-            standIns[name] = build;
-            screens.Remove(name);
-        }
-
         app = TestApp.FirstLaunch(Services);
         Visited.Add(app.Screen);
     }
 
     /// <summary>Every screen that something in the app opens: all but the tracking-consent screen.</summary>
     public static IEnumerable<string> Reachable =>
-        VelmoraApp.Screens.Where(s => IsTheApps(s.Value)).Select(s => s.Key).Where(name => name != "Consenso_ATT");
+        VelmoraApp.Screens.Keys.Where(name => name != "Consenso_ATT");
 
     public HashSet<string> Visited { get; } = [];
 
@@ -240,18 +231,11 @@ internal sealed partial class Soak : IDisposable
     private SoakFailure Failure(string what) =>
         new($"Soak with seed {seed} (VELMORA_SOAK_SEED) failed at step {Step} on {app.Screen}: {what}\nThe last inputs:\n{string.Join("\n", trace)}");
 
-    private static bool IsTheApps(Func<SceneObject> build) => build.Method.Module.Assembly == typeof(VelmoraApp).Assembly;
-
     public void Dispose()
     {
         brokenDisk?.Dispose();
         app.Dispose();
         log.Dispose();
-        var screens = (IDictionary<string, Func<SceneObject>>)VelmoraApp.Screens;
-        foreach (var (name, build) in standIns)
-        {
-            screens[name] = build;
-        }
     }
 }
 
