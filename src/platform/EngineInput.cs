@@ -61,7 +61,13 @@ public sealed partial class Engine
 
     private void EndKeyFrame() => wentDown.Clear();
 
-    public void Focus(Control? control)
+    public void Focus(Control? control) => Focus(control, scrollIntoView: true);
+
+    /// <summary>
+    /// Moves the focus. A screen's opening focus does not scroll, so that a screen opens at its top
+    /// even when its first control lies below the fold of a small window.
+    /// </summary>
+    private void Focus(Control? control, bool scrollIntoView)
     {
         if (Focused == control)
         {
@@ -81,7 +87,7 @@ public sealed partial class Engine
             Guard(control.OnFocusChanged);
             var order = FocusOrder();
             focusIndexHint = Math.Max(0, order.IndexOf(control));
-            scrollFocusIntoView = true;
+            scrollFocusIntoView = scrollIntoView;
             RequestLayout();
         }
 
@@ -278,7 +284,7 @@ public sealed partial class Engine
             var order = FocusOrder();
             if (order.Count > 0)
             {
-                Focus(order[0]);
+                Focus(order[0], scrollIntoView: modalScope is not null);
             }
 
             focusFirstPending = false;

@@ -124,4 +124,24 @@ public sealed class LayoutTests
         Assert.True(label.Lines.Count >= 20_000);
         Assert.InRange(painter.Texts.Count, 1, 100);
     }
+
+    [Fact]
+    public void A_screen_opens_at_its_top_even_when_its_first_control_is_below_the_fold_and_Tab_then_scrolls_to_it()
+    {
+        var scroll = new ScrollView();
+        var column = scroll.Add(new StackLayout());
+        column.Add(new SceneObject("tall text") { Height = 2000 });
+        var below = column.Add(new UiButton("below") { Height = 40 });
+        column.Add(new UiButton("last") { Height = 40 });
+        var engine = Show(scroll);
+
+        Assert.Same(below, engine.Focused);
+        Assert.Equal(0, scroll.Offset);
+
+        engine.KeyDown(Key.Tab, KeyMods.None, repeat: false);
+        engine.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
+        engine.Pump();
+        engine.LayoutIfNeeded();
+        Assert.True(scroll.Offset > 1000);
+    }
 }
