@@ -24,6 +24,10 @@ internal static partial class Ui
         var codice = card.Add(Data("", Theme.Code, Theme.TextOnCard));
         codice.Name = "codice";
         codice.TextAlign = Align.Center;
+
+        // A code is read as one line: on a narrow window it gets smaller instead of breaking.
+        codice.Wrap = false;
+        codice.ShrinkToFit = true;
         card.Add(new SceneObject("divisore") { Height = 1, Background = Theme.CodeCardDivider, Margin = new Thickness(0, 0, 0, 4) });
         var (nomi, nome, cognome) = Pair("Nome", "Cognome");
         var (nascita, data, sesso) = Pair("Data di nascita", "Sesso");

@@ -15,6 +15,7 @@ public sealed class TextLabel : SceneObject
     private bool richText;
     private bool wrap = true;
     private bool ellipsize;
+    private bool shrinkToFit;
     private Align textAlign = Align.Start;
     private IReadOnlyList<TextLine> lines = [];
     private float laidFor = float.NaN;
@@ -66,6 +67,13 @@ public sealed class TextLabel : SceneObject
         set => SetLayout(ref ellipsize, value);
     }
 
+    /// <summary>With <see cref="Wrap"/> off, a line too wide for the label is drawn smaller until it fits.</summary>
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set => SetLayout(ref shrinkToFit, value);
+    }
+
     public Align TextAlign
     {
         get => textAlign;
@@ -95,6 +103,14 @@ public sealed class TextLabel : SceneObject
     {
         var measurer = Engine.Current.Text;
         laidFor = width;
+        if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)
+        {
+            // Never below 10 px: a code that small is no longer one to copy by eye.
+            var smaller = style with { Size = Math.Max(10, style.Size * width / full) };
+            lines = TextLayout.Lay(measurer, [(text, smaller)], width, wrap: false);
+            return;
+        }
+
         if (!wrap && ellipsize)
         {
             var shown = TextLayout.Ellipsize(measurer, text.Replace('\n', ' '), style, width);

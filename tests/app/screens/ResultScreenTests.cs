@@ -32,6 +32,18 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void On_a_narrow_window_the_code_stays_on_one_line()
+    {
+        using var app = OnResult(Mario);
+        app.Engine.Resize(320, 360, 1);
+        app.Settle();
+        var code = app.Shown<Platform.Widgets.TextLabel>().Single(l => l.Name == "codice");
+        Assert.Single(code.Lines);
+        Assert.Equal(Mario.Codice, code.ShownText);
+        Assert.True(code.Lines[0].Width <= code.Bounds.Width);
+    }
+
+    [Fact]
     public void Names_are_shown_as_plain_text_tags_and_all()
     {
         using var app = OnResult(Mario with { Nome = "<b>Mario</b>", Comune = "<size=80>Roma" });
