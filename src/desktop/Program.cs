@@ -96,7 +96,7 @@ internal static class Program
         });
         Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
-        var loop = new MainLoop(engine, window, painter);
+        var loop = new MainLoop(engine, window, painter, FrameLog.FromEnvironment());
         engine.Start(VelmoraApp.FirstScreen);
         loop.Run();
         return 0;
