@@ -16,6 +16,7 @@ internal sealed unsafe class MainLoop
     private readonly DesktopWindow window;
     private readonly SkiaPainter painter;
     private readonly SdlEvents events;
+    private readonly FrameLog? frameLog;
     private readonly uint wakeEvent;
     private int wakePending;
     private TimeSpan lastFrame;
@@ -24,11 +25,12 @@ internal sealed unsafe class MainLoop
     private bool paintBlocked;
     private Platform.Widgets.Control? textInputFor;
 
-    public MainLoop(Engine engine, DesktopWindow window, SkiaPainter painter)
+    public MainLoop(Engine engine, DesktopWindow window, SkiaPainter painter, FrameLog? frameLog)
     {
         this.engine = engine;
         this.window = window;
         this.painter = painter;
+        this.frameLog = frameLog;
         wakeEvent = SDL_RegisterEvents(1);
         events = new SdlEvents(engine, window);
         engine.WakeRequested += Wake;
@@ -80,6 +82,10 @@ internal sealed unsafe class MainLoop
             // Without pixels to paint (a minimised window) the loop waits for the next event instead.
             paintBlocked = !window.Present(Paint);
             events.ExposeNeeded = false;
+            if (!paintBlocked)
+            {
+                frameLog?.Presented();
+            }
         }
         else if (events.ExposeNeeded)
         {
@@ -94,18 +100,26 @@ internal sealed unsafe class MainLoop
         }
 
         SDL_Event e;
-        if (SDL_WaitEventTimeout(&e, Timeout()))
+        var woken = SDL_WaitEventTimeout(&e, Timeout());
+        frameLog?.Woke();
+        if (woken)
         {
             paintBlocked = false;
             Interlocked.Exchange(ref wakePending, 0);
-            events.Feed(&e);
+            Feed(&e);
             while (SDL_PollEvent(&e))
             {
-                events.Feed(&e);
+                Feed(&e);
             }
 
             events.FlushMotion();
         }
+    }
+
+    private void Feed(SDL_Event* e)
+    {
+        frameLog?.Saw(e);
+        events.Feed(e);
     }
 
     /// <summary>A widget that fails to paint is logged; the rest of the window is still shown.</summary>

@@ -97,7 +97,7 @@ internal static class Program
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
-        var loop = new MainLoop(engine, window, painter);
+        var loop = new MainLoop(engine, window, painter, FrameLog.FromEnvironment());
         engine.Start(VelmoraApp.FirstScreen);
         loop.Run();
         return 0;

@@ -35,7 +35,11 @@ internal sealed class FontSet : IDisposable
     {
         using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"The font {name} is missing from the program.");
-        using var data = SKData.Create(stream);
+        // Read whole and handed over in one copy: Skia reading a managed stream piece by piece costs
+        // milliseconds at every start.
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        using var data = SKData.CreateCopy(bytes);
         return SKTypeface.FromData(data) ?? throw new InvalidOperationException($"The font {name} cannot be read.");
     }
 

@@ -15,11 +15,13 @@ internal sealed class RunningApp : IDisposable
     private readonly Process process;
     private readonly StringBuilder errors = new();
     private readonly string dataHome;
+    private readonly bool ownsDataHome;
 
-    private RunningApp(Process process, string dataHome)
+    private RunningApp(Process process, string dataHome, bool ownsDataHome)
     {
         this.process = process;
         this.dataHome = dataHome;
+        this.ownsDataHome = ownsDataHome;
         process.ErrorDataReceived += (_, e) =>
         {
             lock (errors)
@@ -49,9 +51,9 @@ internal sealed class RunningApp : IDisposable
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "velmora.exe" : "velmora");
 
-    public static ProcessStartInfo StartInfo(string dataHome)
+    public static ProcessStartInfo StartInfo(string dataHome, string? program = null)
     {
-        var start = new ProcessStartInfo(ProgramPath)
+        var start = new ProcessStartInfo(program ?? ProgramPath)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -68,7 +70,6 @@ internal sealed class RunningApp : IDisposable
     /// </summary>
     public static RunningApp Start(float scale = 1, string? preferencesJson = null, bool offline = false)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
         var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
         if (preferencesJson is not null)
         {
@@ -76,7 +77,19 @@ internal sealed class RunningApp : IDisposable
             File.WriteAllText(Path.Combine(dataHome, "velmora", "preferences.json"), preferencesJson);
         }
 
-        var start = StartInfo(dataHome);
+        return Start(ProgramPath, dataHome, ownsDataHome: true, scale, offline);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="program"/> on a system in English with the data folder
+    /// <paramref name="dataHome"/>, which outlives the run, so that the next launch finds what this one saved.
+    /// </summary>
+    public static RunningApp Start(string program, string dataHome) => Start(program, dataHome, ownsDataHome: false, 1, offline: false);
+
+    private static RunningApp Start(string program, string dataHome, bool ownsDataHome, float scale, bool offline)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
+        var start = StartInfo(dataHome, program);
         if (offline)
         {
             // A network namespace of its own has nothing but a loopback that is down.
@@ -90,10 +103,10 @@ internal sealed class RunningApp : IDisposable
         start.Environment.Remove("LC_MESSAGES");
         start.Environment.Remove("LANGUAGE");
         start.Environment["LANG"] = "en_US.UTF-8";
-        var process = Process.Start(start) ?? throw new InvalidOperationException("velmora did not start");
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         try
         {
-            return new RunningApp(process, dataHome);
+            return new RunningApp(process, dataHome, ownsDataHome);
         }
         catch
         {
@@ -178,13 +191,23 @@ internal sealed class RunningApp : IDisposable
 
     public string PreferencesFile => Path.Combine(dataHome, "velmora", "preferences.json");
 
-    /// <summary>A text the app has saved in its preferences file; null while it has saved none.</summary>
+    /// <summary>A value the app has saved in its preferences file, a number as its digits; null while it has saved none.</summary>
     public string? SavedPreference(string key)
     {
         try
         {
             using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataHome, "velmora", "preferences.json")));
-            return json.RootElement.TryGetProperty(key, out var value) && value.ValueKind == System.Text.Json.JsonValueKind.String ? value.GetString() : null;
+            if (!json.RootElement.TryGetProperty(key, out var value))
+            {
+                return null;
+            }
+
+            return value.ValueKind switch
+            {
+                System.Text.Json.JsonValueKind.String => value.GetString(),
+                System.Text.Json.JsonValueKind.Number => value.GetRawText(),
+                _ => null,
+            };
         }
         catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
         {
@@ -212,6 +235,9 @@ internal sealed class RunningApp : IDisposable
         }
 
         process.Dispose();
-        Directory.Delete(dataHome, recursive: true);
+        if (ownsDataHome)
+        {
+            Directory.Delete(dataHome, recursive: true);
+        }
     }
 }
