@@ -70,7 +70,8 @@ public sealed class PublishedProgramTests : IDisposable
             Assert.Equal("Nicolò", app.SavedPreference("Nome_0"));
             Assert.Equal("De luca", app.SavedPreference("Cognome_0"));
 
-            app.Keys("Escape");
+            // Back from the result shows the interstitial, when one has loaded; Escape closes it and nothing else.
+            app.Keys("Escape", "Escape");
             var menu = WaitForMenu(app);
             app.Click(QuitButton(menu));
             Assert.True(app.WaitForExit(), "The program is still running after its quit button");
@@ -137,11 +138,11 @@ public sealed class PublishedProgramTests : IDisposable
         return new Point((int)ink.Average(p => p.X), (int)ink.Average(p => p.Y));
     }
 
-    /// <summary>Waits for a whole frame (the page's colour in the bottom corner) that passes <paramref name="test"/>.</summary>
+    /// <summary>Waits for a whole frame (the page's colour in the top corner, above any banner) that passes <paramref name="test"/>.</summary>
     private static Picture WaitForScreen(RunningApp app, string what, Func<Picture, bool> test)
     {
         RunningApp.ParkPointer();
-        return app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, shot.Height - 3], Page) && test(shot) ? shot : null, what);
+        return app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, 3], Page) && test(shot) ? shot : null, what);
     }
 
     public void Dispose() => Directory.Delete(dataHome, recursive: true);
