@@ -1,12 +1,19 @@
 using Velmora.Layouts;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
 
 namespace Velmora;
 
-/// <summary>The app as the host sees it: its screens by name and the one it starts on.</summary>
+/// <summary>
+/// The app as the host sees it: its screens by name, the one it starts on, and the text styles it
+/// draws with (which a host may prepare while its window opens).
+/// </summary>
 public static class VelmoraApp
 {
     public const string FirstScreen = "Menu_principale";
+
+    public static IReadOnlyCollection<TextStyle> TextStyles { get; } =
+        [Theme.Body, Theme.BodyBold, Theme.Small, Theme.Title, Theme.Heading, Theme.Code];
 
     public static IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; } = new Dictionary<string, Func<SceneObject>>
     {

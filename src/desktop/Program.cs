@@ -16,6 +16,7 @@ internal static class Program
 {
     private static int Main()
     {
+        var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
         if (OpenVideo() is { } failure)
         {
             Console.Error.WriteLine($"velmora: no display to open ({failure})");
@@ -24,7 +25,7 @@ internal static class Program
 
         try
         {
-            return Run();
+            return Run(text);
         }
         finally
         {
@@ -60,7 +61,7 @@ internal static class Program
         return null;
     }
 
-    private static int Run()
+    private static int Run(Task<TextKit> text)
     {
         var folder = DataFolder.Default();
         // A later launch on the same data folder raises this window; the request comes on another thread.
@@ -78,9 +79,7 @@ internal static class Program
             return 1;
         }
 
-        using var fonts = FontSet.LoadEmbedded();
-        using var shaper = new TextShaper(fonts);
-        using var painter = new SkiaPainter(shaper);
+        using var kit = text.GetAwaiter().GetResult();
         var services = new PlatformServices
         {
             Clipboard = new SdlClipboard(),
@@ -90,14 +89,14 @@ internal static class Program
         };
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
-            Text = new SkiaTextMeasurer(shaper),
+            Text = new SkiaTextMeasurer(kit.Shaper),
             Screens = VelmoraApp.Screens,
             Services = services,
         });
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
-        var loop = new MainLoop(engine, window, painter, FrameLog.FromEnvironment());
+        var loop = new MainLoop(engine, window, kit.Painter, FrameLog.FromEnvironment());
         engine.Start(VelmoraApp.FirstScreen);
         loop.Run();
         return 0;
