@@ -1,3 +1,4 @@
+using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -8,6 +9,7 @@ internal static class Layout_Calcola_codice
 {
     public static SceneObject Build()
     {
+        Codici_catastali.Leggi_in_anticipo();
         var contenuto = new SceneObject("contenuto");
         var nome = Ui.Field("", "Nome", translatePlaceholder: false);
         var cognome = Ui.Field("", "Cognome", translatePlaceholder: false);

@@ -1,3 +1,4 @@
+using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -8,6 +9,7 @@ internal static class Layout_Inserisco_comune
 {
     public static SceneObject Build()
     {
+        Codici_catastali.Leggi_in_anticipo();
         var scene = new Scene();
         var campo = Ui.Field(Segnaposto_comune.Testo, "Testo_comune");
         campo.TrailingRoom = 28;

@@ -1,3 +1,4 @@
+using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 
@@ -7,6 +8,7 @@ internal static class Layout_Ricava_dati
 {
     public static SceneObject Build()
     {
+        Codici_catastali.Leggi_in_anticipo();
         var scene = new Scene();
         var contenuto = new SceneObject("contenuto");
         var campo = Ui.Field("Inserisci il codice fiscale...", "Codice_fiscale");

@@ -37,6 +37,37 @@ public static class Codici_catastali
         Array.Copy(Righe_lette.Codici, Lista_codici_catastali, Numero_righe);
     }
 
+    /// <summary>
+    /// Reads the register's data on a pool thread, unless it has been read, so that the first search or
+    /// computation finds it ready; a reader that comes first waits for it. Screens that need the
+    /// register call it as they are built.
+    /// </summary>
+    public static void Leggi_in_anticipo() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = Scelta_del_comune.Nomi_con_codici_diversi;
+        }
+        catch (TypeInitializationException)
+        {
+            // Damaged data is reported to the reader that needs it, not here.
+        }
+    });
+
+    /// <summary>
+    /// The name and code of row <paramref name="riga"/> (0 to 8503) as the register has them, without a
+    /// refill: for readers that ask row after row.
+    /// </summary>
+    public static (string Nome, string Codice) Riga(int riga)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(riga);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(riga, Numero_righe);
+        return (Righe_lette.Nomi[riga], Righe_lette.Codici[riga]);
+    }
+
+    /// <summary>The rows as read, never written: for lookups prepared once, off the slots.</summary>
+    internal static (string[] Nomi, string[] Codici) Righe_originali => (Righe_lette.Nomi, Righe_lette.Codici);
+
     // The rows as read from the program's data. The explicit static constructor makes the runtime
     // read them exactly once, at the first fill and not before.
     private static class Righe_lette

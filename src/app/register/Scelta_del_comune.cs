@@ -17,24 +17,30 @@ public static class Scelta_del_comune
     /// </summary>
     public static bool Ha_codici_diversi(string nome)
     {
-        int prima = Ricerca_catastale.Riga_del_comune(nome);
-        if (prima < 0)
-        {
-            return false;
-        }
+        ArgumentNullException.ThrowIfNull(nome);
+        return Nomi_con_codici_diversi.Contains(nome);
+    }
 
-        string?[] nomi = Codici_catastali.Lista_comuni;
-        string?[] codici = Codici_catastali.Lista_codici_catastali;
-        for (int i = prima + 1; i < nomi.Length; i++)
+    /// <summary>Found once, at the first use: the suggestions ask for every name they show, at every keystroke.</summary>
+    internal static HashSet<string> Nomi_con_codici_diversi => Trovati.Nomi;
+
+    private static class Trovati
+    {
+        internal static readonly HashSet<string> Nomi;
+
+        static Trovati()
         {
-            if (string.Equals(nomi[i], nome, StringComparison.Ordinal)
-                && !string.Equals(codici[i], codici[prima], StringComparison.Ordinal))
+            var (nomi, codici) = Codici_catastali.Righe_originali;
+            var primo_codice = new Dictionary<string, string>(StringComparer.Ordinal);
+            Nomi = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = 0; i < nomi.Length; i++)
             {
-                return true;
+                if (!primo_codice.TryAdd(nomi[i], codici[i]) && !string.Equals(primo_codice[nomi[i]], codici[i], StringComparison.Ordinal))
+                {
+                    Nomi.Add(nomi[i]);
+                }
             }
         }
-
-        return false;
     }
 
     /// <summary>

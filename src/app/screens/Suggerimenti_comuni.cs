@@ -19,6 +19,7 @@ public static class Suggerimenti_comuni
     {
         string?[] nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
+        int piu_lunga = -1;
         foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(testo.ToUpperInvariant(), int.MaxValue))
         {
             if (scelte.Count < Massimo)
@@ -27,19 +28,17 @@ public static class Suggerimenti_comuni
                 continue;
             }
 
-            // A shorter name takes the place of the first of the longest ones.
-            int piu_lunga = 0;
-            for (int k = 1; k < scelte.Count; k++)
+            // A shorter name takes the place of the first of the longest ones, which is found again
+            // only when the kept names change.
+            if (piu_lunga < 0)
             {
-                if (Lunghezza(nomi, scelte[k]) > Lunghezza(nomi, scelte[piu_lunga]))
-                {
-                    piu_lunga = k;
-                }
+                piu_lunga = Prima_piu_lunga(nomi, scelte);
             }
 
             if (Lunghezza(nomi, riga) < Lunghezza(nomi, scelte[piu_lunga]))
             {
                 scelte[piu_lunga] = riga;
+                piu_lunga = -1;
             }
         }
 
@@ -53,12 +52,9 @@ public static class Suggerimenti_comuni
     /// </summary>
     public static string Testo_scelta(int riga)
     {
-        Codici_catastali.Assegna();
-        string nome = Codici_catastali.Lista_comuni[riga] ?? throw new ArgumentOutOfRangeException(nameof(riga));
+        var (nome, codice) = Codici_catastali.Riga(riga);
         string mostrato = Maiuscola_iniziale.Applica(nome);
-        return Scelta_del_comune.Ha_codici_diversi(nome)
-            ? mostrato + " (" + Codici_catastali.Lista_codici_catastali[riga] + ")"
-            : mostrato;
+        return Scelta_del_comune.Ha_codici_diversi(nome) ? mostrato + " (" + codice + ")" : mostrato;
     }
 
     // Exchanges the first pair, in the order of its first and then its second position, whose first
@@ -87,6 +83,20 @@ public static class Suggerimenti_comuni
                 j++;
             }
         }
+    }
+
+    private static int Prima_piu_lunga(string?[] nomi, List<int> scelte)
+    {
+        int piu_lunga = 0;
+        for (int k = 1; k < scelte.Count; k++)
+        {
+            if (Lunghezza(nomi, scelte[k]) > Lunghezza(nomi, scelte[piu_lunga]))
+            {
+                piu_lunga = k;
+            }
+        }
+
+        return piu_lunga;
     }
 
     private static int Lunghezza(string?[] nomi, int riga) => nomi[riga]?.Length ?? 0;

@@ -75,7 +75,15 @@ public sealed partial class Codici_catastali_tests
 
         Assert.Equal(codice, Codice(riga));
         Assert.Equal(nome, Nome(riga));
+        Assert.Equal((nome, codice), Codici_catastali.Riga(riga));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8504)]
+    [InlineData(8999)]
+    public void A_row_outside_the_register_is_refused(int riga) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Codici_catastali.Riga(riga));
 
     [Fact]
     public void Municipalities_come_first_then_foreign_states()
