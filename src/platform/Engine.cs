@@ -15,19 +15,15 @@ public sealed partial class Engine
     private static Engine? current;
     private readonly long startStamp;
 
-    public Engine(PreferenceStore preferences)
-        : this(new EngineSetup(preferences))
-    {
-    }
-
     public Engine(EngineSetup setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
+        ArgumentNullException.ThrowIfNull(setup.Services);
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
         Text = setup.Text ?? new EstimatedTextMeasurer();
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
-        Services = setup.Services ?? new PlatformServices();
+        Services = setup.Services;
         startStamp = Clock.GetTimestamp();
         WindowRoot = new SceneObject("window") { IsTreeRoot = true };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
@@ -111,7 +107,7 @@ public sealed partial class Engine
     }
 }
 
-/// <summary>What the host chooses for a run; whatever is left null gets the engine's default.</summary>
+/// <summary>What the host chooses for a run: the services always; whatever else is left null gets the engine's default.</summary>
 public sealed record EngineSetup(PreferenceStore Preferences)
 {
     public TimeProvider? Clock { get; init; }
@@ -120,5 +116,5 @@ public sealed record EngineSetup(PreferenceStore Preferences)
 
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 
-    public PlatformServices? Services { get; init; }
+    public required PlatformServices Services { get; init; }
 }

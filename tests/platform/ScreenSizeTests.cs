@@ -14,7 +14,7 @@ public sealed class ScreenSizeTests
 
     public ScreenSizeTests()
     {
-        engine = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Screens = new Dictionary<string, Func<SceneObject>> { ["a"] = () => new SceneObject("a") } });
+        engine = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["a"] = () => new SceneObject("a") } });
         Engine.Current = engine;
         engine.Start("a");
     }

@@ -6,6 +6,7 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Tests.Doubles;
 
 namespace Velmora.Tests.Support;
 
@@ -35,7 +36,7 @@ public sealed class TestApp : IDisposable
 
     public MemoryClipboard Clipboard { get; private set; } = null!;
 
-    public NoUrlOpener Links { get; private set; } = null!;
+    public RecordingUrlOpener Links { get; private set; } = null!;
 
     public FixedDeviceInfo Device { get; private set; } = new();
 
@@ -70,7 +71,7 @@ public sealed class TestApp : IDisposable
         ResetStatics();
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
         Clipboard = new MemoryClipboard();
-        Links = new NoUrlOpener();
+        Links = new RecordingUrlOpener();
         Device = new FixedDeviceInfo { NetworkReachable = Device.NetworkReachable, SystemLanguage = Device.SystemLanguage };
         var preferences = new PreferenceStore(DataFolder);
         Engine = new Engine(new EngineSetup(preferences)
@@ -78,7 +79,7 @@ public sealed class TestApp : IDisposable
             Clock = Clock,
             Text = text,
             Screens = VelmoraApp.Screens,
-            Services = new PlatformServices { Clipboard = Clipboard, Links = Links, Device = Device },
+            Services = TestServices.Create(Clipboard, Links, Device),
         });
         Engine.Current = Engine;
         beforeStart?.Invoke(this);

@@ -1,16 +1,16 @@
 namespace Velmora.Platform.Services;
 
 /// <summary>
-/// The device services that a run uses. The host picks the implementations; the defaults keep
-/// everything inside the process, which is what a run without a window needs.
+/// The device services that a run uses. The host picks the clipboard, the link opener and the
+/// device; the web probe and the store review default to the answers of a machine without them.
 /// </summary>
 public sealed class PlatformServices
 {
-    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public required IClipboard Clipboard { get; init; }
 
-    public IUrlOpener Links { get; init; } = new NoUrlOpener();
+    public required IUrlOpener Links { get; init; }
 
-    public IDeviceInfo Device { get; init; } = new FixedDeviceInfo();
+    public required IDeviceInfo Device { get; init; }
 
     // The host may swap these two before the run starts; the defaults fail at once, as with no network and no store.
     public IWebProbe WebProbe { get; set; } = new NoWebProbe();
@@ -44,33 +44,4 @@ public interface IDeviceInfo
     string Platform { get; }
 
     string PlatformVersion { get; }
-}
-
-public sealed class MemoryClipboard : IClipboard
-{
-    private string? text;
-
-    public void SetText(string text) => this.text = text;
-
-    public string? GetText() => text;
-}
-
-public sealed class NoUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = [];
-
-    public void Open(string url) => Opened.Add(url);
-}
-
-public sealed class FixedDeviceInfo : IDeviceInfo
-{
-    public string SystemLanguage { get; set; } = "it";
-
-    public bool NetworkReachable { get; set; } = true;
-
-    public string InstallerName { get; set; } = "";
-
-    public string Platform { get; set; } = "Linux";
-
-    public string PlatformVersion { get; set; } = "1";
 }

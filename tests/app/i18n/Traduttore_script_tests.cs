@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Storage;
+using Velmora.Tests.Doubles;
 using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
@@ -11,7 +12,7 @@ public class Traduttore_script_tests
 
     public Traduttore_script_tests()
     {
-        Engine.Current = new Engine(preferenze);
+        Engine.Current = new Engine(new EngineSetup(preferenze) { Services = TestServices.Create() });
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class EngineOrderTests
 
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Screens = screens });
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Screens = screens, Services = TestServices.Create() });
         Engine.Current = engine;
         engine.Start(first);
         return engine;

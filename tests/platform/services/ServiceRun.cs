@@ -18,7 +18,7 @@ public sealed class ServiceRun : IDisposable
         Engine = new Engine(new EngineSetup(new PreferenceStore())
         {
             Clock = Clock,
-            Services = new PlatformServices { Links = Links, Device = Device },
+            Services = TestServices.Create(links: Links, device: Device),
         });
         Engine.Current = Engine;
         Ads = new AdsSdk(ads ?? new HouseAdSource("https://velmora.example/home-page", Device));
@@ -32,7 +32,7 @@ public sealed class ServiceRun : IDisposable
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
 
-    public NoUrlOpener Links { get; } = new();
+    public RecordingUrlOpener Links { get; } = new();
 
     public FixedDeviceInfo Device { get; } = new() { Platform = "Linux", PlatformVersion = "6.1" };
 
