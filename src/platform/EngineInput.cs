@@ -415,8 +415,9 @@ public sealed partial class Engine
                 deepest = node;
             }
 
+            // Only the children that may hold the point: a long list costs what the rows under it do.
             var local = node.ContentPoint(new PointF(p.X - node.Bounds.X, p.Y - node.Bounds.Y));
-            foreach (var child in node.Children)
+            foreach (var child in node.ChildrenAt(local))
             {
                 Walk(child, local);
             }

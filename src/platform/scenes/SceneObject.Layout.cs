@@ -290,4 +290,7 @@ public partial class SceneObject
     }
 
     internal PointF ContentPoint(PointF local) => ToContent(local);
+
+    /// <summary>The children that may hold <paramref name="point"/>, given in content coordinates.</summary>
+    internal IEnumerable<SceneObject> ChildrenAt(PointF point) => VisibleChildren(new RectF(point.X, point.Y, 1, 1));
 }
