@@ -197,6 +197,9 @@ public sealed partial class Engine
 
     private void MoveFocus(int step)
     {
+        // The walk reads the tree as laid out for the focus it starts from: a list that builds its rows
+        // as they come within reach has built the next one, even when keys come faster than frames.
+        LayoutIfNeeded();
         var order = FocusOrder();
         if (order.Count == 0)
         {

@@ -25,6 +25,7 @@ internal static class Layout_Codici_salvati
 
         lista.ScrollView = scroll;
         lista.Pannello = scroll.Children[0];
+        lista.Righe = lista.Pannello.Add(new VirtualColumn("righe") { Spacing = Theme.Gap });
         lista.Velmora = piede;
         lista.Codice_fiscale_salvato_prefab = () => Riga(lista);
         lista.Avviso = avviso;

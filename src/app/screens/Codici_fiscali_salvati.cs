@@ -1,30 +1,32 @@
 using System.Drawing;
-using System.Globalization;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
 /// <summary>
 /// The saved-codes list: one row per saved code, in slot order, each opening its card or deleting it.
-/// A delete moves the later codes down in the store and the list follows in place, renumbering the rows
-/// below, so the list always shows what a fresh opening would.
+/// A delete moves the later codes down in the store and the list follows in place, moving the rows
+/// below up, so the list always shows what a fresh opening would.
 /// </summary>
 /// <remarks>
-/// The rows carry no components, so that a screen of many thousands of rows costs a frame no more than
-/// one of twenty; their buttons call this component with the row they belong to. Placing the footer
-/// measures the rows but never lays them out a second time.
+/// The rows stand in a <see cref="VirtualColumn"/>, which builds only those within reach of the view and
+/// of the focus: a row's slot is its place in the column. So many thousands of codes cost an opening,
+/// a delete and a frame what a screenful does. The rows carry no components; their buttons call this
+/// component with the row they belong to.
 /// </remarks>
 public sealed class Codici_fiscali_salvati : ScreenComponent
 {
-    private readonly List<Dati_codice_fiscale_salvato> righe = [];
     private SceneObject? posto_del_piede;
     private SizeF vista;
     private float altezza_piede;
 
     public ScrollView? ScrollView { get; set; }
 
-    /// <summary>The scrolled content that stacks the rows.</summary>
+    /// <summary>The scrolled content that holds the rows' column and, when the rows reach it, the footer.</summary>
     public SceneObject? Pannello { get; set; }
+
+    /// <summary>The rows, one for each saved code.</summary>
+    public VirtualColumn? Righe { get; set; }
 
     /// <summary>The footer; it stands over the bottom of the view until the rows reach it.</summary>
     public SceneObject? Velmora { get; set; }
@@ -34,7 +36,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
     public Avviso_salvataggio? Avviso { get; set; }
 
-    private bool Completa => SceneObject.IsSet(ScrollView) && SceneObject.IsSet(Pannello) && SceneObject.IsSet(Velmora) && Codice_fiscale_salvato_prefab is not null;
+    private bool Completa => SceneObject.IsSet(ScrollView) && SceneObject.IsSet(Pannello) && SceneObject.IsSet(Righe) && SceneObject.IsSet(Velmora) && Codice_fiscale_salvato_prefab is not null;
 
     protected override void OnOpen()
     {
@@ -45,17 +47,17 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         posto_del_piede = Velmora!.Parent;
         Misura_la_vista();
-        var preferenze = Engine.Current.Preferences;
-        for (var n = 0; Slot_codice_salvato.Usato(preferenze, n); n++)
-        {
-            var riga = Codice_fiscale_salvato_prefab!();
-            riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(preferenze, n));
-            riga.Numero = Slot_codice_salvato.Numero(n);
-            Pannello!.Add(riga.Riga);
-            righe.Add(riga);
-        }
-
+        Righe!.ItemFactory = Riga;
+        Righe.Reset(Slot_codice_salvato.Numero_codici(Engine.Current.Preferences));
         Sistema_piede();
+    }
+
+    /// <summary>The row of slot <paramref name="n"/>, as the store holds it now.</summary>
+    private SceneObject Riga(int n)
+    {
+        var riga = Codice_fiscale_salvato_prefab!();
+        riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(Engine.Current.Preferences, n));
+        return riga.Riga;
     }
 
     protected override void OnFrame()
@@ -78,7 +80,12 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     public void Vai_alla_scheda(Dati_codice_fiscale_salvato riga)
     {
         ArgumentNullException.ThrowIfNull(riga);
-        Scheda_codice.vai_alla_scheda = riga.Numero;
+        if (Slot(riga) is not { } n)
+        {
+            return;
+        }
+
+        Scheda_codice.vai_alla_scheda = Slot_codice_salvato.Numero(n);
         SceneLoader.Load("Scheda_codice");
     }
 
@@ -89,9 +96,8 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     public void Cancella_codice_fiscale_salvato(Dati_codice_fiscale_salvato riga)
     {
         ArgumentNullException.ThrowIfNull(riga);
-        if (!int.TryParse(riga.Numero, NumberStyles.None, CultureInfo.InvariantCulture, out var p))
+        if (Slot(riga) is not { } p)
         {
-            AppLog.Warning($"Numero di riga non valido: \"{riga.Numero}\"");
             return;
         }
 
@@ -102,28 +108,21 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         }
 
         Avviso?.Chiudi();
-        Togli(riga);
+        Righe!.RemoveAt(p);
+        Sistema_piede();
     }
 
-    private void Togli(Dati_codice_fiscale_salvato riga)
+    /// <summary>The slot that a row shows, or null for a row that has left the list.</summary>
+    private int? Slot(Dati_codice_fiscale_salvato riga)
     {
-        var indice = righe.IndexOf(riga);
-        if (indice < 0)
+        var n = SceneObject.IsSet(Righe) ? Righe.IndexOf(riga.Riga) : -1;
+        if (n < 0)
         {
-            return;
+            AppLog.Warning("Una riga che non è più nell'elenco");
+            return null;
         }
 
-        righe.RemoveAt(indice);
-
-        // Hidden at once, so that the layout and the focus pass over it before it is destroyed.
-        riga.Riga.SetActive(false);
-        SceneObject.Destroy(riga.Riga);
-        for (var k = indice; k < righe.Count; k++)
-        {
-            righe[k].Numero = Slot_codice_salvato.Numero(k);
-        }
-
-        Sistema_piede();
+        return n;
     }
 
     /// <summary>Lays out the screen with the footer at its own place and reads the sizes that the rows do not change.</summary>

@@ -8,7 +8,4 @@ public sealed class Dati_codice_fiscale_salvato
 
     /// <summary>The saved first name, one blank and the saved surname.</summary>
     public required TextLabel Nominativo { get; init; }
-
-    /// <summary>The row's slot number in decimal, never shown: what the delete and the open act on.</summary>
-    public string Numero { get; set; } = "";
 }

@@ -55,11 +55,16 @@ public partial class SceneObject
     public static bool IsSet([NotNullWhen(true)] SceneObject? target) => target is not null && !target.IsDestroyed;
 
     public T Add<T>(T child)
+        where T : SceneObject => Insert(children.Count, child);
+
+    /// <summary>Puts <paramref name="child"/> among the children at <paramref name="index"/>, or last when that is past the end.</summary>
+    public T Insert<T>(int index, T child)
         where T : SceneObject
     {
+        ArgumentNullException.ThrowIfNull(child);
         child.Parent?.children.Remove(child);
         child.Parent = this;
-        children.Add(child);
+        children.Insert(Math.Clamp(index, 0, children.Count), child);
         InvalidateLayout();
         Engine.TryCurrent?.ActivationChanged();
         return child;

@@ -29,6 +29,9 @@ public sealed class ScrollView : Control
 
     public Color BarColor { get; set; } = Color.FromArgb(110, 185, 203, 224);
 
+    /// <summary>Raised when the offset has changed, by scrolling or by a layout that left less to scroll.</summary>
+    public event Action? Scrolled;
+
     protected override SizeF MeasureContent(float availableWidth)
     {
         var content = base.MeasureContent(availableWidth);
@@ -53,7 +56,12 @@ public sealed class ScrollView : Control
             contentHeight = Math.Max(contentHeight, size.Height + child.Margin.Vertical + Padding.Vertical);
         }
 
-        offset = Math.Clamp(offset, 0, MaxOffset);
+        var clamped = Math.Clamp(offset, 0, MaxOffset);
+        if (clamped != offset)
+        {
+            offset = clamped;
+            Scrolled?.Invoke();
+        }
     }
 
     /// <summary>Scrolls by <paramref name="delta"/> pixels; false when already at that end.</summary>
@@ -66,6 +74,7 @@ public sealed class ScrollView : Control
         }
 
         offset = next;
+        Scrolled?.Invoke();
         InvalidatePaint();
         Engine.Current.RequestHoverCheck();
         return true;
@@ -88,15 +97,24 @@ public sealed class ScrollView : Control
     public static void BringIntoView(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (var node = target.Parent; node is not null; node = node.Parent)
+        BringIntoView(target.Parent, target.WindowBounds());
+    }
+
+    /// <summary>
+    /// Scrolls every scroll view from <paramref name="from"/> outward so that <paramref name="box"/>, a
+    /// box in window coordinates inside <paramref name="from"/>, is in view.
+    /// </summary>
+    public static void BringIntoView(SceneObject? from, RectF box)
+    {
+        for (var node = from; node is not null; node = node.Parent)
         {
             if (node is not ScrollView scroll)
             {
                 continue;
             }
 
-            var box = target.WindowBounds();
             var view = scroll.WindowBounds();
+            var before = scroll.offset;
             const float room = 12;
             if (box.Top < view.Top + room)
             {
@@ -106,6 +124,9 @@ public sealed class ScrollView : Control
             {
                 scroll.ScrollBy(Math.Min(box.Bottom - view.Bottom + room, box.Top - view.Top - room));
             }
+
+            // What this view scrolled moves the box in the views around it.
+            box.Offset(0, before - scroll.offset);
         }
     }
 

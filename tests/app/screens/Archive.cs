@@ -65,8 +65,21 @@ internal static class Archive
     public static IReadOnlyList<string> Rows(this TestApp app) =>
         app.RowObjects().Select(r => r.Descendants().OfType<TextLabel>().First().ShownText).ToList();
 
+    /// <summary>The column that holds the rows; it builds only those within reach of the view and the focus.</summary>
+    public static VirtualColumn RowColumn(this TestApp app) => app.Shown<VirtualColumn>().Single(c => c.Name == "righe");
+
+    /// <summary>The content that the list scrolls: the rows' column and, once the rows reach it, the footer.</summary>
+    public static SceneObject ListContent(this TestApp app) => app.RowColumn().Parent!;
+
+    /// <summary>The row of slot <paramref name="row"/>, scrolled into view first when it is not built.</summary>
+    public static SceneObject Row(this TestApp app, int row)
+    {
+        var column = app.RowColumn();
+        return column.ItemAt(row) ?? column.ScrollIntoView(row) ?? throw new Xunit.Sdk.XunitException($"No row {row} of {column.Count}.");
+    }
+
     public static UiButton RowButton(this TestApp app, int row, string name) =>
-        app.RowObjects()[row].Descendants().OfType<UiButton>().Single(b => b.Name == name);
+        app.Row(row).Descendants().OfType<UiButton>().Single(b => b.Name == name);
 
     public static void PressInRow(this TestApp app, int row, string name) => app.Click(app.RowButton(row, name));
 

@@ -192,7 +192,7 @@ public sealed class SavedCodesListTests
     {
         using var app = ListOf([.. Enumerable.Range(0, 14).Select(Numbered)]);
         app.Shows(Hint);
-        var pannello = app.RowObjects()[0].Parent!;
+        var pannello = app.ListContent();
         var footer = Footer(app);
         Assert.Same(pannello, footer.Parent);
         Assert.Same(footer, pannello.Children[^1]);
@@ -208,10 +208,10 @@ public sealed class SavedCodesListTests
         var view = pannello.Parent!.WindowBounds();
         Assert.Equal(view.Bottom, footer.WindowBounds().Bottom, 0.01f);
         app.Relaunch(firstScreen: "Codici_salvati");
-        Assert.NotSame(app.RowObjects()[0].Parent, Footer(app).Parent);
+        Assert.NotSame(app.ListContent(), Footer(app).Parent);
 
         app.Relaunch(firstScreen: "Codici_salvati", beforeStart: a => a.Preferences.Store([.. Enumerable.Range(0, rows + 1).Select(Numbered)]));
-        Assert.Same(app.RowObjects()[0].Parent, Footer(app).Parent);
+        Assert.Same(app.ListContent(), Footer(app).Parent);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class SavedCodesListTests
     public void The_footer_rule_runs_again_when_the_window_changes_size()
     {
         using var app = ListOf([.. Enumerable.Range(0, 5).Select(Numbered)]);
-        var pannello = app.RowObjects()[0].Parent!;
+        var pannello = app.ListContent();
         Assert.NotSame(pannello, Footer(app).Parent);
         app.Engine.Resize(320, 360, 1);
         app.Settle();
