@@ -67,10 +67,12 @@ public sealed class VirtualColumn : SceneObject
         }
 
         var at = built.FindIndex(b => b.Index == index);
+        string? focusedName = null;
         if (at >= 0)
         {
             // Hidden at once, so that the focus walk and the layout pass over it.
             var view = built[at].View;
+            focusedName = FocusedWithin(view)?.Name;
             built.RemoveAt(at);
             view.SetActive(false);
             Drop(view);
@@ -87,6 +89,38 @@ public sealed class VirtualColumn : SceneObject
         Count--;
         Update();
         InvalidateLayout();
+        if (focusedName is not null && Count > 0)
+        {
+            FocusAfterRemoval(Math.Min(index, Count - 1), focusedName);
+        }
+    }
+
+    /// <summary>
+    /// The focus goes to the same control of the item that takes the removed one's place, or of the new
+    /// last item, brought into view: the walk would otherwise go on from wherever the removed item's
+    /// place in it now falls, since the items built around it change as the view moves.
+    /// </summary>
+    private void FocusAfterRemoval(int index, string name)
+    {
+        var item = ScrollIntoView(index);
+        var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Name == name && c.Focusable && c.ActiveInHierarchy);
+        if (control is not null)
+        {
+            Engine.Current.Focus(control);
+        }
+    }
+
+    private static Control? FocusedWithin(SceneObject view)
+    {
+        for (SceneObject? node = Engine.TryCurrent?.Focused; node is not null; node = node.Parent)
+        {
+            if (node == view)
+            {
+                return Engine.TryCurrent?.Focused;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The index of a built item, or -1 for an object that is none.</summary>

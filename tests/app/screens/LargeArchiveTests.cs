@@ -126,6 +126,21 @@ public sealed class LargeArchiveTests
         app.Key(Key.Tab);
         InView(app, 0, "Apri");
         Assert.Contains("Name0 Surname0", Painted(app));
+
+        // Deleting a focused row that the view has left: the focus stays in the list, on the row that
+        // takes its place, and brings it back into view.
+        for (var i = 0; i < 81; i++)
+        {
+            app.Key(Key.Tab);
+        }
+
+        InView(app, 40, "Elimina");
+        app.Key(Key.End);
+        Assert.DoesNotContain("Name41 Surname41", Painted(app));
+        app.Key(Key.Enter);
+        InView(app, 40, "Elimina");
+        Assert.Contains("Name42 Surname42", Painted(app));
+        Assert.DoesNotContain("Name41 Surname41", Painted(app));
     }
 
     /// <summary>Asserts that the focus is on the button of that row, and that the row lies whole in the view.</summary>
