@@ -96,8 +96,8 @@ internal sealed unsafe class DesktopWindow : IDisposable
         {
             var target = TargetFor(surface);
             var canvas = target.Canvas;
+            // Not cleared: the engine paints every pixel, black where no page of its own covers it.
             canvas.Save();
-            canvas.Clear(SKColors.Black);
             canvas.Scale(Scale);
             paint(canvas);
             canvas.Restore();

@@ -1,4 +1,5 @@
 using System.Drawing;
+using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform;
@@ -78,6 +79,23 @@ public sealed partial class Engine
         LayoutIfNeeded();
         paintRequested = false;
         var all = new RectF(0, 0, WindowSize.Width, WindowSize.Height);
+
+        // The host does not clear the window first: what no opaque page covers is painted black here, so
+        // that nothing of an earlier frame shows through. A screen's own page usually covers its part.
+        if (!CoversScreenLayer(ScreenRoot))
+        {
+            painter.FillRect(ScreenLayer.Bounds, Color.Black, 0);
+        }
+
+        if (Strip.Bounds.Height > 0)
+        {
+            painter.FillRect(Strip.Bounds, Color.Black, 0);
+        }
+
         WindowRoot.Paint(painter, all);
     }
+
+    private bool CoversScreenLayer(SceneObject? root) =>
+        root is { ActiveSelf: true, Background: { A: 255 }, CornerRadius: 0 } && ScreenLayer.ActiveSelf
+        && root.Bounds.Contains(new RectF(0, 0, ScreenLayer.Bounds.Width, ScreenLayer.Bounds.Height));
 }
