@@ -125,7 +125,11 @@ public static class Slot_codice_salvato
             return true;
         }
 
-        preferenze.RevertUnsaved();
+        // Only the archive's own entries: a language or a consent set elsewhere keeps what its screen chose.
+        preferenze.RevertUnsaved(Del_archivio);
         return false;
     }
+
+    private static bool Del_archivio(string chiave) =>
+        chiave.StartsWith(Flag, StringComparison.Ordinal) || Array.Exists(Valori, prefisso => chiave.StartsWith(prefisso, StringComparison.Ordinal));
 }

@@ -102,12 +102,14 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Takes back every change made since the last successful save (or since loading), for a caller whose
-    /// save failed and who must not show as done what is not on disk.
+    /// Takes back the changes to the keys that <paramref name="which"/> picks made since the last
+    /// successful save (or since loading), for a caller whose save failed and who must not show as done
+    /// what is not on disk. Changes to other keys stay as their own callers left them.
     /// </summary>
-    public void RevertUnsaved()
+    public void RevertUnsaved(Func<string, bool> which)
     {
-        foreach (var (key, before) in unsaved)
+        ArgumentNullException.ThrowIfNull(which);
+        foreach (var (key, before) in unsaved.Where(change => which(change.Key)).ToList())
         {
             if (before is { } value)
             {
@@ -117,9 +119,9 @@ public sealed class PreferenceStore
             {
                 values.Remove(key);
             }
-        }
 
-        unsaved.Clear();
+            unsaved.Remove(key);
+        }
     }
 
     private void Set(string key, StoredValue value)

@@ -162,12 +162,16 @@ public sealed class ResultScreenTests
         using var app = OnResult(Mario);
         using (app.BreakSaving())
         {
+            // A consent withdrawn while the disk was broken is not on disk either; the code's failed
+            // save must not take it back.
+            app.Preferences.SetString(Consenso_UE.Chiave, Consenso_UE.Negato);
             app.Press("Salva");
             Assert.True(app.HasButton("Salva"));
             Assert.False(app.HasShown("Salva_fatto"));
             Assert.StartsWith("Impossibile salvare in " + Path.Combine(app.DataFolder, "preferences.json"), app.Notice());
             app.Shows("Impossibile salvare in");
             Assert.Equal(Vacated, app.Preferences.Slot(0));
+            Assert.Equal(Consenso_UE.Negato, app.Preferences.GetString(Consenso_UE.Chiave));
         }
 
         app.Press("Salva");
@@ -176,6 +180,7 @@ public sealed class ResultScreenTests
         var disk = app.OnDisk();
         Assert.Equal(Entries(Mario), disk.Slot(0));
         Assert.False(disk.HasKey("Codice_fiscale_1"));
+        Assert.Equal(Consenso_UE.Negato, disk.GetString(Consenso_UE.Chiave));
     }
 
     [Fact]

@@ -144,16 +144,20 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("changed", "unsaved again");
         store.SetString("added", "unsaved");
         store.SetInt("kept", 3);
-        store.RevertUnsaved();
+        store.SetString("other", "unsaved");
+        store.RevertUnsaved(key => key != "other");
 
         Assert.Equal("saved", store.GetString("kept"));
         Assert.Equal("saved", store.GetString("changed"));
         Assert.False(store.HasKey("added"));
 
+        // A change to a key left out stays, and the next save still writes it.
+        Assert.Equal("unsaved", store.GetString("other"));
         store.SetString("added", "saved later");
         Assert.True(store.Save());
-        store.RevertUnsaved();
+        store.RevertUnsaved(_ => true);
         Assert.Equal("saved later", store.GetString("added"));
+        Assert.Contains("\"other\": \"unsaved\"", File.ReadAllText(store.FilePath!));
     }
 
     [Fact]
