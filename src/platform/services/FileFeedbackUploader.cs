@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Velmora.Platform.Storage;
 
 namespace Velmora.Platform.Services;
 
@@ -10,8 +11,6 @@ namespace Velmora.Platform.Services;
 public sealed class FileFeedbackUploader : IFeedbackUploader
 {
     private const int ChunkSize = 4096;
-    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
 
     private readonly TimeProvider clock;
 
@@ -31,27 +30,13 @@ public sealed class FileFeedbackUploader : IFeedbackUploader
 
     private string Write(ReadOnlyMemory<byte> json, Action<long> written)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(Folder);
-        }
-        else
-        {
-            Directory.CreateDirectory(Folder, OwnerFolder);
-        }
-
+        OwnerOnly.EnsureFolder(Folder);
         var name = string.Create(CultureInfo.InvariantCulture, $"report-{clock.GetUtcNow():yyyyMMdd-HHmmss}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}");
         var path = Path.Combine(Folder, name + ".json");
         var partial = Path.Combine(Folder, name + ".part");
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = OwnerFile;
-        }
-
         try
         {
-            using (var file = new FileStream(partial, options))
+            using (var file = OwnerOnly.CreateNewFile(partial))
             {
                 for (var offset = 0; offset < json.Length; offset += ChunkSize)
                 {

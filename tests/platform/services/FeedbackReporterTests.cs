@@ -204,6 +204,12 @@ public sealed class FeedbackReporterTests : IDisposable
     [Fact]
     public void Without_a_service_the_report_is_kept_as_a_json_file_that_only_its_owner_can_read()
     {
+        // A folder that others could read, left by an earlier build, is closed to them too.
+        if (!OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        }
+
         var reporter = Reporter(new FileFeedbackUploader(folder));
         var report = Created(reporter, "Łukasz non si calcola 😀");
 
