@@ -92,6 +92,8 @@ internal static class Program
             Text = new SkiaTextMeasurer(kit.Shaper),
             Screens = VelmoraApp.Screens,
             Services = services,
+            WindowSize = window.Size,
+            Scale = window.Scale,
         });
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         Engine.Current = engine;

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
@@ -24,6 +25,13 @@ public sealed partial class Engine
         Text = setup.Text ?? new EstimatedTextMeasurer();
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
+        if (setup.WindowSize is { } opening)
+        {
+            WindowSize = opening;
+            Scale = setup.Scale;
+            ScreenPixels = Pixels(opening, setup.Scale);
+        }
+
         startStamp = Clock.GetTimestamp();
         WindowRoot = new SceneObject("window") { IsTreeRoot = true };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
@@ -117,4 +125,12 @@ public sealed record EngineSetup(PreferenceStore Preferences)
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 
     public required PlatformServices Services { get; init; }
+
+    /// <summary>
+    /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays
+    /// itself out for them and reads them as the screen's size at once; the engine's default otherwise.
+    /// </summary>
+    public SizeF? WindowSize { get; init; }
+
+    public float Scale { get; init; } = 1;
 }

@@ -17,9 +17,6 @@ public sealed partial class Engine
     /// <summary>Physical pixels per logical pixel.</summary>
     public float Scale { get; private set; } = 1;
 
-    /// <summary>Raised on the main loop when the window has a new size (logical pixels).</summary>
-    public event Action<SizeF>? Resized;
-
     public bool NeedsPaint => paintRequested || layoutRequested;
 
     public void Resize(float width, float height, float scale) => Post(() =>
@@ -33,7 +30,6 @@ public sealed partial class Engine
         WindowSize = size;
         Scale = scale;
         RequestLayout();
-        Resized?.Invoke(size);
         ScreenSizeChanged();
     });
 

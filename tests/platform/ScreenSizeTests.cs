@@ -36,6 +36,20 @@ public sealed class ScreenSizeTests
     }
 
     [Fact]
+    public void A_window_that_opens_at_another_size_is_the_screen_from_the_start_and_its_first_report_changes_nothing()
+    {
+        var scaled = new Engine(new EngineSetup(new PreferenceStore()) { Clock = clock, Services = TestServices.Create(), WindowSize = new SizeF(440, 780), Scale = 2 });
+        Engine.Current = scaled;
+        Assert.Equal(new Size(880, 1560), scaled.ScreenPixels);
+        Assert.Equal((880, 1560), (DeviceInfo.ScreenWidth, DeviceInfo.ScreenHeight));
+
+        scaled.Resize(440, 780, 2);
+        scaled.Pump();
+        Assert.False(scaled.NextDue.HasValue, "the host's first report started a wait for a size that did not change");
+        Engine.Current = engine;
+    }
+
+    [Fact]
     public void A_dragged_edge_reaches_the_app_once_a_quarter_second_after_the_last_step_in_physical_pixels()
     {
         var seen = new List<Size>();
