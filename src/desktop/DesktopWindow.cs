@@ -38,8 +38,6 @@ internal sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Logical pixels per unit of the window coordinates in which SDL reports the pointer.</summary>
     public float PointerFactor { get; private set; } = 1;
 
-    public SDL_WindowID Id => SDL_GetWindowID(window);
-
     /// <summary>Opens the window at its opening size, or less where the display is smaller.</summary>
     public static DesktopWindow? Open(out string error)
     {
@@ -165,25 +163,18 @@ internal sealed unsafe class DesktopWindow : IDisposable
         return skSurface ?? throw new InvalidOperationException("Skia cannot paint this window's surface.");
     }
 
-    /// <summary>Turns the system's text input (and its input method) on or off, placing it at <paramref name="area"/>.</summary>
-    public void SetTextInput(bool on, RectangleF area)
+    /// <summary>Turns the system's text input (and its input method) on, placing it at <paramref name="area"/>.</summary>
+    public void StartTextInput(RectangleF area)
     {
-        if (on)
+        var rect = new SDL_Rect
         {
-            var rect = new SDL_Rect
-            {
-                x = (int)(area.X / PointerFactor),
-                y = (int)(area.Y / PointerFactor),
-                w = (int)(area.Width / PointerFactor),
-                h = (int)(area.Height / PointerFactor),
-            };
-            SDL_SetTextInputArea(window, &rect, 0);
-            SDL_StartTextInput(window);
-        }
-        else
-        {
-            SDL_StopTextInput(window);
-        }
+            x = (int)(area.X / PointerFactor),
+            y = (int)(area.Y / PointerFactor),
+            w = (int)(area.Width / PointerFactor),
+            h = (int)(area.Height / PointerFactor),
+        };
+        SDL_SetTextInputArea(window, &rect, 0);
+        SDL_StartTextInput(window);
     }
 
     public void Raise() => SDL_RaiseWindow(window);

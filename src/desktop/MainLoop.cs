@@ -21,7 +21,7 @@ internal sealed unsafe class MainLoop
     private int wakePending;
     private TimeSpan lastFrame;
     private volatile bool quitSignalled;
-    private bool textInputOn;
+    private bool textInputStarted;
     private bool paintBlocked;
     private Platform.Widgets.Control? textInputFor;
 
@@ -170,15 +170,14 @@ internal sealed unsafe class MainLoop
     /// </summary>
     private void FollowTextFocus()
     {
-        const bool want = true;
         var field = engine.TextFieldFocused ? engine.Focused : null;
-        if (want == textInputOn && field == textInputFor)
+        if (textInputStarted && field == textInputFor)
         {
             return;
         }
 
-        textInputOn = want;
+        textInputStarted = true;
         textInputFor = field;
-        window.SetTextInput(want, field?.WindowBounds() ?? RectangleF.Empty);
+        window.StartTextInput(field?.WindowBounds() ?? RectangleF.Empty);
     }
 }

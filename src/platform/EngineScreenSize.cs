@@ -34,11 +34,3 @@ public sealed partial class Engine
     private static Size Pixels(SizeF size, float scale) =>
         new((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
 }
-
-/// <summary>The device's screen as the app reads it: the settled size of the window, in physical pixels.</summary>
-public static class DeviceInfo
-{
-    public static int ScreenWidth => Engine.Current.ScreenPixels.Width;
-
-    public static int ScreenHeight => Engine.Current.ScreenPixels.Height;
-}

@@ -13,8 +13,8 @@ internal static class Layout_Calcola_codice
         var contenuto = new SceneObject("contenuto");
         var nome = Ui.Field("", "Nome", translatePlaceholder: false);
         var cognome = Ui.Field("", "Cognome", translatePlaceholder: false);
-        var (pulsante_maschio, maschio) = Sesso("Maschio", "Maschio");
-        var (pulsante_femmina, femmina) = Sesso("Femmina", "Femmina");
+        var (pulsante_maschio, maschio) = Sesso("Maschio");
+        var (pulsante_femmina, femmina) = Sesso("Femmina");
         var giorno = Data("gg", "Data_giorno");
         var mese = Data("mm", "Data_mese");
         var anno = Data("aaaa", "Data_anno");
@@ -56,11 +56,11 @@ internal static class Layout_Calcola_codice
         return Ui.PanelScreen("Calcola_codice", contenuto, page);
     }
 
-    /// <summary>A gender button: its whole face is the image whose colour holds the choice.</summary>
-    private static (UiButton Pulsante, UiImage Immagine) Sesso(string italiano, string name)
+    /// <summary>A gender button, named and captioned by the Italian word: its whole face is the image whose colour holds the choice.</summary>
+    private static (UiButton Pulsante, UiImage Immagine) Sesso(string italiano)
     {
         // The page shows through the image's alpha, and with it the button's hover and pressed shades.
-        var pulsante = new UiButton(name) { Background = Theme.Page, CornerRadius = 8, Height = Theme.FieldHeight, Grow = 1 };
+        var pulsante = new UiButton(italiano) { Background = Theme.Page, CornerRadius = 8, Height = Theme.FieldHeight, Grow = 1 };
         var immagine = pulsante.Add(new UiImage("colore") { Color = Marcatura_sesso.Non_scelto, CornerRadius = 8 });
         var riga = immagine.Add(new StackLayout(Orientation.Horizontal, 6, "riga") { HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         var spunta = riga.Add(new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 18, Height = 18, VerticalAlign = Align.Center });

@@ -38,9 +38,9 @@ public static class Codici_catastali
     }
 
     /// <summary>
-    /// Reads the register's data on a pool thread, unless it has been read, so that the first search or
-    /// computation finds it ready; a reader that comes first waits for it. Screens that need the
-    /// register call it as they are built.
+    /// Queues a read of the register's data on a pool thread, so that the first search or computation
+    /// finds it ready; only the first read does any work, and a reader that comes before it ends waits
+    /// for it. Screens that need the register call it as they are built.
     /// </summary>
     public static void Leggi_in_anticipo() => ThreadPool.QueueUserWorkItem(static _ =>
     {

@@ -18,14 +18,14 @@ internal sealed class TextKit : IDisposable
     /// <summary>A stroked path in the icons' own box, as the app's icons are drawn.</summary>
     private const string SamplePath = "M12 3 A9 9 0 1 0 12 21 M9 5 L16 12 L9 19";
 
+    private readonly FontSet fonts;
+
     private TextKit(FontSet fonts, TextShaper shaper, SkiaPainter painter)
     {
-        Fonts = fonts;
+        this.fonts = fonts;
         Shaper = shaper;
         Painter = painter;
     }
-
-    public FontSet Fonts { get; }
 
     public TextShaper Shaper { get; }
 
@@ -64,6 +64,6 @@ internal sealed class TextKit : IDisposable
     {
         Painter.Dispose();
         Shaper.Dispose();
-        Fonts.Dispose();
+        fonts.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -51,10 +50,10 @@ internal static class FeedbackJson
     }
 
     /// <summary>
-    /// The text cut to the limit without splitting a character, lone surrogates (which JSON cannot
-    /// carry) replaced by U+FFFD.
+    /// The text cut to the limit without splitting a character. The writer itself puts U+FFFD for a lone
+    /// surrogate, which JSON cannot carry.
     /// </summary>
-    internal static string Text(string? text, FeedbackSettings limits)
+    private static string Text(string? text, FeedbackSettings limits)
     {
         text ??= "";
         var length = Math.Min(text.Length, Math.Max(0, limits.MaxTextLength));
@@ -63,25 +62,6 @@ internal static class FeedbackJson
             length--;
         }
 
-        return Repair(text[..length]);
-    }
-
-    private static string Repair(string text)
-    {
-        StringBuilder? repaired = null;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            var paired = char.IsHighSurrogate(c) ? i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
-                : !char.IsLowSurrogate(c) || (i > 0 && char.IsHighSurrogate(text[i - 1]));
-            if (!paired && repaired is null)
-            {
-                repaired = new StringBuilder(text, 0, i, text.Length);
-            }
-
-            repaired?.Append(paired ? c : '\uFFFD');
-        }
-
-        return repaired?.ToString() ?? text;
+        return text[..length];
     }
 }

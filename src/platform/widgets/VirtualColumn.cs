@@ -67,12 +67,11 @@ public sealed class VirtualColumn : SceneObject
         }
 
         var at = built.FindIndex(b => b.Index == index);
-        string? focusedName = null;
+        var focusedName = FocusedIndex() == index ? Engine.TryCurrent?.Focused?.Name : null;
         if (at >= 0)
         {
-            // Hidden at once, so that the focus walk and the layout pass over it.
+            // Inactive as well as out of the tree, so that a focus or hover still on it lets go.
             var view = built[at].View;
-            focusedName = FocusedWithin(view)?.Name;
             built.RemoveAt(at);
             view.SetActive(false);
             Drop(view);
@@ -108,19 +107,6 @@ public sealed class VirtualColumn : SceneObject
         {
             Engine.Current.Focus(control);
         }
-    }
-
-    private static Control? FocusedWithin(SceneObject view)
-    {
-        for (SceneObject? node = Engine.TryCurrent?.Focused; node is not null; node = node.Parent)
-        {
-            if (node == view)
-            {
-                return Engine.TryCurrent?.Focused;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The index of a built item, or -1 for an object that is none.</summary>

@@ -283,7 +283,7 @@ public sealed class ReportFormTests
         }
 
         Assert.Equal("Crea", Parts(app));
-        Assert.Equal(Segnalazione_calcolo_non_riuscito.Testo_segnalazione_precompilato(), service.Entries("fields")[^1].Value);
+        Assert.Equal("Nome\nAnna\n\nCognome\nNome\n\nData di nascita\n07/03/1985\n\nSesso\nFemmina\n\nComune / Stato di nascita\nroma", service.Entries("fields")[^1].Value);
         service.Succeed();
         app.PumpUntil(() => Parts(app) == "ringraziamenti");
     }
