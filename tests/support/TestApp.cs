@@ -7,6 +7,7 @@ using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 using Velmora.Tests.Doubles;
+using Xunit;
 
 namespace Velmora.Tests.Support;
 
@@ -98,6 +99,30 @@ public sealed class TestApp : IDisposable
         }
 
         Engine.LayoutIfNeeded();
+    }
+
+    /// <summary>
+    /// Runs the engine until <paramref name="done"/> holds. Service outcomes (ads, reports, the connectivity check) come back from another thread, so
+    /// this waits for the engine to be woken, as the host does, between its runs.
+    /// </summary>
+    public void PumpUntil(Func<bool> done)
+    {
+        using var woken = new SemaphoreSlim(0);
+        void OnWake() => woken.Release();
+        Engine.WakeRequested += OnWake;
+        try
+        {
+            Settle();
+            while (!done())
+            {
+                Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "Nothing woke the engine.");
+                Settle();
+            }
+        }
+        finally
+        {
+            Engine.WakeRequested -= OnWake;
+        }
     }
 
     public void Advance(double seconds)

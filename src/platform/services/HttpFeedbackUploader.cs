@@ -41,7 +41,12 @@ public sealed class HttpFeedbackUploader : IFeedbackUploader
     private async Task Post(string projectId, string what, HttpContent content)
     {
         var target = new Uri($"{address}/projects/{Uri.EscapeDataString(projectId)}/{what}");
-        using var response = await http.Exchange(cancel => http.Client.PostAsync(target, content, cancel)).ConfigureAwait(false);
+        // Only the status counts: the answer's body is never read, however long it is.
+        using var response = await http.Exchange(async cancel =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, target) { Content = content };
+            return await http.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        }).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
             throw new HttpRequestException($"Il servizio segnalazioni ha risposto HTTP {(int)response.StatusCode}", null, response.StatusCode);

@@ -13,30 +13,6 @@ public static class AdsExtensions
     public static void UseAds(this TestApp app, IAdSource source) =>
         app.Engine.Online = new OnlineServices { Ads = new AdsSdk(source), Feedback = app.Engine.Online.Feedback };
 
-    /// <summary>
-    /// Runs the engine until <paramref name="done"/> holds. Ad outcomes come back from another thread, so
-    /// this waits for the engine to be woken, as the host does, between its runs.
-    /// </summary>
-    public static void PumpUntil(this TestApp app, Func<bool> done)
-    {
-        using var woken = new SemaphoreSlim(0);
-        void OnWake() => woken.Release();
-        app.Engine.WakeRequested += OnWake;
-        try
-        {
-            app.Settle();
-            while (!done())
-            {
-                Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "Nothing woke the engine.");
-                app.Settle();
-            }
-        }
-        finally
-        {
-            app.Engine.WakeRequested -= OnWake;
-        }
-    }
-
     /// <summary>Resizes the window, as turning the device does, and waits until the new size has settled.</summary>
     public static void Turn(this TestApp app, int width, int height)
     {

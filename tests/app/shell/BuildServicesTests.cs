@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Ads;
 using Velmora.Platform.Services;
 
 namespace Velmora.App.Tests.Shell;
