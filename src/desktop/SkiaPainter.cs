@@ -84,18 +84,7 @@ internal sealed class SkiaPainter : IPainter, IDisposable
             return;
         }
 
-        var shaped = shaper.Shape(text, style);
-        using var builder = new SKTextBlobBuilder();
-        foreach (var run in shaped.Runs)
-        {
-            if (run.Glyphs.Length > 0)
-            {
-                builder.AddPositionedRun(run.Glyphs, run.Font, run.Points);
-            }
-        }
-
-        using var blob = builder.Build();
-        if (blob is null)
+        if (shaper.Shape(text, style).Blob is not { } blob)
         {
             return;
         }

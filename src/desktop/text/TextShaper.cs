@@ -8,7 +8,47 @@ namespace Velmora.Desktop.Text;
 internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points);
 
 /// <summary>A line of text turned into glyphs; its width is where the next text would start.</summary>
-internal sealed record ShapedText(IReadOnlyList<ShapedRun> Runs, float Width);
+internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : IDisposable
+{
+    private SKTextBlob? blob;
+    private bool built;
+
+    public IReadOnlyList<ShapedRun> Runs => runs;
+
+    public float Width => width;
+
+    /// <summary>The runs as one blob to draw at the line's start, made at the first draw and kept; null when no glyph is drawn.</summary>
+    public SKTextBlob? Blob
+    {
+        get
+        {
+            if (!built)
+            {
+                built = true;
+                using var builder = new SKTextBlobBuilder();
+                foreach (var run in runs)
+                {
+                    if (run.Glyphs.Length > 0)
+                    {
+                        builder.AddPositionedRun(run.Glyphs, run.Font, run.Points);
+                    }
+                }
+
+                blob = builder.Build();
+            }
+
+            return blob;
+        }
+    }
+
+    /// <summary>Frees the blob; a later draw makes it again.</summary>
+    public void Dispose()
+    {
+        blob?.Dispose();
+        blob = null;
+        built = false;
+    }
+}
 
 /// <summary>
 /// Shapes text with HarfBuzz, run by run as <see cref="FontSet"/> splits it. The measurer and the
@@ -18,7 +58,7 @@ internal sealed class TextShaper : IDisposable
 {
     private readonly Dictionary<SKTypeface, SKShaper> shapers = [];
     private readonly Dictionary<(SKTypeface Typeface, float Size), SKFont> sizedFonts = [];
-    private readonly BoundedCache<(string Text, TextStyle Style), ShapedText> shaped = new(512);
+    private readonly BoundedCache<(string Text, TextStyle Style), ShapedText> shaped = new(512, dropped: text => text.Dispose());
     private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
     private readonly Dictionary<TextStyle, (float Ascent, float LineHeight)> metrics = [];
 
@@ -130,6 +170,7 @@ internal sealed class TextShaper : IDisposable
 
     public void Dispose()
     {
+        shaped.Clear();
         foreach (var shaper in shapers.Values)
         {
             shaper.Dispose();

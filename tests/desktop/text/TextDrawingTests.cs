@@ -45,6 +45,22 @@ public sealed class TextDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_text_drawn_again_after_many_others_have_pushed_it_out_of_the_cache_draws_the_same()
+    {
+        using var first = rendering.DrawText("Sanremo", Body);
+        rendering.Draw(400, 40, painter =>
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                painter.DrawText($"Comune {i}", Body, 10, 30, Color.Black);
+            }
+        }).Dispose();
+        using var again = rendering.DrawText("Sanremo", Body);
+        Assert.NotNull(Rendering.InkColumns(again));
+        Assert.True(Rendering.SamePixels(first, again));
+    }
+
+    [Fact]
     public void The_mono_face_gives_every_character_one_width_and_the_body_face_does_not()
     {
         var mono = new TextStyle(17, FontFace.Mono);
