@@ -18,6 +18,12 @@ public sealed class UiButton : Control
     /// <summary>The screen's main action, pressed by Enter in a one-line field. Drawn by its colours.</summary>
     public bool IsMainAction { get; set; }
 
+    /// <summary>
+    /// A button that lies on a surface of its own background colour: at rest it paints nothing, which
+    /// looks the same and spares filling it; hovered, pressed or disabled it paints its shade.
+    /// </summary>
+    public bool OnOwnColour { get; set; }
+
     /// <summary>Colour of the focus ring; hover and pressed shades are derived from the background.</summary>
     public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
 
@@ -62,7 +68,10 @@ public sealed class UiButton : Control
         var box = new RectF(0, 0, Bounds.Width, Bounds.Height);
         if (Background is { } fill)
         {
-            painter.FillRect(box, Shade(fill), CornerRadius);
+            if (!OnOwnColour || IsHovered || IsPressed || !Interactable)
+            {
+                painter.FillRect(box, Shade(fill), CornerRadius);
+            }
         }
         else if (IsHovered || IsPressed)
         {

@@ -13,6 +13,8 @@ public sealed class LayoutTests
     {
         public List<string> Texts { get; } = [];
 
+        public List<Color> Fills { get; } = [];
+
         public int Calls { get; private set; }
 
         public void Save() => Calls++;
@@ -23,7 +25,11 @@ public sealed class LayoutTests
 
         public void ClipRect(RectF rect) => Calls++;
 
-        public void FillRect(RectF rect, Color color, float cornerRadius) => Calls++;
+        public void FillRect(RectF rect, Color color, float cornerRadius)
+        {
+            Calls++;
+            Fills.Add(color);
+        }
 
         public void StrokeRect(RectF rect, Color color, float cornerRadius, float width) => Calls++;
 
@@ -81,6 +87,32 @@ public sealed class LayoutTests
         Assert.All(wrapped.Lines, l => Assert.True(l.Width <= 200));
         Assert.EndsWith("…", shortened.ShownText, StringComparison.Ordinal);
         Assert.True(shortened.Bounds.Height < 40);
+    }
+
+    [Fact]
+    public void A_button_on_its_own_colour_fills_nothing_at_rest_and_its_shade_when_hovered_or_disabled()
+    {
+        var card = new StackLayout { Background = Color.White, Padding = new Thickness(20) };
+        var button = card.Add(new UiButton("b") { Background = Color.White, OnOwnColour = true, Height = 40 });
+        var engine = Show(card);
+
+        List<Color> Fills()
+        {
+            engine.Pump();
+            var painter = new CountingPainter();
+            engine.Paint(painter);
+            return painter.Fills.Where(c => c != Color.Black).ToList();
+        }
+
+        Assert.Equal([Color.White], Fills());
+        var box = button.WindowBounds();
+        engine.PointerMoved(box.X + 5, box.Y + 5);
+        var hovered = Fills();
+        Assert.Equal(2, hovered.Count);
+        Assert.True(hovered[1].R < 255, "the hover shade is darker than the card");
+        engine.PointerMoved(0, 0);
+        button.Interactable = false;
+        Assert.Equal(2, Fills().Count);
     }
 
     [Fact]
