@@ -31,7 +31,6 @@ internal static class KeyMap
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_LSHIFT => Key.LeftShift,
         SDL_Keycode.SDLK_LALT => Key.LeftAlt,
-        >= SDL_Keycode.SDLK_F1 and <= SDL_Keycode.SDLK_F12 => Key.F1 + (int)(key - SDL_Keycode.SDLK_F1),
         _ => Key.Other,
     };
 

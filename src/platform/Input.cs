@@ -24,18 +24,6 @@ public enum Key
     X,
     Y,
     Z,
-    F1,
-    F2,
-    F3,
-    F4,
-    F5,
-    F6,
-    F7,
-    F8,
-    F9,
-    F10,
-    F11,
-    F12,
     B,
 
     /// <summary>The Shift key on the left, told apart from the right one for the report shortcut.</summary>

@@ -20,7 +20,5 @@ internal static class Icons
     public const string Search = "M10.5 4 A6.5 6.5 0 1 0 10.5 17 A6.5 6.5 0 1 0 10.5 4 Z M15.5 15.5 L20 20";
     public const string Calculator = "M7 3 H17 V21 H7 Z M9.5 6 H14.5 V9 H9.5 Z M9.5 12.5 H10 M14 12.5 H14.5 M9.5 16.5 H10 M14 16.5 H14.5";
     public const string Info = "M12 3 A9 9 0 1 0 12 21 A9 9 0 1 0 12 3 Z M12 11 V16.5 M12 7.5 V8";
-    public const string Open = "M14 4 H20 V10 M20 4 L11 13 M18 14 V20 H4 V6 H10";
-    public const string Arrow = "M4 12 H19 M14 7 L19 12 L14 17";
     public const string Close = "M6 6 L18 18 M18 6 L6 18";
 }

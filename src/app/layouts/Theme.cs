@@ -19,12 +19,10 @@ internal static class Theme
     public static readonly Color Hint = Hex(0x566779);
     public static readonly Color Divider = Hex(0xE3E9F0);
     public static readonly Color IconTile = Hex(0xE6EDF5);
-    public static readonly Color Strip = Hex(0xE9EEF4);
 
     public const float ColumnWidth = 560;
     public const float Gap = 12;
     public const float Radius = 10;
-    public const float ButtonHeight = 52;
     public const float FieldHeight = 44;
 
     public static readonly TextStyle Body = new(TextLayout.BodySize);

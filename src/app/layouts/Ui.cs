@@ -165,6 +165,4 @@ internal static partial class Ui
 
         return field;
     }
-
-    public static SceneObject Spacer(float height) => new("spacer") { Height = height };
 }

@@ -13,8 +13,6 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
     private SKTextBlob? blob;
     private bool built;
 
-    public IReadOnlyList<ShapedRun> Runs => runs;
-
     public float Width => width;
 
     /// <summary>The runs as one blob to draw at the line's start, made at the first draw and kept; null when no glyph is drawn.</summary>

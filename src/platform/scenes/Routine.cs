@@ -22,8 +22,6 @@ public sealed class Routine
     /// <summary>When the routine waits for time to pass, the clock reading at which it resumes.</summary>
     internal TimeSpan? DueAt => !IsFinished && waitingFor is Delay ? resumeAt : null;
 
-    internal bool WantsNextFrame => !IsFinished && waitingFor is null;
-
     internal bool IsReady(TimeSpan now) => !IsFinished && waitingFor switch
     {
         null => true,

@@ -87,17 +87,6 @@ public partial class SceneObject
         }
     }
 
-    /// <summary>Moves this object to the end of its parent's children.</summary>
-    public void SetAsLastSibling()
-    {
-        if (Parent is { } parent)
-        {
-            parent.children.Remove(this);
-            parent.children.Add(this);
-            parent.InvalidateLayout();
-        }
-    }
-
     public void SetActive(bool active)
     {
         if (ActiveSelf == active)
@@ -132,8 +121,6 @@ public partial class SceneObject
 
         return null;
     }
-
-    public IReadOnlyList<ScreenComponent> Components => components;
 
     /// <summary>Destroys the object at the end of the current frame, with its children and components.</summary>
     public static void Destroy(SceneObject? target)

@@ -13,8 +13,6 @@ public abstract class ScreenComponent
 
     internal bool Opened { get; set; }
 
-    internal bool HasRoutines => routines.Count > 0;
-
     internal void Attach(SceneObject target) => owner = target;
 
     internal void RunOnOpen()

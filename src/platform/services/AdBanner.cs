@@ -20,7 +20,6 @@ public sealed class AdBanner
     {
         this.engine = engine;
         ads = AdsSdk.Started(engine);
-        AdUnitId = adUnitId;
         Size = size;
         Position = position;
         loader = new AdLoader(engine, ads, adUnitId);
@@ -30,8 +29,6 @@ public sealed class AdBanner
         engine.Strip.Add(view);
         engine.ScreenLoaded += Relabel;
     }
-
-    public string AdUnitId { get; }
 
     public AdBannerSize Size { get; }
 

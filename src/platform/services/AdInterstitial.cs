@@ -20,11 +20,8 @@ public sealed class AdInterstitial
     {
         this.engine = engine;
         ads = AdsSdk.Started(engine);
-        AdUnitId = adUnitId;
         loader = new AdLoader(engine, ads, adUnitId);
     }
-
-    public string AdUnitId { get; }
 
     public bool IsLoaded { get; private set; }
 

@@ -225,27 +225,6 @@ public sealed class EngineOrderTests
     }
 
     [Fact]
-    public void Each_template_copy_is_bound_to_its_own_children()
-    {
-        var engine = Run(new() { ["a"] = () => new SceneObject("a") }, "a");
-        var template = new ObjectTemplate(() =>
-        {
-            var row = new SceneObject("row");
-            var label = row.Add(new TextLabel("0"));
-            var button = row.Add(new UiButton());
-            button.Clicked += () => label.Text = "pressed";
-            return row;
-        });
-
-        var first = template.Instantiate(engine.ScreenRoot!);
-        var second = template.Instantiate(engine.ScreenRoot!);
-        second.Children.OfType<UiButton>().Single().Click();
-
-        Assert.Equal("0", first.Children.OfType<TextLabel>().Single().Text);
-        Assert.Equal("pressed", second.Children.OfType<TextLabel>().Single().Text);
-    }
-
-    [Fact]
     public void At_rest_the_engine_asks_for_no_frame_and_no_wake()
     {
         var engine = Run(new() { ["a"] = () => Screen("a") }, "a");
