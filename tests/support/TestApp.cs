@@ -3,7 +3,6 @@ using System.Reflection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 using Velmora.Tests.Doubles;

@@ -1,5 +1,4 @@
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Widgets;
 
 namespace Velmora.Layouts;
 

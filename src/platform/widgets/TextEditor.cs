@@ -28,9 +28,9 @@ public sealed class TextEditor
     /// <summary>Undo steps kept; older ones are dropped.</summary>
     private const int UndoDepth = 100;
 
-    private readonly List<State> _undo = [];
-    private readonly List<State> _redo = [];
-    private EditKind _lastEdit;
+    private readonly List<State> undo = [];
+    private readonly List<State> redo = [];
+    private EditKind lastEdit;
 
     /// <param name="multiLine">Whether the text may hold line breaks.</param>
     /// <param name="maxLength">The most UTF-16 units the text may hold.</param>
@@ -100,11 +100,11 @@ public sealed class TextEditor
         string value = Fit(Fold(text, MultiLine), MaxLength);
         bool changed = !string.Equals(value, Text, StringComparison.Ordinal);
         Composition = "";
-        _lastEdit = EditKind.None;
+        lastEdit = EditKind.None;
         if (changed)
         {
-            _undo.Clear();
-            _redo.Clear();
+            undo.Clear();
+            redo.Clear();
             Text = value;
         }
 
@@ -269,9 +269,9 @@ public sealed class TextEditor
     }
 
     /// <summary>Goes back one step: a run of typing up to a blank, a run of deletions, or any other single edit.</summary>
-    public bool Undo() => Step(_undo, _redo);
+    public bool Undo() => Step(undo, redo);
 
-    public bool Redo() => Step(_redo, _undo);
+    public bool Redo() => Step(redo, undo);
 
     private void Replace(string text, EditKind kind)
     {
@@ -317,13 +317,13 @@ public sealed class TextEditor
     /// <summary>Saves the state before an edit as an undo step, unless the edit continues the previous run.</summary>
     private void Record(EditKind kind, bool breakRun)
     {
-        if (kind == EditKind.Other || kind != _lastEdit || breakRun || HasSelection)
+        if (kind == EditKind.Other || kind != lastEdit || breakRun || HasSelection)
         {
-            Push(_undo, Snapshot());
+            Push(undo, Snapshot());
         }
 
-        _redo.Clear();
-        _lastEdit = kind;
+        redo.Clear();
+        lastEdit = kind;
     }
 
     private bool Step(List<State> from, List<State> to)
@@ -340,7 +340,7 @@ public sealed class TextEditor
         Text = state.Text;
         Caret = state.Caret;
         Anchor = state.Anchor;
-        _lastEdit = EditKind.None;
+        lastEdit = EditKind.None;
         if (changed)
         {
             Changed?.Invoke();
@@ -368,7 +368,7 @@ public sealed class TextEditor
             Anchor = index;
         }
 
-        _lastEdit = EditKind.None;
+        lastEdit = EditKind.None;
     }
 
     /// <summary>The start of the word before <paramref name="index"/>, past any separators in between.</summary>

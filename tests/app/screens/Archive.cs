@@ -1,5 +1,4 @@
 using System.Drawing;
-using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;

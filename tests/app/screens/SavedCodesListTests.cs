@@ -1,6 +1,5 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;

@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Globalization;
 using System.Text.Json;
 
 namespace Velmora.Desktop.Tests.Window;
