@@ -193,6 +193,9 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(path, keptAs, overwrite: false);
+
+                // The old content is the user's data like the rest, whatever mode the damaged file had.
+                TryRestrict(keptAs);
                 return keptAs;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -77,6 +77,18 @@ public sealed class DamagedFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_open_to_others_is_kept_aside_for_its_owner_only()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, "{\"Nome_0\": ");
+        File.SetUnixFileMode(temp.PreferencesPath, (UnixFileMode)0b110_100_100);
+
+        var keptAs = new PreferenceStore(temp.DataFolder).LoadNotice?.KeptAs;
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Assert.IsType<string>(keptAs)));
+    }
+
+    [Fact]
     public void Damaged_files_found_one_after_the_other_are_each_kept()
     {
         Directory.CreateDirectory(temp.DataFolder);
