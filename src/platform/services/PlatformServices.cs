@@ -20,7 +20,8 @@ public sealed class PlatformServices
 
 public interface IClipboard
 {
-    void SetText(string text);
+    /// <summary>Puts the text on the clipboard. False when the system did not take it; the reason is logged.</summary>
+    bool SetText(string text);
 
     string? GetText();
 }

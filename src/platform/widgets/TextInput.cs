@@ -137,14 +137,15 @@ public sealed class TextInput : Control
             case Key.C when key.Ctrl:
                 if (editor.Copy() is { } copied)
                 {
-                    Engine.Current.Services.Clipboard.SetText(copied);
+                    _ = Engine.Current.Services.Clipboard.SetText(copied);
                 }
 
                 return true;
             case Key.X when key.Ctrl:
-                if (editor.Cut() is { } cut)
+                // The selection goes only once the clipboard holds it, so a failed cut loses nothing.
+                if (editor.Copy() is { } cut && Engine.Current.Services.Clipboard.SetText(cut))
                 {
-                    Engine.Current.Services.Clipboard.SetText(cut);
+                    editor.Cut();
                 }
 
                 return true;
