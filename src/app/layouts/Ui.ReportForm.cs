@@ -42,6 +42,10 @@ internal static partial class Ui
         grazie.TextAlign = Align.Center;
         var conservata = ringraziamenti.Add(Data("", Theme.Body, Theme.TextOnCard));
         conservata.SetActive(false);
+        var percorso = ringraziamenti.Add(SelectableText("", "percorso", Theme.Small, Theme.TextOnCard));
+        percorso.Background = Theme.CodeCard;
+        percorso.Padding = new Thickness(10, 8);
+        percorso.SetActive(false);
         ringraziamenti.SetActive(false);
 
         modulo.UserReportButton = crea;
@@ -53,6 +57,7 @@ internal static partial class Ui
         modulo.Ringraziamenti = ringraziamenti;
         modulo.Testo_ringraziamenti = grazie;
         modulo.Avviso_conservata = conservata;
+        modulo.Percorso_conservata = percorso;
         modulo.IsHotkeyEnabled = true;
         modulo.IsInSilentMode = false;
         return (contenitore, ringraziamenti);

@@ -166,5 +166,24 @@ internal static partial class Ui
         return field;
     }
 
+    /// <summary>
+    /// Text shown as it is, that the user can select and copy (an address, a phrase to search for, a
+    /// file's path) but not change. It comes after the page's other controls in the Tab order, so that a
+    /// screen or panel still opens on its own action.
+    /// </summary>
+    public static TextInput SelectableText(string text, string name, TextStyle? style = null, Color? color = null)
+    {
+        var field = new TextInput(multiLine: true, name)
+        {
+            ReadOnly = true,
+            Style = style ?? Theme.Body,
+            TextColor = color ?? Theme.TextOnPage,
+            CornerRadius = 4,
+            TabGroup = 2,
+        };
+        field.SetText(text);
+        return field;
+    }
+
     public static SceneObject Spacer(float height) => new("spacer") { Height = height };
 }

@@ -32,6 +32,9 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>Where the thank-you panel says that the report was kept on the device and not sent.</summary>
     public TextLabel? Avviso_conservata { get; set; }
 
+    /// <summary>The kept report's file, under <see cref="Avviso_conservata"/>, to select and copy.</summary>
+    public TextInput? Percorso_conservata { get; set; }
+
     public TextInput? DescriptionInput { get; set; }
 
     public SceneObject? ErrorPopup { get; set; }
@@ -202,8 +205,13 @@ public sealed class Modulo_segnalazione : ScreenComponent
         if (kept is not null && SceneObject.IsSet(Avviso_conservata))
         {
             Testo_ringraziamenti?.SetActive(false);
-            Avviso_conservata.SetText(Avviso_segnalazione_conservata.Testo(kept));
+            Avviso_conservata.SetText(Avviso_segnalazione_conservata.Testo());
             Avviso_conservata.SetActive(true);
+            if (SceneObject.IsSet(Percorso_conservata))
+            {
+                Percorso_conservata.SetText(kept);
+                Percorso_conservata.SetActive(true);
+            }
         }
 
         Ringraziamenti?.SetActive(true);

@@ -28,7 +28,8 @@ public interface IClipboard
 
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>Hands the address to the system's browser. False when nothing could take it; the reason is logged.</summary>
+    bool Open(string url);
 }
 
 public interface IDeviceInfo

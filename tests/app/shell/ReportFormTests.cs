@@ -288,10 +288,10 @@ public sealed class ReportFormTests
     }
 
     [Theory]
-    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file ")]
-    [InlineData("English", "The report was not sent: it is kept in the file ")]
-    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo ")]
-    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier ")]
+    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file")]
+    [InlineData("English", "The report was not sent: it is kept in the file")]
+    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo")]
+    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier")]
     public void A_report_kept_in_a_file_says_so_in_the_users_language_instead_of_thanking_for_its_receipt(string lingua, string avviso)
     {
         var folder = "";
@@ -306,7 +306,11 @@ public sealed class ReportFormTests
         app.PumpUntil(() => Parts(app) == "ringraziamenti");
 
         var file = Assert.Single(Directory.GetFiles(folder));
-        app.Shows(avviso + file);
+        app.Shows(avviso);
+        app.Click(app.Field("percorso"));
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.C, KeyMods.Ctrl);
+        Assert.Equal(file, app.Clipboard.GetText());
         app.DoesNotShow(Velmora.Traduttore.Traduttore_script.Traduzione("Grazie, abbiamo ricevuto la tua segnalazione!"));
     }
 
