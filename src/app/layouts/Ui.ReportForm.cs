@@ -22,8 +22,10 @@ internal static partial class Ui
 
         var modulo_visibile = contenitore.Add(new StackLayout(Orientation.Vertical, Theme.Gap, "form"));
         modulo_visibile.Add(FieldCaption("Descrizione"));
-        var descrizione = modulo_visibile.Add(Field("", "Descrizione", translatePlaceholder: false, multiLine: true));
+        var descrizione = modulo_visibile.Add(Field("", "Descrizione", translatePlaceholder: false, multiLine: true, maxLength: Modulo_segnalazione.Lunghezza_massima_descrizione));
         descrizione.MinHeight = 200;
+        var piena = modulo_visibile.Add(Data("", Theme.Small, Theme.Caption));
+        piena.SetActive(false);
         modulo_visibile.Add(MainButton("Invia", modulo.SubmitUserReport, "Invia"));
         modulo_visibile.Add(PlainButton("Annulla", modulo.CancelUserReport, "Annulla"));
         modulo_visibile.SetActive(false);
@@ -51,6 +53,7 @@ internal static partial class Ui
         modulo.UserReportButton = crea;
         modulo.UserReportForm = modulo_visibile;
         modulo.DescriptionInput = descrizione;
+        modulo.Descrizione_piena = piena;
         modulo.SubmittingPopup = invio;
         modulo.ProgressText = progresso;
         modulo.ErrorPopup = errore;

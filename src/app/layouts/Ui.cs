@@ -148,9 +148,9 @@ internal static partial class Ui
     /// <summary>A small caption above a field.</summary>
     public static TextLabel FieldCaption(string italian) => Caption(italian, Theme.Small, Theme.Caption);
 
-    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false)
+    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false, int maxLength = int.MaxValue)
     {
-        var field = new TextInput(multiLine, name)
+        var field = new TextInput(multiLine, name, maxLength)
         {
             Background = Theme.Card,
             CornerRadius = 8,

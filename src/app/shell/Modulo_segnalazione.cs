@@ -37,6 +37,15 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
     public TextInput? DescriptionInput { get; set; }
 
+    /// <summary>Shown under the description while it holds as much as a report carries.</summary>
+    public TextLabel? Descrizione_piena { get; set; }
+
+    /// <summary>
+    /// The longest description a report carries whole, in UTF-16 units: the description field takes no
+    /// more, so that nothing the user wrote is cut when the report is sent.
+    /// </summary>
+    public static int Lunghezza_massima_descrizione => GetConfiguration().MaxTextLength;
+
     public SceneObject? ErrorPopup { get; set; }
 
     /// <summary>Left Shift + left Alt + B asks for a report.</summary>
@@ -77,6 +86,11 @@ public sealed class Modulo_segnalazione : ScreenComponent
     {
         Client.Configure(GetConfiguration());
         Client.PingService();
+        if (SceneObject.IsSet(DescriptionInput))
+        {
+            DescriptionInput.ValueChanged += _ => Mostra_se_piena();
+            Mostra_se_piena();
+        }
     }
 
     protected override void OnFrame()
@@ -113,9 +127,14 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
         if ((DescriptionInput?.GetText() ?? "").Length == 0)
         {
+            // Nothing to send and nothing to thank for: the description waits for its text.
             if (SceneLoader.ActiveScreen == "Report")
             {
-                Fine(kept: null);
+                if (SceneObject.IsSet(DescriptionInput) && DescriptionInput.ActiveInHierarchy)
+                {
+                    DescriptionInput.TakeFocus();
+                }
+
                 return;
             }
 
@@ -216,6 +235,23 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
         Ringraziamenti?.SetActive(true);
         SceneObject.Destroy(Contenitore);
+    }
+
+    private void Mostra_se_piena()
+    {
+        if (!SceneObject.IsSet(DescriptionInput) || !SceneObject.IsSet(Descrizione_piena))
+        {
+            return;
+        }
+
+        var limite = DescriptionInput.Editor.MaxLength;
+        var piena = DescriptionInput.Text.Length >= limite;
+        if (piena)
+        {
+            Descrizione_piena.SetText(Testi_propri.Testo(Testi_propri.Descrizione_piena, limite));
+        }
+
+        Descrizione_piena.SetActive(piena);
     }
 
     private void Visibilità()
