@@ -8,10 +8,10 @@ public static class Avviso_segnalazione_conservata
 {
     private static readonly Dictionary<string, string> Testi = new(StringComparer.Ordinal)
     {
-        [Preferenza_lingua.Italiano] = "La segnalazione non è stata inviata: è conservata nel file",
-        [Preferenza_lingua.English] = "The report was not sent: it is kept in the file",
-        [Preferenza_lingua.Español] = "El informe no se ha enviado: se conserva en el archivo",
-        [Preferenza_lingua.Français] = "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier",
+        [Preferenza_lingua.Italiano] = "La segnalazione non è stata inviata: è conservata nel file:",
+        [Preferenza_lingua.English] = "The report was not sent: it is kept in the file:",
+        [Preferenza_lingua.Español] = "El informe no se ha enviado: se conserva en el archivo:",
+        [Preferenza_lingua.Français] = "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier\u00a0:",
     };
 
     /// <summary>The notice in the stored language; Italian for any other value.</summary>

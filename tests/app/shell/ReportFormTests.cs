@@ -318,10 +318,10 @@ public sealed class ReportFormTests
     }
 
     [Theory]
-    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file")]
-    [InlineData("English", "The report was not sent: it is kept in the file")]
-    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo")]
-    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier")]
+    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file:")]
+    [InlineData("English", "The report was not sent: it is kept in the file:")]
+    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo:")]
+    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier\u00a0:")]
     public void A_report_kept_in_a_file_says_so_in_the_users_language_instead_of_thanking_for_its_receipt(string lingua, string avviso)
     {
         var folder = "";
