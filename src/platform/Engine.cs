@@ -35,7 +35,7 @@ public sealed partial class Engine
         startStamp = Clock.GetTimestamp();
         WindowRoot = new SceneObject("window") { IsTreeRoot = true };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
-        Strip = WindowRoot.Add(new SceneObject("strip"));
+        Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
         KeptRoot = new SceneObject("kept") { IsTreeRoot = true };
     }
@@ -66,7 +66,10 @@ public sealed partial class Engine
 
     public SceneObject ScreenLayer { get; }
 
-    /// <summary>A strip under the screen that takes room of its own; the screen never lies under it.</summary>
+    /// <summary>
+    /// A strip under the screen that takes room of its own; the screen never lies under it. What it holds
+    /// (notices, the banner) stands one above the other, in child order.
+    /// </summary>
     public SceneObject Strip { get; }
 
     /// <summary>Drawn over everything; a modal object here takes all input.</summary>

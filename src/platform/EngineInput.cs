@@ -486,7 +486,7 @@ public sealed partial class Engine
     }
 
     /// <summary>True while a text field has the focus: the host turns the system's text input on.</summary>
-    public bool TextFieldFocused => Focused is TextInput && Focused.ActiveInHierarchy;
+    public bool TextFieldFocused => Focused is TextInput { ReadOnly: false } && Focused.ActiveInHierarchy;
 }
 
 public sealed partial class Engine

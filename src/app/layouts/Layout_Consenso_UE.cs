@@ -12,7 +12,7 @@ internal static class Layout_Consenso_UE
 {
     public static SceneObject Consenso_UE()
     {
-        var scene = new Scene();
+        var scene = new Scene { Pannello_link = Ui.SmallPanel };
         var consenso = new Consenso_UE();
         var risposte = new StackLayout(Orientation.Horizontal, Theme.Gap, "risposte");
         risposte.Add(Ui.PlainButton("Nega", consenso.Nega)).Grow = 1;

@@ -6,7 +6,7 @@ internal static class Layout_Impostazioni
 {
     public static SceneObject Build()
     {
-        var scene = new Scene();
+        var scene = new Scene { Pannello_link = Ui.SmallPanel };
         var page = Ui.Page("Impostazioni", "Impostazioni", scene.Indietro_da_impostazioni,
             [
                 Ui.MenuRow(Icons.Globe, "Lingua / Language", scene.Lingua),

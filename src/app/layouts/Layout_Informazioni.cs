@@ -24,7 +24,7 @@ internal static class Layout_Informazioni
         var scene = new Scene();
         var dicitura = new StackLayout(Orientation.Horizontal, 10, "dicitura") { Background = Theme.Raised, CornerRadius = Theme.Radius, Padding = new Thickness(14, 12) };
         dicitura.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Accent, Width = 20, Height = 20, VerticalAlign = Align.Center });
-        var frase = dicitura.Add(Ui.Data(Dicitura_da_cercare, Theme.BodyBold));
+        var frase = dicitura.Add(Ui.SelectableText(Dicitura_da_cercare, "dicitura_da_cercare", Theme.BodyBold));
         frase.Grow = 1;
         var page = Ui.Page("Verifica_del_codice_fiscale", "Verifica del codice fiscale", scene.Codice_calcolato,
             [

@@ -43,8 +43,13 @@ internal static partial class Ui
         var errore = scheda.Add(Data("", grande ? Theme.Body : Theme.BodyBold, Theme.TextOnCard));
         errore.RichText = grande;
         errore.TextAlign = grande ? Align.Start : Align.Center;
-        var dati = pannello.AddComponent(new Dati_pannello_errore { Errore = errore });
+        var da_copiare = scheda.Add(SelectableText("", "da_copiare", Theme.Body, Theme.TextOnCard));
+        da_copiare.Background = Theme.CodeCard;
+        da_copiare.Padding = new Thickness(10, 8);
+        da_copiare.SetActive(false);
+        var dati = pannello.AddComponent(new Dati_pannello_errore { Errore = errore, Da_copiare = da_copiare });
         var capito = scheda.Add(MainButton("HO CAPITO", dati.Sistemo_i_componenti_attivi_e_distruggo_il_prefab, "Ho_capito"));
+        capito.TabGroup = 1;
         pannello.AddComponent(new Input_Pulsante_indietro { Pulsante = capito });
         return pannello;
     }

@@ -22,8 +22,10 @@ internal static partial class Ui
 
         var modulo_visibile = contenitore.Add(new StackLayout(Orientation.Vertical, Theme.Gap, "form"));
         modulo_visibile.Add(FieldCaption("Descrizione"));
-        var descrizione = modulo_visibile.Add(Field("", "Descrizione", translatePlaceholder: false, multiLine: true));
+        var descrizione = modulo_visibile.Add(Field("", "Descrizione", translatePlaceholder: false, multiLine: true, maxLength: Modulo_segnalazione.Lunghezza_massima_descrizione));
         descrizione.MinHeight = 200;
+        var piena = modulo_visibile.Add(Data("", Theme.Small, Theme.Caption));
+        piena.SetActive(false);
         modulo_visibile.Add(MainButton("Invia", modulo.SubmitUserReport, "Invia"));
         modulo_visibile.Add(PlainButton("Annulla", modulo.CancelUserReport, "Annulla"));
         modulo_visibile.SetActive(false);
@@ -42,17 +44,23 @@ internal static partial class Ui
         grazie.TextAlign = Align.Center;
         var conservata = ringraziamenti.Add(Data("", Theme.Body, Theme.TextOnCard));
         conservata.SetActive(false);
+        var percorso = ringraziamenti.Add(SelectableText("", "percorso", Theme.Small, Theme.TextOnCard));
+        percorso.Background = Theme.CodeCard;
+        percorso.Padding = new Thickness(10, 8);
+        percorso.SetActive(false);
         ringraziamenti.SetActive(false);
 
         modulo.UserReportButton = crea;
         modulo.UserReportForm = modulo_visibile;
         modulo.DescriptionInput = descrizione;
+        modulo.Descrizione_piena = piena;
         modulo.SubmittingPopup = invio;
         modulo.ProgressText = progresso;
         modulo.ErrorPopup = errore;
         modulo.Ringraziamenti = ringraziamenti;
         modulo.Testo_ringraziamenti = grazie;
         modulo.Avviso_conservata = conservata;
+        modulo.Percorso_conservata = percorso;
         modulo.IsHotkeyEnabled = true;
         modulo.IsInSilentMode = false;
         return (contenitore, ringraziamenti);

@@ -148,9 +148,9 @@ internal static partial class Ui
     /// <summary>A small caption above a field.</summary>
     public static TextLabel FieldCaption(string italian) => Caption(italian, Theme.Small, Theme.Caption);
 
-    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false)
+    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false, int maxLength = int.MaxValue)
     {
-        var field = new TextInput(multiLine, name)
+        var field = new TextInput(multiLine, name, maxLength)
         {
             Background = Theme.Card,
             CornerRadius = 8,
@@ -163,6 +163,25 @@ internal static partial class Ui
             field.AddComponent(new Segnaposto_tradotto { Field = field });
         }
 
+        return field;
+    }
+
+    /// <summary>
+    /// Text shown as it is, that the user can select and copy (an address, a phrase to search for, a
+    /// file's path) but not change. It comes after the page's other controls in the Tab order, so that a
+    /// screen or panel still opens on its own action.
+    /// </summary>
+    public static TextInput SelectableText(string text, string name, TextStyle? style = null, Color? color = null)
+    {
+        var field = new TextInput(multiLine: true, name)
+        {
+            ReadOnly = true,
+            Style = style ?? Theme.Body,
+            TextColor = color ?? Theme.TextOnPage,
+            CornerRadius = 4,
+            TabGroup = 2,
+        };
+        field.SetText(text);
         return field;
     }
 }

@@ -1,10 +1,11 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
 /// <summary>
-/// The notice that tells the user that a change could not be written to disk, in the stored language and
+/// The notice that tells the user that a code could not be saved or deleted, in the stored language and
 /// naming the file. It stays until it is closed or the change is saved after all.
 /// </summary>
 public sealed class Avviso_salvataggio : ScreenComponent
@@ -13,8 +14,11 @@ public sealed class Avviso_salvataggio : ScreenComponent
 
     public TextLabel? Testo { get; set; }
 
-    /// <summary>Shows why the last save failed; does nothing while the last save succeeded.</summary>
-    public void Mostra()
+    /// <summary>
+    /// Says that the last save failed and what became of the change (<paramref name="esito"/>: not saved,
+    /// not deleted); does nothing while the last save succeeded.
+    /// </summary>
+    public void Mostra(StorageNoticeKind esito)
     {
         var preferenze = Engine.Current.Preferences;
         if (preferenze.SaveFailure is not { } errore || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Testo))
@@ -22,7 +26,7 @@ public sealed class Avviso_salvataggio : ScreenComponent
             return;
         }
 
-        Testo.SetText(errore.Text(preferenze.GetString(Preferenza_lingua.Chiave)));
+        Testo.SetText((errore with { Kind = esito, KeptAs = null }).Text(preferenze.GetString(Preferenza_lingua.Chiave)));
         Avviso.SetActive(true);
     }
 

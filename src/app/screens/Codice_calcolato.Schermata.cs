@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 /// <summary>
@@ -43,7 +44,7 @@ public sealed partial class Codice_calcolato : ScreenComponent
         // The values come from the hand-over, never from the labels.
         if (!Slot_codice_salvato.Aggiungi(Engine.Current.Preferences, Risultato))
         {
-            Avviso?.Mostra();
+            Avviso?.Mostra(StorageNoticeKind.CodeNotSaved);
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Drawing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 /// <summary>
@@ -103,7 +104,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         if (!Slot_codice_salvato.Cancella(Engine.Current.Preferences, p))
         {
-            Avviso?.Mostra();
+            Avviso?.Mostra(StorageNoticeKind.CodeNotDeleted);
             return;
         }
 

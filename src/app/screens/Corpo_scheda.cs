@@ -21,10 +21,18 @@ public static class Corpo_scheda
         Scrivi(comune, valori.Comune);
     }
 
-    /// <summary>Puts the text that <paramref name="codice"/> shows on the clipboard, then swaps the button for its done mark.</summary>
+    /// <summary>
+    /// Puts the text that <paramref name="codice"/> shows on the clipboard, then swaps the button for its
+    /// done mark. When the clipboard does not take it, the button stays for another try and no mark shows.
+    /// </summary>
     public static void Copia(TextLabel? codice, SceneObject? pulsante, SceneObject? fatto)
     {
-        Engine.Current.Services.Clipboard.SetText(SceneObject.IsSet(codice) ? codice.GetText() : "");
+        if (!Engine.Current.Services.Clipboard.SetText(SceneObject.IsSet(codice) ? codice.GetText() : ""))
+        {
+            AppLog.Warning("Il codice non è stato copiato: gli appunti non hanno preso il testo");
+            return;
+        }
+
         Fatto(pulsante, fatto);
     }
 

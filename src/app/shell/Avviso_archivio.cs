@@ -5,64 +5,111 @@ using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
 /// <summary>
-/// Tells the user, over whatever screen is shown, that the preferences file could not be read at
-/// start (and where it was kept) or that a change could not be saved. One copy serves the whole run;
-/// a screen with a notice of its own tells of its failed saves itself.
+/// Tells the user, under whatever screen is shown and above the banner, that the preferences file could
+/// not be read at start (and where it was kept) and that a setting could not be saved. The two notices
+/// stand one above the other, each until it is closed; the second also until a later save succeeds,
+/// which puts the setting on disk after all. Both follow the chosen language when a screen opens, as
+/// labels do. One copy serves the whole run; a screen with a notice of its own tells of its failed
+/// saves itself.
 /// </summary>
 public sealed class Avviso_archivio : ScreenComponent
 {
     private static bool Attivo;
 
+    private StorageNotice? avviso_apertura;
+    private StorageNotice? avviso_salvataggio;
+
+    /// <summary>The notice of the file found at start.</summary>
     public SceneObject? Avviso { get; set; }
 
     public TextLabel? Testo { get; set; }
 
+    /// <summary>The notice of a setting that could not be saved.</summary>
+    public SceneObject? Avviso_salvataggio { get; set; }
+
+    public TextLabel? Testo_salvataggio { get; set; }
+
     protected override void OnOpen()
     {
-        if (Attivo || !SceneObject.IsSet(Avviso))
+        if (Attivo || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
         {
             SceneObject.Destroy(Owner);
             return;
         }
 
         Attivo = true;
-        Engine.Current.Overlay.Add(Owner);
+
+        // First in the strip, so that the banner stays at the window's bottom edge.
+        Engine.Current.Strip.Insert(0, Owner);
         var preferenze = Engine.Current.Preferences;
         preferenze.SaveFailed += Salvataggio_non_riuscito;
-        if (preferenze.LoadNotice is { } avviso)
-        {
-            Mostra(avviso);
-        }
+        preferenze.Saved += Salvataggio_riuscito;
+        Engine.Current.ScreenLoaded += _ => Mostra();
+        avviso_apertura = preferenze.LoadNotice;
+        Mostra();
     }
 
-    public void Chiudi() => Avviso?.SetActive(false);
+    public void Chiudi()
+    {
+        avviso_apertura = null;
+        Mostra();
+    }
+
+    public void Chiudi_salvataggio()
+    {
+        avviso_salvataggio = null;
+        Mostra();
+    }
 
     private void Salvataggio_non_riuscito(StorageNotice avviso)
     {
         if (!Schermata_con_avviso_proprio())
         {
-            Mostra(avviso);
+            // Whatever kept the file from being written, the setting holds in memory until the app closes.
+            avviso_salvataggio = avviso with { Kind = StorageNoticeKind.SaveFailed, KeptAs = null };
+            Mostra();
+        }
+    }
+
+    private void Salvataggio_riuscito()
+    {
+        if (avviso_salvataggio is not null)
+        {
+            Chiudi_salvataggio();
         }
     }
 
     private static bool Schermata_con_avviso_proprio() =>
         Engine.Current.ScreenRoot?.Descendants().Any(o => o.GetComponent<Avviso_salvataggio>() is not null) == true;
 
-    private void Mostra(StorageNotice avviso)
+    /// <summary>Shows the notices in hand in the language stored now, and takes no room when there are none.</summary>
+    private void Mostra()
     {
-        if (!SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Testo))
+        if (!SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
         {
             return;
         }
 
-        var preferenze = Engine.Current.Preferences;
-        var lingua = preferenze.GetString(Preferenza_lingua.Chiave);
-        if (lingua.Length == 0)
+        var lingua = Lingua();
+        Mostra(Avviso, Testo, avviso_apertura, lingua);
+        Mostra(Avviso_salvataggio, Testo_salvataggio, avviso_salvataggio, lingua);
+        Owner.SetActive(avviso_apertura is not null || avviso_salvataggio is not null);
+    }
+
+    private static void Mostra(SceneObject riquadro, TextLabel? testo, StorageNotice? avviso, string lingua)
+    {
+        if (avviso is not null && SceneObject.IsSet(testo))
         {
-            lingua = Start_avvio_app.Lingua_predefinita(Engine.Current.Services.Device.SystemLanguage);
+            testo.SetText(avviso.Text(lingua));
         }
 
-        Testo.SetText(avviso.Text(lingua));
-        Avviso.SetActive(true);
+        riquadro.SetActive(avviso is not null);
+    }
+
+    /// <summary>The stored language; before one is stored, the one that the system's language gives.</summary>
+    private static string Lingua()
+    {
+        var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
+        return lingua.Length > 0 ? lingua : Start_avvio_app.Lingua_predefinita(Engine.Current.Services.Device.SystemLanguage);
     }
 }

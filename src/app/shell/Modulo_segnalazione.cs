@@ -32,7 +32,19 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>Where the thank-you panel says that the report was kept on the device and not sent.</summary>
     public TextLabel? Avviso_conservata { get; set; }
 
+    /// <summary>The kept report's file, under <see cref="Avviso_conservata"/>, to select and copy.</summary>
+    public TextInput? Percorso_conservata { get; set; }
+
     public TextInput? DescriptionInput { get; set; }
+
+    /// <summary>Shown under the description while it holds as much as a report carries.</summary>
+    public TextLabel? Descrizione_piena { get; set; }
+
+    /// <summary>
+    /// The longest description a report carries whole, in UTF-16 units: the description field takes no
+    /// more, so that nothing the user wrote is cut when the report is sent.
+    /// </summary>
+    public static int Lunghezza_massima_descrizione => GetConfiguration().MaxTextLength;
 
     public SceneObject? ErrorPopup { get; set; }
 
@@ -74,6 +86,11 @@ public sealed class Modulo_segnalazione : ScreenComponent
     {
         Client.Configure(GetConfiguration());
         Client.PingService();
+        if (SceneObject.IsSet(DescriptionInput))
+        {
+            DescriptionInput.ValueChanged += _ => Mostra_se_piena();
+            Mostra_se_piena();
+        }
     }
 
     protected override void OnFrame()
@@ -110,9 +127,14 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
         if ((DescriptionInput?.GetText() ?? "").Length == 0)
         {
+            // Nothing to send and nothing to thank for: the description waits for its text.
             if (SceneLoader.ActiveScreen == "Report")
             {
-                Fine(kept: null);
+                if (SceneObject.IsSet(DescriptionInput) && DescriptionInput.ActiveInHierarchy)
+                {
+                    DescriptionInput.TakeFocus();
+                }
+
                 return;
             }
 
@@ -202,12 +224,34 @@ public sealed class Modulo_segnalazione : ScreenComponent
         if (kept is not null && SceneObject.IsSet(Avviso_conservata))
         {
             Testo_ringraziamenti?.SetActive(false);
-            Avviso_conservata.SetText(Avviso_segnalazione_conservata.Testo(kept));
+            Avviso_conservata.SetText(Avviso_segnalazione_conservata.Testo());
             Avviso_conservata.SetActive(true);
+            if (SceneObject.IsSet(Percorso_conservata))
+            {
+                Percorso_conservata.SetText(kept);
+                Percorso_conservata.SetActive(true);
+            }
         }
 
         Ringraziamenti?.SetActive(true);
         SceneObject.Destroy(Contenitore);
+    }
+
+    private void Mostra_se_piena()
+    {
+        if (!SceneObject.IsSet(DescriptionInput) || !SceneObject.IsSet(Descrizione_piena))
+        {
+            return;
+        }
+
+        var limite = DescriptionInput.Editor.MaxLength;
+        var piena = DescriptionInput.Text.Length >= limite;
+        if (piena)
+        {
+            Descrizione_piena.SetText(Testi_propri.Testo(Testi_propri.Descrizione_piena, limite));
+        }
+
+        Descrizione_piena.SetActive(piena);
     }
 
     private void Visibilità()

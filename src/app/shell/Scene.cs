@@ -3,11 +3,15 @@ using Velmora.Platform.Scenes;
 
 /// <summary>
 /// Navigation handlers that layouts bind to buttons: each loads one screen or opens one page of the
-/// maker's site. It remembers the screen from which the settings were last opened.
+/// maker's site. It remembers the screen from which the settings were last opened. A page that the
+/// system cannot open (no browser, no opener) is told in a message that shows its address to copy.
 /// </summary>
 public sealed class Scene : ScreenComponent
 {
     private static string Scena_indietro_da_impostazioni = "";
+
+    /// <summary>Makes the message panel for a page that could not be opened; without it the failure is only logged.</summary>
+    public Func<SceneObject>? Pannello_link { get; set; }
 
     public void Calcola_codice() => SceneLoader.Load("Calcola_codice");
 
@@ -44,5 +48,19 @@ public sealed class Scene : ScreenComponent
 
     public void Contatti() => Apri("/contacts");
 
-    private static void Apri(string percorso) => Engine.Current.Services.Links.Open(Velmora.BuildSettings.SiteAddress + percorso);
+    private void Apri(string percorso)
+    {
+        var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
+        if (Engine.Current.Services.Links.Open(indirizzo) || Pannello_link is null)
+        {
+            return;
+        }
+
+        var pannello = Pannello_link();
+        var dati = pannello.GetComponent<Dati_pannello_errore>()
+            ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
+        dati.Errore.SetText(Testi_propri.Testo(Testi_propri.Link_non_aperto));
+        dati.Mostra_da_copiare(indirizzo);
+        Engine.Current.Overlay.Add(pannello);
+    }
 }

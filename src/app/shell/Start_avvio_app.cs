@@ -62,7 +62,8 @@ public sealed class Start_avvio_app : ScreenComponent
             return;
         }
 
-        var accessi = preferenze.GetInt(Numero_accessi) + 1;
+        // The count stops at its largest value rather than wrap round to a negative one.
+        var accessi = preferenze.GetInt(Numero_accessi) is var prima && prima == int.MaxValue ? prima : prima + 1;
         preferenze.SetInt(Numero_accessi, accessi);
         preferenze.Save();
 

@@ -35,6 +35,13 @@ public static class Lancio_errore
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Oggetti_scena = oggetti_scena;
         dati.Errore.SetText(Traduttore_script.Traduzione(messaggio_errore));
+
+        // A message that gives the support address offers it to copy, in every language.
+        if (messaggio_errore.Contains(BuildSettings.SupportEmail, StringComparison.Ordinal))
+        {
+            dati.Mostra_da_copiare(BuildSettings.SupportEmail);
+        }
+
         schermo.Add(pannello);
     }
 }

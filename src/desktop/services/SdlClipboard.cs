@@ -6,13 +6,16 @@ namespace Velmora.Desktop.Services;
 /// <summary>The system clipboard. SDL serves the text to other programs while the main loop runs.</summary>
 internal sealed class SdlClipboard : IClipboard
 {
-    public void SetText(string text)
+    public bool SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (!SDL3.SDL_SetClipboardText(text))
+        if (SDL3.SDL_SetClipboardText(text))
         {
-            Platform.AppLog.Warning($"clipboard: {SDL3.SDL_GetError()}");
+            return true;
         }
+
+        Platform.AppLog.Warning($"The clipboard did not take the text: {SDL3.SDL_GetError()}");
+        return false;
     }
 
     public string? GetText() => SDL3.SDL_HasClipboardText() ? SDL3.SDL_GetClipboardText() : null;

@@ -6,12 +6,15 @@ namespace Velmora.Desktop.Services;
 /// <summary>Opens web addresses in the system's browser.</summary>
 internal sealed class SdlUrlOpener : IUrlOpener
 {
-    public void Open(string url)
+    public bool Open(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
-        if (!SDL3.SDL_OpenURL(url))
+        if (SDL3.SDL_OpenURL(url))
         {
-            Platform.AppLog.Warning($"cannot open {url}: {SDL3.SDL_GetError()}");
+            return true;
         }
+
+        Platform.AppLog.Warning($"cannot open {url}: {SDL3.SDL_GetError()}");
+        return false;
     }
 }

@@ -20,14 +20,16 @@ public sealed class PlatformServices
 
 public interface IClipboard
 {
-    void SetText(string text);
+    /// <summary>Puts the text on the clipboard. False when the system did not take it; the reason is logged.</summary>
+    bool SetText(string text);
 
     string? GetText();
 }
 
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>Hands the address to the system's browser. False when nothing could take it; the reason is logged.</summary>
+    bool Open(string url);
 }
 
 public interface IDeviceInfo

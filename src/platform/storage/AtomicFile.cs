@@ -9,7 +9,9 @@ internal static class AtomicFile
     /// <summary>
     /// Writes a new file beside <paramref name="path"/>, flushes it to the disk, renames it over the old one
     /// and flushes the folder. The new file is readable by its owner only. Throws <see cref="IOException"/>
-    /// or <see cref="UnauthorizedAccessException"/> when any step fails; the old file is then untouched.
+    /// or <see cref="UnauthorizedAccessException"/> when a step before the rename fails; the old file is
+    /// then untouched. Once renamed, the new content is what the file holds: a folder that cannot be
+    /// flushed only leaves the rename less sure to survive a power loss, and is logged as a warning.
     /// </summary>
     public static void Replace(string path, Action<Stream> write)
     {
@@ -34,7 +36,14 @@ internal static class AtomicFile
             throw;
         }
 
-        FolderSync.Flush(folder);
+        try
+        {
+            FolderSync.Flush(folder);
+        }
+        catch (IOException e)
+        {
+            AppLog.Warning($"{path} is saved, but its folder could not be flushed to the disk: {e.Message}");
+        }
     }
 
     private static void TryDelete(string path)

@@ -15,10 +15,18 @@ internal static class PreferenceJson
 
     /// <summary>
     /// The entries of the object in <paramref name="bytes"/>, in file order (the last of repeated keys wins);
-    /// null when the bytes are not UTF-8 JSON with an object at the root.
+    /// null when the bytes are not UTF-8 JSON with an object at the root. A byte-order mark at the start,
+    /// as some editors write one, is skipped.
     /// </summary>
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static OrderedDictionary<string, StoredValue>? Parse(ReadOnlyMemory<byte> bytes)
     {
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            bytes = bytes[Utf8ByteOrderMark.Length..];
+        }
+
         try
         {
             using var document = JsonDocument.Parse(bytes);

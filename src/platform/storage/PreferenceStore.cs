@@ -43,6 +43,9 @@ public sealed class PreferenceStore
     /// <summary>Raised after every failed <see cref="Save"/>, with the notice to show.</summary>
     public event Action<StorageNotice>? SaveFailed;
 
+    /// <summary>Raised after every successful <see cref="Save"/>: whatever an earlier failure kept in memory is on disk now.</summary>
+    public event Action? Saved;
+
     /// <summary>The preferences file; null for a store kept in memory only.</summary>
     public string? FilePath { get; }
 
@@ -98,6 +101,7 @@ public sealed class PreferenceStore
 
         unsaved.Clear();
         SaveFailure = null;
+        Saved?.Invoke();
         return true;
     }
 
@@ -193,6 +197,9 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(path, keptAs, overwrite: false);
+
+                // The old content is the user's data like the rest, whatever mode the damaged file had.
+                TryRestrict(keptAs);
                 return keptAs;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

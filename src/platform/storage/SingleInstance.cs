@@ -108,7 +108,14 @@ public sealed class SingleInstance : IDisposable
         try
         {
             // Read access is enough for the lock and still works when the file system has turned read-only.
-            heldLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Read, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            heldLock = new FileStream(path, options);
+            RestrictHeldLock(path);
             return LockAttempt.Taken;
         }
         catch (IOException) when (File.Exists(path))
@@ -119,6 +126,19 @@ public sealed class SingleInstance : IDisposable
         {
             AppLog.Warning($"Cannot take the lock {path}: {e.Message}");
             return LockAttempt.Impossible;
+        }
+    }
+
+    /// <summary>A lock file left by an older build may be open to others; the lock holds either way.</summary>
+    private static void RestrictHeldLock(string path)
+    {
+        try
+        {
+            OwnerOnly.Restrict(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AppLog.Warning($"Could not make {path} private: {e.Message}");
         }
     }
 

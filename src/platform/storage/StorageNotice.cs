@@ -9,8 +9,14 @@ public enum StorageNoticeKind
     /// <summary>The file could not be read, nor moved aside; it is left as it is and never saved over.</summary>
     Unreadable,
 
-    /// <summary>A save failed; the values stay in memory and a later save may succeed.</summary>
+    /// <summary>A setting could not be saved; it holds in memory until the app closes, and a later save may succeed.</summary>
     SaveFailed,
+
+    /// <summary>A code could not be saved and was taken back; the user may try again.</summary>
+    CodeNotSaved,
+
+    /// <summary>A code could not be deleted and stays as it was; the user may try again.</summary>
+    CodeNotDeleted,
 }
 
 /// <summary>

@@ -36,6 +36,13 @@ public sealed class TextInput : Control
 
     public bool MultiLine { get; }
 
+    /// <summary>
+    /// Text to read, select and copy, never to edit: typing, pasting, cutting and undo do nothing, and the
+    /// keys that only editing or moving between lines would use (Enter, Space, Up, Down) are left to the
+    /// engine. No caret is drawn; the focus ring shows the focus.
+    /// </summary>
+    public bool ReadOnly { get; init; }
+
     public TextEditor Editor => editor;
 
     public string Placeholder
@@ -98,6 +105,11 @@ public sealed class TextInput : Control
 
     private bool Edit(KeyPress key)
     {
+        if (ReadOnly && key.Key is not (Key.Left or Key.Right or Key.Home or Key.End) && !(key.Ctrl && key.Key is Key.A or Key.C))
+        {
+            return false;
+        }
+
         var word = key.Ctrl;
         switch (key.Key)
         {
@@ -137,14 +149,15 @@ public sealed class TextInput : Control
             case Key.C when key.Ctrl:
                 if (editor.Copy() is { } copied)
                 {
-                    Engine.Current.Services.Clipboard.SetText(copied);
+                    _ = Engine.Current.Services.Clipboard.SetText(copied);
                 }
 
                 return true;
             case Key.X when key.Ctrl:
-                if (editor.Cut() is { } cut)
+                // The selection goes only once the clipboard holds it, so a failed cut loses nothing.
+                if (editor.Copy() is { } cut && Engine.Current.Services.Clipboard.SetText(cut))
                 {
-                    Engine.Current.Services.Clipboard.SetText(cut);
+                    editor.Cut();
                 }
 
                 return true;
@@ -171,12 +184,22 @@ public sealed class TextInput : Control
 
     protected internal override void OnText(string text)
     {
+        if (ReadOnly)
+        {
+            return;
+        }
+
         editor.CommitComposition(text);
         Touched();
     }
 
     protected internal override void OnComposition(string text)
     {
+        if (ReadOnly)
+        {
+            return;
+        }
+
         editor.SetComposition(text);
         Touched();
         InvalidateLayout();
@@ -493,7 +516,7 @@ public sealed class TextInput : Control
 
     private void PaintCaret(IPainter painter, float x, float y, float height)
     {
-        if (IsFocused && CaretOn() && !editor.HasSelection)
+        if (IsFocused && !ReadOnly && CaretOn() && !editor.HasSelection)
         {
             painter.FillRect(new RectF(x, y, CaretWidth, height), TextColor, 0);
         }

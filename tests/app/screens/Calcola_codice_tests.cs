@@ -113,6 +113,10 @@ public sealed class Calcola_codice_tests
         Assert.Equal(messaggio, app.Messaggio());
         Assert.Equal(messaggio.Length > 100, app.Pannello()!.Errore.RichText);
 
+        // The support address, where a message gives it, stands apart to select and copy.
+        var indirizzo = messaggio.Contains("support@velmora.example", StringComparison.Ordinal) ? "support@velmora.example" : null;
+        Assert.Equal(indirizzo, app.Shown<Velmora.Platform.Widgets.TextInput>().SingleOrDefault(i => i.Name == "da_copiare")?.Text);
+
         app.Press("Ho_capito");
         Assert.Equal("Calcola_codice", app.Screen);
         Assert.Null(app.Pannello());

@@ -72,6 +72,31 @@ public sealed class ResultScreenTests
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
     }
 
+    [Theory]
+    [InlineData("Codice_calcolato")]
+    [InlineData("Scheda_codice")]
+    public void A_copy_that_the_clipboard_refuses_shows_no_mark_and_logs_why(string screen)
+    {
+        using var log = new Gates.LogCapture();
+        using var app = TestApp.OnScreen(screen, beforeStart: a =>
+        {
+            HandOver(Mario);
+            a.Preferences.Store(Mario);
+            Scheda_codice.vai_alla_scheda = "0";
+            a.Clipboard.Refuses = true;
+        });
+        app.Press("Copia");
+        Assert.Null(app.Clipboard.GetText());
+        Assert.True(app.HasButton("Copia"));
+        Assert.False(app.HasShown("Copia_fatto"));
+        Assert.Contains("Il codice non è stato copiato: gli appunti non hanno preso il testo", log.At("warning"));
+
+        app.Clipboard.Refuses = false;
+        app.Press("Copia");
+        Assert.Equal(Mario.Codice, app.Clipboard.GetText());
+        Assert.True(app.HasShown("Copia_fatto"));
+    }
+
     [Fact]
     public void Save_writes_the_seven_entries_of_slot_0_to_disk_with_the_gender_in_italian()
     {

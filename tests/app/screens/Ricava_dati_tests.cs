@@ -116,4 +116,20 @@ public sealed class Ricava_dati_tests
         app.Key(Key.Enter);
         Assert.StartsWith("<b>RSSMRA80A01H501U</b>", app.Messaggio(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_cut_that_the_clipboard_refuses_leaves_the_text_in_the_field()
+    {
+        using var app = TestApp.OnScreen("Ricava_dati");
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01H501U");
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Clipboard.Refuses = true;
+        app.Key(Key.X, KeyMods.Ctrl);
+        Assert.Equal("RSSMRA80A01H501U", app.Field("Codice_fiscale").Text);
+
+        app.Clipboard.Refuses = false;
+        app.Key(Key.X, KeyMods.Ctrl);
+        Assert.Equal("", app.Field("Codice_fiscale").Text);
+        Assert.Equal("RSSMRA80A01H501U", app.Clipboard.GetText());
+    }
 }

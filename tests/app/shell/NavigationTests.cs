@@ -55,6 +55,50 @@ public sealed class NavigationTests
         Assert.Equal("Impostazioni", app.Screen);
     }
 
+    [Theory]
+    [InlineData("Impostazioni", "Contact", "English", "https://velmora.example/contacts", "The link couldn't be opened. You can copy the address and open it in your browser:")]
+    [InlineData("Consenso_UE", "Privacy Policy", "Italiano", "https://velmora.example/privacy-policy", "Impossibile aprire il link. Puoi copiare l'indirizzo e aprirlo nel browser:")]
+    public void A_link_that_cannot_be_opened_is_told_with_its_address_to_copy(string screen, string button, string lingua, string address, string told)
+    {
+        using var app = TestApp.OnScreen(screen, lingua);
+        app.Links.Refuses = true;
+        app.Press(button);
+
+        app.Shows(told);
+        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        app.Key(Key.Tab);
+        var shown = app.Field("da_copiare");
+        Assert.Same(shown, app.Engine.Focused);
+        Assert.Equal(address, shown.Text);
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.C, KeyMods.Ctrl);
+        Assert.Equal(address, app.Clipboard.GetText());
+
+        app.Key(Key.Escape);
+        Assert.Equal(screen, app.Screen);
+        app.DoesNotShow(told);
+    }
+
+    [Fact]
+    public void The_phrase_to_search_for_can_be_selected_and_copied_but_not_changed()
+    {
+        const string Frase = "Verifica e corrispondenza del codice fiscale con i dati anagrafici";
+        using var app = TestApp.OnScreen("Verifica_del_codice_fiscale");
+        Assert.Equal("Indietro", app.Engine.Focused?.Name);
+
+        app.Click(app.Field("dicitura_da_cercare"));
+        app.Type("x");
+        app.Key(Key.Backspace);
+        app.Key(Key.X, KeyMods.Ctrl);
+        app.Clipboard.SetText("incollato");
+        app.Key(Key.V, KeyMods.Ctrl);
+        Assert.Equal(Frase, app.Field("dicitura_da_cercare").Text);
+
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.C, KeyMods.Ctrl);
+        Assert.Equal(Frase, app.Clipboard.GetText());
+    }
+
     [Fact]
     public void One_press_of_the_back_key_goes_back_one_screen_however_long_it_is_held()
     {

@@ -148,14 +148,43 @@ public sealed class ReportFormTests
     }
 
     [Fact]
-    public void An_empty_description_on_the_report_screen_sends_nothing_and_ends_the_form()
+    public void An_empty_description_on_the_report_screen_sends_nothing_thanks_for_nothing_and_waits_for_its_text()
     {
         var service = new ScriptedFeedbackUploader();
         using var app = On("Report", service);
         Send(app);
 
         Assert.Equal(0, service.Sends);
-        Assert.Equal("ringraziamenti", Parts(app));
+        Assert.Equal("form", Parts(app));
+        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+
+        app.Type("Il codice non si copia");
+        app.Press("Invia");
+        Assert.Equal(1, service.Sends);
+        Assert.Equal([("Category", "Segnalazione"), ("Description", "Il codice non si copia")], service.Entries("fields"));
+    }
+
+    [Fact]
+    public void A_description_takes_no_more_than_a_report_carries_says_when_it_is_full_and_goes_out_whole()
+    {
+        var limite = new FeedbackSettings().MaxTextLength;
+        var service = new ScriptedFeedbackUploader();
+        using var app = On("Report", service, "English");
+        app.Press("Create report");
+        app.Type(new string('a', limite - 1));
+        app.DoesNotShow("The description has reached its limit");
+
+        app.Clipboard.SetText("bcd");
+        app.Key(Key.V, KeyMods.Ctrl);
+        Assert.Equal(new string('a', limite - 1) + "b", app.Field("Descrizione").Text);
+        app.Shows($"The description has reached its limit of {limite} characters.");
+        app.Key(Key.Backspace);
+        app.DoesNotShow("The description has reached its limit");
+        app.Type("xyz");
+
+        app.Press("Send");
+        var sent = Assert.Single(service.Entries("fields"), e => e.Name == "Description").Value;
+        Assert.Equal(new string('a', limite - 1) + "x", sent);
     }
 
     [Fact]
@@ -277,7 +306,8 @@ public sealed class ReportFormTests
         Assert.Equal(sends, service.Sends);
         if (sends == 0)
         {
-            Assert.Equal("ringraziamenti", Parts(app));
+            // Nothing to send is no report received: no thanks.
+            Assert.Equal("Crea", Parts(app));
             return;
         }
 
@@ -288,10 +318,10 @@ public sealed class ReportFormTests
     }
 
     [Theory]
-    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file ")]
-    [InlineData("English", "The report was not sent: it is kept in the file ")]
-    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo ")]
-    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier ")]
+    [InlineData("Italiano", "La segnalazione non è stata inviata: è conservata nel file:")]
+    [InlineData("English", "The report was not sent: it is kept in the file:")]
+    [InlineData("Español", "El informe no se ha enviado: se conserva en el archivo:")]
+    [InlineData("Français", "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier\u00a0:")]
     public void A_report_kept_in_a_file_says_so_in_the_users_language_instead_of_thanking_for_its_receipt(string lingua, string avviso)
     {
         var folder = "";
@@ -306,7 +336,11 @@ public sealed class ReportFormTests
         app.PumpUntil(() => Parts(app) == "ringraziamenti");
 
         var file = Assert.Single(Directory.GetFiles(folder));
-        app.Shows(avviso + file);
+        app.Shows(avviso);
+        app.Click(app.Field("percorso"));
+        app.Key(Key.A, KeyMods.Ctrl);
+        app.Key(Key.C, KeyMods.Ctrl);
+        Assert.Equal(file, app.Clipboard.GetText());
         app.DoesNotShow(Velmora.Traduttore.Traduttore_script.Traduzione("Grazie, abbiamo ricevuto la tua segnalazione!"));
     }
 

@@ -1,3 +1,8 @@
+using Velmora.App.Tests.Ads;
+using Velmora.App.Tests.Gates;
+using Velmora.App.Tests.Screens;
+using Velmora.Platform.Storage;
+
 namespace Velmora.App.Tests.Shell;
 
 [Collection("engine")]
@@ -43,5 +48,101 @@ public sealed class StorageNoticeTests
 
         Assert.NotNull(app.Preferences.SaveFailure);
         Assert.Contains(app.ShownTexts(), t => t.Contains("preferences.json", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every save fails from now on: a folder stands where the store writes its new file.</summary>
+    private static string BreakSaving(TestApp app) => Directory.CreateDirectory(Path.Combine(app.DataFolder, "preferences.json.tmp")).FullName;
+
+    private static string PreferencesFile(TestApp app) => Path.Combine(app.DataFolder, "preferences.json");
+
+    /// <summary>The texts of the notices shown, in the order they stand.</summary>
+    private static List<string> Notices(TestApp app) =>
+        [.. app.Shown<Velmora.Platform.Scenes.SceneObject>().Where(o => o.Name == "avviso")
+            .Select(o => o.Descendants().OfType<Velmora.Platform.Widgets.TextLabel>().First().Text)];
+
+    [Theory]
+    [InlineData("Codice_calcolato", "Salva", StorageNoticeKind.CodeNotSaved)]
+    [InlineData("Codici_salvati", "Elimina", StorageNoticeKind.CodeNotDeleted)]
+    public void A_code_that_could_not_be_saved_or_deleted_is_told_so_and_a_later_success_clears_the_notice(string screen, string action, StorageNoticeKind told)
+    {
+        using var app = TestApp.OnScreen(screen, "English", a =>
+        {
+            Screens.Archive.HandOver(Screens.Archive.Mario);
+            a.Preferences.Store(Screens.Archive.Laura);
+        });
+        var blocker = BreakSaving(app);
+        void Act()
+        {
+            if (screen == "Codici_salvati")
+            {
+                app.PressInRow(0, action);
+            }
+            else
+            {
+                app.Press(action);
+            }
+        }
+
+        Act();
+        Assert.Equal([new StorageNotice(told, PreferencesFile(app)).Text("English")], Notices(app));
+        Assert.Equal(screen == "Codici_salvati" ? "si" : "", app.Preferences.GetString(screen == "Codici_salvati" ? "Codice_fiscale_0" : "Codice_fiscale_1"));
+
+        Directory.Delete(blocker);
+        Act();
+        Assert.Empty(Notices(app));
+    }
+
+    [Fact]
+    public void A_setting_that_could_not_be_saved_holds_until_the_app_closes_follows_the_language_and_goes_with_a_later_save()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English");
+        app.Press("Impostazioni");
+        app.Press("Language");
+        var blocker = BreakSaving(app);
+
+        app.Press("Español");
+        app.Press("Hecho");
+
+        Assert.Equal("Impostazioni", app.Screen);
+        Assert.Equal([new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)).Text("Español")], Notices(app));
+
+        // The notice follows the language chosen, on the next screen, as the labels do.
+        app.Press("Idioma / Language");
+        app.Press("Français");
+        app.Press("Terminé");
+        Assert.Equal([new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)).Text("Français")], Notices(app));
+
+        Directory.Delete(blocker);
+        app.Press("Langue / Language");
+        app.Press("English");
+        Assert.Empty(Notices(app));
+        Assert.Equal("English", new PreferenceStore(app.DataFolder).GetString("lingua"));
+    }
+
+    [Fact]
+    public void Notices_stand_one_above_the_other_and_above_the_banner()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English");
+        File.WriteAllText(PreferencesFile(app), "{ not json");
+        app.Relaunch(a =>
+        {
+            a.PassedGates("English");
+            a.UseAds(ads);
+        });
+        app.Press("Impostazioni");
+        ads.Answer(AdsExtensions.Banner);
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.Press("Language");
+        BreakSaving(app);
+        app.Press("Italiano");
+
+        var boxes = app.Shown<Velmora.Platform.Scenes.SceneObject>().Where(o => o.Name == "avviso").Select(o => o.WindowBounds()).ToList();
+        Assert.Equal(2, boxes.Count);
+        var banner = app.ShownBanner()!.WindowBounds();
+        Assert.False(boxes[0].IntersectsWith(boxes[1]));
+        Assert.All(boxes, box => Assert.True(box.Bottom <= banner.Top));
+        Assert.All(boxes, box => Assert.True(box.Bottom <= app.Engine.WindowSize.Height));
+        Assert.True(app.Engine.ScreenLayer.Bounds.Bottom <= boxes.Min(box => box.Top));
     }
 }

@@ -36,6 +36,16 @@ public sealed class StoreReviewTests
         Assert.Equal(asks ? 1 : 0, store.Sessions.Sum(s => s.Requests));
     }
 
+    [Fact]
+    public void The_count_stops_at_its_largest_value()
+    {
+        var store = new ScriptedStoreReview();
+        using var app = Launch(store, int.MaxValue);
+        Assert.Equal("Menu_principale", app.Screen);
+        Assert.Equal(int.MaxValue, new PreferenceStore(app.DataFolder).GetInt("numero_accessi"));
+        Assert.Equal(0, store.Sessions.Sum(s => s.Requests));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("com.amazon.venezia")]

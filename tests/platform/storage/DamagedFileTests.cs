@@ -51,6 +51,19 @@ public sealed class DamagedFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read_as_json()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllBytes(temp.PreferencesPath, [0xEF, 0xBB, 0xBF, .. "{\"lingua\": \"Español\"}"u8]);
+
+        var store = new PreferenceStore(temp.DataFolder);
+
+        Assert.Null(store.LoadNotice);
+        Assert.Equal("Español", store.GetString("lingua"));
+        Assert.Equal([temp.PreferencesPath], Directory.GetFiles(temp.DataFolder));
+    }
+
+    [Fact]
     public void A_file_that_is_not_utf8_is_kept_aside()
     {
         byte[] bytes = [.. "{\"Nome_0\": \""u8, 0xC3, 0x28, .. "\"}"u8];
@@ -61,6 +74,18 @@ public sealed class DamagedFileTests : IDisposable
 
         Assert.Equal(StorageNoticeKind.Damaged, store.LoadNotice?.Kind);
         Assert.Equal(bytes, File.ReadAllBytes(store.LoadNotice!.KeptAs!));
+    }
+
+    [Fact]
+    public void A_damaged_file_open_to_others_is_kept_aside_for_its_owner_only()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, "{\"Nome_0\": ");
+        File.SetUnixFileMode(temp.PreferencesPath, (UnixFileMode)0b110_100_100);
+
+        var keptAs = new PreferenceStore(temp.DataFolder).LoadNotice?.KeptAs;
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Assert.IsType<string>(keptAs)));
     }
 
     [Fact]

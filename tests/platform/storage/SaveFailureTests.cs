@@ -75,6 +75,24 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [UnprivilegedFact]
+    public void A_save_whose_folder_cannot_be_flushed_is_a_save()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, Saved);
+
+        // Without read permission the folder cannot be opened to flush it, yet files can be made and renamed in it.
+        File.SetUnixFileMode(temp.DataFolder, UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("lingua", "English");
+
+        Assert.True(store.Save());
+        Assert.Null(store.SaveFailure);
+        File.SetUnixFileMode(temp.DataFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Assert.Equal("English", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+        Assert.Equal([temp.PreferencesPath], Directory.GetFiles(temp.DataFolder));
+    }
+
+    [UnprivilegedFact]
     public void A_save_into_a_read_only_folder_is_reported_and_changes_nothing()
     {
         Directory.CreateDirectory(temp.DataFolder);

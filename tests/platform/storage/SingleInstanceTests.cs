@@ -24,6 +24,26 @@ public sealed class SingleInstanceTests : IDisposable
         Assert.True(raised.Wait(Patience));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_lock_is_readable_by_its_owner_only(bool foundOpen)
+    {
+        var lockPath = Path.Combine(temp.DataFolder, "instance.lock");
+        if (foundOpen)
+        {
+            Directory.CreateDirectory(temp.DataFolder);
+            File.WriteAllText(lockPath, "");
+            File.SetUnixFileMode(lockPath, (UnixFileMode)0b110_100_100);
+        }
+
+        using var owner = SingleInstance.Claim(temp.DataFolder, () => { });
+
+        Assert.Equal(InstanceRole.Owner, owner.Role);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(lockPath));
+    }
+
     [Fact]
     public void A_killed_owner_leaves_nothing_that_blocks_the_next_launch()
     {
