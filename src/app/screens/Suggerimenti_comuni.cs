@@ -20,7 +20,7 @@ public static class Suggerimenti_comuni
         string?[] nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
         int piu_lunga = -1;
-        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(testo.ToUpperInvariant(), int.MaxValue))
+        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(Forma_composta.Applica(testo).ToUpperInvariant(), int.MaxValue))
         {
             if (scelte.Count < Massimo)
             {

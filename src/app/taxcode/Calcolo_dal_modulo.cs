@@ -4,16 +4,18 @@
 /// </summary>
 public static class Calcolo_dal_modulo
 {
-    /// <summary>The road with the birthplace looked up in the register.</summary>
-    public static Esito_calcolo Esegui(Modulo_calcolo modulo) => Esegui(modulo, Registro_luoghi.Luogo_della_scelta);
+    /// <summary>The road with the birthplace looked up in the register, on the computer's local date.</summary>
+    public static Esito_calcolo Esegui(Modulo_calcolo modulo) =>
+        Esegui(modulo, DateOnly.FromDateTime(Velmora.Platform.Engine.Current.Clock.GetLocalNow().DateTime), Registro_luoghi.Luogo_della_scelta);
 
     /// <param name="modulo">The form as its fields hold it.</param>
+    /// <param name="oggi">Today: a date of birth after it is wrong.</param>
     /// <param name="cerca_luogo">
     /// The birthplace of the form's (trimmed) birthplace text, or null when there is none.
     /// </param>
-    public static Esito_calcolo Esegui(Modulo_calcolo modulo, Func<string, Luogo_di_nascita?> cerca_luogo)
+    public static Esito_calcolo Esegui(Modulo_calcolo modulo, DateOnly oggi, Func<string, Luogo_di_nascita?> cerca_luogo)
     {
-        Esito_verifica_modulo verifica = Verifica_modulo_calcolo.Verifica(modulo);
+        Esito_verifica_modulo verifica = Verifica_modulo_calcolo.Verifica(modulo, oggi);
         if (verifica.Dati is not Dati_calcolo dati)
         {
             return new Esito_calcolo(verifica.Modulo, verifica.Messaggio, null, null);

@@ -23,9 +23,10 @@ public static class Calendario
         return anno % 4 == 0 && (anno % 100 != 0 || anno % 400 == 0);
     }
 
-    /// <summary>Whether day and month name a real day of that year.</summary>
+    /// <summary>Whether day and month name a real day of that year. The year 0000 is none.</summary>
     public static bool Data_esiste(int giorno, int mese, string cifre_anno) =>
-        mese is >= 1 and <= 12 && giorno >= 1 && giorno <= Giorni_del_mese(mese, cifre_anno);
+        mese is >= 1 and <= 12 && giorno >= 1 && giorno <= Giorni_del_mese(mese, cifre_anno)
+        && !string.Equals(cifre_anno, "0000", StringComparison.Ordinal);
 
     /// <summary>Whether the text is not empty and holds nothing but the ten ASCII digits.</summary>
     public static bool Solo_cifre(string testo)

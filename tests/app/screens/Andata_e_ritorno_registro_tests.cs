@@ -22,7 +22,7 @@ public sealed class Andata_e_ritorno_registro_tests
             string anno = (1900 + (riga % 130)).ToString(CultureInfo.InvariantCulture);
             string scelta = Suggerimenti_comuni.Testo_scelta(riga);
 
-            var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta));
+            var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta), DateOnly.MaxValue, Registro_luoghi.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
             string codice = calcolo.Risultato.Codice;
             Assert.Equal(codice_catastale, codice[11..15]);

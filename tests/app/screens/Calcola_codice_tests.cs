@@ -156,6 +156,9 @@ public sealed class Calcola_codice_tests
     [InlineData("1", "1", "1.85")]
     [InlineData("1", "1", "    ")]
     [InlineData("٣", "1", "1980")]
+    [InlineData("30", "12", "2026")]
+    [InlineData("1", "1", "2027")]
+    [InlineData("1", "1", "0000")]
     public void Dates_that_never_were_and_typing_slips_get_the_date_message_not_the_report(string giorno, string mese, string anno)
     {
         using var app = Strada.Modulo();
@@ -170,6 +173,9 @@ public sealed class Calcola_codice_tests
     [InlineData("29", "02", "2000", "00B69")]
     [InlineData("29", "2", "84", "84B69")]
     [InlineData("31", "12", "980", "80T71")]
+    [InlineData("29", "12", "2026", "26T69")]
+    [InlineData("1", "1", "30", "30A41")]
+    [InlineData("1", "1", "0001", "01A41")]
     public void Dates_that_were_get_a_code(string giorno, string mese, string anno, string data_nel_codice)
     {
         using var app = Strada.Modulo();
@@ -186,6 +192,10 @@ public sealed class Calcola_codice_tests
     [InlineData("Mario", "Åberg", "BRGMRA")]
     [InlineData("mARIO", "de rossi", "DRSMRA")]
     [InlineData("😀Ma\uD800rio", "Ro\uDC00ssi😀", "RSSMRA")]
+    [InlineData("Yıldız", "Kaya", "KYAYDZ")]
+    [InlineData("Zoë", "Aydın", "YDNZOE")]
+    [InlineData("Zoe\u0308", "O\u0308z", "ZOEZOE")]
+    [InlineData("Giﬀord", "Griﬃn", "GRFGFR")]
     public void Names_give_their_letters(string nome, string cognome, string lettere)
     {
         using var app = Strada.Modulo();
@@ -194,12 +204,41 @@ public sealed class Calcola_codice_tests
         app.Press("CALCOLA");
         Assert.Equal("Codice_calcolato", app.Screen);
         Assert.Equal(lettere, Codice_calcolato.Codice[..6]);
-        Assert.Equal(Maiuscola_iniziale.Applica(nome), Codice_calcolato.Nome);
+        Assert.Equal(Maiuscola_iniziale.Applica(nome.Normalize()), Codice_calcolato.Nome);
+    }
+
+    [Fact]
+    public void The_rule_s_own_example_of_a_dotless_i_gives_the_rule_s_code()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Yıldız", cognome: "Kaya", sesso: "Femmina", giorno: "12", mese: "03", anno: "1990");
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("KYAYDZ90C52H501J", Codice_calcolato.Codice);
+    }
+
+    // One visible text gives one result, however its accents were keyed: the search, the code and the
+    // data shown and saved all take the composed form.
+    [Theory]
+    [InlineData("Agliè", "Agliè")]
+    [InlineData("Agli\u0065\u0300", "Agliè")]
+    public void A_birthplace_pasted_with_combining_accents_is_found_and_shown_composed(string ricerca, string scelta)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Nicolo\u0300", cognome: "Rossi");
+        app.Scegli_comune(ricerca, scelta);
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal("RSSNCL80A01A074", Codice_calcolato.Codice[..15]);
+        Assert.Equal("Nicolò", Codice_calcolato.Nome);
+        Assert.Equal("Agliè", Codice_calcolato.Comune);
     }
 
     [Theory]
     [InlineData(" Åsa ", "Rossi", "Åsa", "Rossi")]
     [InlineData("Łukasz", "Rossi", "Łukasz", "Rossi")]
+    [InlineData("A\u030Asa", "Rossi", "Åsa", "Rossi")]
+    [InlineData("Fəxrəddin", "Rossi", "Fəxrəddin", "Rossi")]
     public void A_letter_the_code_cannot_hold_opens_the_report_with_the_form_as_entered(string nome, string cognome, string nome_segnalato, string cognome_segnalato)
     {
         using var app = Strada.Modulo();
