@@ -75,7 +75,7 @@ public class Calcolo_codice_tests
         var esito = Calcolo_dal_modulo.Esegui(
             new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, "31", "4", "1980", "Atlantide"),
             new DateOnly(2026, 12, 29),
-            _ => { ricerche++; return null; });
+            (_, _) => { ricerche++; return Luogo_cercato.Non_trovato; });
         Assert.Equal(Messaggi_calcolo.Data_errata, esito.Messaggio);
         Assert.False(esito.Pannello_grande);
         Assert.Equal(0, ricerche);
@@ -104,7 +104,7 @@ public class Calcolo_codice_tests
         var esito = Calcolo_dal_modulo.Esegui(
             new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, "1", "1", "1980", "Roma"),
             new DateOnly(2026, 12, 29),
-            _ => throw new InvalidOperationException("register unreadable"));
+            (_, _) => throw new InvalidOperationException("register unreadable"));
         Assert.IsType<InvalidOperationException>(esito.Errore);
     }
 
