@@ -7,7 +7,8 @@ using System.Text;
 /// writing Latin letters (a ligature such as "ﬁ", a full-width, superscript or modifier form, "ª") is read
 /// as those letters; then the text is walked one 16-bit unit at a time, and units that are not letters
 /// are skipped. Any other letter outside "A" to "Z" that lands in the three letters is kept as it is,
-/// and the check letter then refuses it.
+/// and the check letter then refuses it; a Latin letter whose reading is not known refuses the name
+/// wherever it stands.
 /// </summary>
 public static class Lettere_codice
 {
@@ -58,7 +59,7 @@ public static class Lettere_codice
     /// <exception cref="FormatException">The text holds a letter of uncertain reading.</exception>
     private static string Lettura_delle_forme(string testo)
     {
-        if (System.Text.Ascii.IsValid(testo))
+        if (Ascii.IsValid(testo))
         {
             return testo;
         }
