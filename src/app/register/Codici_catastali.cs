@@ -46,7 +46,7 @@ public static class Codici_catastali
     {
         try
         {
-            _ = Scelta_del_comune.Nomi_con_codici_diversi;
+            Luoghi_omonimi.Leggi();
         }
         catch (TypeInitializationException)
         {
@@ -81,14 +81,7 @@ public static class Codici_catastali
     // The data is one row a line: the four-character code, a tab, the name; UTF-8, line feeds.
     private static (string[] Nomi, string[] Codici) Leggi_righe()
     {
-        string testo;
-        using (Stream flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream("comuni.tsv")
-            ?? throw new InvalidOperationException("Il registro dei comuni manca dal programma."))
-        {
-            byte[] dati = new byte[flusso.Length];
-            flusso.ReadExactly(dati);
-            testo = Encoding.UTF8.GetString(dati);
-        }
+        string testo = Dati_del_programma("comuni.tsv");
 
         var letti_nomi = new string[Numero_righe];
         var letti_codici = new string[Numero_righe];
@@ -114,6 +107,16 @@ public static class Codici_catastali
         }
 
         return (letti_nomi, letti_codici);
+    }
+
+    /// <summary>The text of the register's data file <paramref name="nome"/>, built into the program; UTF-8.</summary>
+    internal static string Dati_del_programma(string nome)
+    {
+        using Stream flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream(nome)
+            ?? throw new InvalidOperationException($"I dati {nome} del registro mancano dal programma.");
+        byte[] dati = new byte[flusso.Length];
+        flusso.ReadExactly(dati);
+        return Encoding.UTF8.GetString(dati);
     }
 
     private static InvalidDataException Dati_guasti(int riga) =>

@@ -1,83 +1,70 @@
 namespace Velmora.Codici_catasto;
 
 /// <summary>
-/// Places of one name: where a name stands on rows with different codes, its choices carry the code,
-/// as "NAME (CODE)", so that every row of the register can be chosen. A bare name still means its
-/// first row.
+/// The row that a birthplace text stands for on a date of birth. A name of one place gives its row; a
+/// place whose code changed gives the code valid on that day; where a name stands for several places, a
+/// choice carries the place's mark, as "NAME (MARK)" ("CASTRO (LE)", "PALAU (EE)"), and a bare name is
+/// resolved only when one of its places existed on that day.
 /// </summary>
 public static class Scelta_del_comune
 {
-    // " (" + four characters + ")".
-    private const int Lunghezza_codice_tra_parentesi = 7;
-
     /// <summary>
-    /// True when the upper-case <paramref name="nome"/> stands on at least two rows with different codes
-    /// (CASTRO, C337 and M261). A name that stands twice with the same code, or once, or nowhere, gives
-    /// false.
+    /// What a choice stands for: the <see cref="Riga"/> (or -1), else the <see cref="Luoghi"/> among which the
+    /// date does not decide, or the one place (<see cref="Codice_cambiato"/>) whose code changed between the
+    /// days that a short year may mean.
     /// </summary>
-    public static bool Ha_codici_diversi(string nome)
+    public sealed record Esito(int Riga, IReadOnlyList<Luoghi_omonimi.Luogo> Luoghi, Luoghi_omonimi.Luogo? Codice_cambiato)
     {
-        ArgumentNullException.ThrowIfNull(nome);
-        return Nomi_con_codici_diversi.Contains(nome);
+        public static readonly Esito Nessuna = new(-1, [], null);
     }
 
-    /// <summary>Found once, at the first use: the suggestions ask for every name they show, at every keystroke.</summary>
-    internal static HashSet<string> Nomi_con_codici_diversi => Trovati.Nomi;
-
-    private static class Trovati
+    /// <param name="testoMaiuscolo">The choice, upper-cased.</param>
+    /// <param name="giorni">
+    /// The days that the date of birth may mean: one for a year of four digits, more for a shorter year.
+    /// </param>
+    public static Esito Riga_da_scelta(string testoMaiuscolo, IReadOnlyList<DateOnly> giorni)
     {
-        internal static readonly HashSet<string> Nomi;
-
-        static Trovati()
-        {
-            var (nomi, codici) = Codici_catastali.Righe_originali;
-            var primo_codice = new Dictionary<string, string>(StringComparer.Ordinal);
-            Nomi = new HashSet<string>(StringComparer.Ordinal);
-            for (int i = 0; i < nomi.Length; i++)
-            {
-                if (!primo_codice.TryAdd(nomi[i], codici[i]) && !string.Equals(primo_codice[nomi[i]], codici[i], StringComparison.Ordinal))
-                {
-                    Nomi.Add(nomi[i]);
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// The row that an upper-case choice stands for, or -1. A text that is a name exactly gives that
-    /// name's first row, even when it ends in parentheses of its own ("GEORGIA (EUROPA)"). Otherwise a
-    /// text "NAME (CODE)", with a four-character CODE, gives the first row that has both that name and
-    /// that code ("CASTRO (M261)").
-    /// </summary>
-    public static int Riga_da_scelta(string testoMaiuscolo)
-    {
+        ArgumentNullException.ThrowIfNull(testoMaiuscolo);
+        ArgumentNullException.ThrowIfNull(giorni);
         int riga = Ricerca_catastale.Riga_del_comune(testoMaiuscolo);
         if (riga >= 0)
         {
-            return riga;
-        }
-
-        int fine_nome = testoMaiuscolo.Length - Lunghezza_codice_tra_parentesi;
-        if (fine_nome <= 0
-            || !testoMaiuscolo.AsSpan(fine_nome).StartsWith(" (", StringComparison.Ordinal)
-            || testoMaiuscolo[^1] != ')')
-        {
-            return -1;
-        }
-
-        ReadOnlySpan<char> nome = testoMaiuscolo.AsSpan(0, fine_nome);
-        ReadOnlySpan<char> codice = testoMaiuscolo.AsSpan(fine_nome + 2, 4);
-        string?[] nomi = Codici_catastali.Lista_comuni;
-        string?[] codici = Codici_catastali.Lista_codici_catastali;
-        for (int i = 0; i < nomi.Length; i++)
-        {
-            if (nomi[i] is { } n && codici[i] is { } c
-                && nome.SequenceEqual(n) && codice.SequenceEqual(c))
+            if (Luoghi_omonimi.Luoghi(testoMaiuscolo) is not { } luoghi)
             {
-                return i;
+                return new Esito(riga, [], null);
             }
+
+            var esistenti = luoghi.Where(l => l.Validi(giorni).Count > 0).ToList();
+            return esistenti.Count switch
+            {
+                0 => Esito.Nessuna,
+                1 => Del_luogo(esistenti[0], giorni),
+                _ => new Esito(-1, esistenti, null),
+            };
         }
 
-        return -1;
+        // "NAME (MARK)": the mark of one of the name's places.
+        int aperta = testoMaiuscolo.LastIndexOf(" (", StringComparison.Ordinal);
+        if (aperta <= 0 || testoMaiuscolo[^1] != ')'
+            || Luoghi_omonimi.Luoghi(testoMaiuscolo[..aperta]) is not { } omonimi)
+        {
+            return Esito.Nessuna;
+        }
+
+        string sigla = testoMaiuscolo[(aperta + 2)..^1];
+        return omonimi.FirstOrDefault(l => string.Equals(l.Sigla, sigla, StringComparison.Ordinal)) is { } luogo
+            ? Del_luogo(luogo, giorni)
+            : Esito.Nessuna;
+    }
+
+    private static Esito Del_luogo(Luoghi_omonimi.Luogo luogo, IReadOnlyList<DateOnly> giorni)
+    {
+        var validi = luogo.Validi(giorni);
+        return validi.Count switch
+        {
+            0 => Esito.Nessuna,
+            1 => new Esito(validi[0].Riga, [], null),
+            _ => new Esito(-1, [], luogo),
+        };
     }
 }

@@ -3,7 +3,8 @@ using Velmora.Codici_catasto;
 /// <summary>
 /// Which birthplaces the search suggests for a typed text, in what order and under what text: the
 /// register names that begin with the text in any letter case, at most 20 and the shortest of them,
-/// shortest first, each re-cased, with its code where the name stands on rows with different codes.
+/// shortest first, each re-cased, with the mark of its place where the name stands for several places;
+/// a place whose code changed is suggested once.
 /// </summary>
 public static class Suggerimenti_comuni
 {
@@ -20,8 +21,13 @@ public static class Suggerimenti_comuni
         string?[] nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
         int piu_lunga = -1;
-        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(testo.ToUpperInvariant(), int.MaxValue))
+        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(Forma_composta.Applica(testo).ToUpperInvariant(), int.MaxValue))
         {
+            if (Luoghi_omonimi.Riga_ripetuta(riga))
+            {
+                continue;
+            }
+
             if (scelte.Count < Massimo)
             {
                 scelte.Add(riga);
@@ -47,14 +53,13 @@ public static class Suggerimenti_comuni
     }
 
     /// <summary>
-    /// What a suggestion shows and hands to the form: the row's name re-cased, followed by its code in
-    /// parentheses when the name stands on rows with different codes ("Castro (M261)").
+    /// What a suggestion shows and hands to the form: the row's name re-cased, followed by the mark of its
+    /// place in parentheses when the name stands for several places ("Castro (LE)", "Palau (EE)").
     /// </summary>
     public static string Testo_scelta(int riga)
     {
-        var (nome, codice) = Codici_catastali.Riga(riga);
-        string mostrato = Maiuscola_iniziale.Applica(nome);
-        return Scelta_del_comune.Ha_codici_diversi(nome) ? mostrato + " (" + codice + ")" : mostrato;
+        string mostrato = Maiuscola_iniziale.Applica(Codici_catastali.Riga(riga).Nome);
+        return Luoghi_omonimi.Sigla(riga) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
     }
 
     // Exchanges the first pair, in the order of its first and then its second position, whose first

@@ -9,7 +9,7 @@ public static class Calcolo_codice
     /// <param name="codice_catastale">The birthplace's four-character code from the register.</param>
     /// <exception cref="FormatException">
     /// A character of the code has no check value, such as a letter outside "A" to "Z" that the
-    /// surname or first name gives.
+    /// surname or first name gives, or a name holds a letter whose reading is not known.
     /// </exception>
     public static string Calcola(Dati_calcolo dati, string codice_catastale)
     {

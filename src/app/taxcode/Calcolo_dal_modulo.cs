@@ -1,29 +1,43 @@
+using System.Globalization;
+
 /// <summary>
 /// The compute road from the form to the result: the form's checks, the birthplace lookup, the
 /// code. The first failure wins, in that order.
 /// </summary>
 public static class Calcolo_dal_modulo
 {
-    /// <summary>The road with the birthplace looked up in the register.</summary>
-    public static Esito_calcolo Esegui(Modulo_calcolo modulo) => Esegui(modulo, Registro_luoghi.Luogo_della_scelta);
+    /// <summary>The road with the birthplace looked up in the register, on the computer's local date.</summary>
+    public static Esito_calcolo Esegui(Modulo_calcolo modulo) =>
+        Esegui(modulo, DateOnly.FromDateTime(Velmora.Platform.Engine.Current.Clock.GetLocalNow().DateTime), Registro_luoghi.Luogo_della_scelta);
 
     /// <param name="modulo">The form as its fields hold it.</param>
+    /// <param name="oggi">Today: a date of birth after it is wrong.</param>
     /// <param name="cerca_luogo">
-    /// The birthplace of the form's (trimmed) birthplace text, or null when there is none.
+    /// The birthplace of the form's (trimmed) birthplace text on the days that the date of birth may mean.
     /// </param>
-    public static Esito_calcolo Esegui(Modulo_calcolo modulo, Func<string, Luogo_di_nascita?> cerca_luogo)
+    public static Esito_calcolo Esegui(Modulo_calcolo modulo, DateOnly oggi, Func<string, IReadOnlyList<DateOnly>, Luogo_cercato> cerca_luogo)
     {
-        Esito_verifica_modulo verifica = Verifica_modulo_calcolo.Verifica(modulo);
+        Esito_verifica_modulo verifica = Verifica_modulo_calcolo.Verifica(modulo, oggi);
         if (verifica.Dati is not Dati_calcolo dati)
         {
-            return new Esito_calcolo(verifica.Modulo, verifica.Messaggio, null, null);
+            return new Esito_calcolo(verifica.Modulo, verifica.Messaggio, null, null)
+            {
+                Pannello_grande = verifica.Messaggio == Messaggi_calcolo.Comune_errato,
+            };
         }
 
         try
         {
-            if (cerca_luogo(dati.Comune) is not Luogo_di_nascita luogo)
+            var giorni = Calendario.Giorni_possibili(int.Parse(dati.Giorno, CultureInfo.InvariantCulture), int.Parse(dati.Mese, CultureInfo.InvariantCulture), dati.Anno, oggi);
+            Luogo_cercato cercato = cerca_luogo(dati.Comune, giorni);
+            if (cercato.Messaggio is string messaggio)
             {
-                return new Esito_calcolo(verifica.Modulo, Messaggi_calcolo.Comune_errato, null, null);
+                return new Esito_calcolo(verifica.Modulo, messaggio, null, null) { Pannello_grande = true };
+            }
+
+            if (cercato.Luogo is not Luogo_di_nascita luogo)
+            {
+                return new Esito_calcolo(verifica.Modulo, Messaggi_calcolo.Comune_errato, null, null) { Pannello_grande = true };
             }
 
             var risultato = new Risultato_calcolo(

@@ -23,9 +23,37 @@ public static class Calendario
         return anno % 4 == 0 && (anno % 100 != 0 || anno % 400 == 0);
     }
 
-    /// <summary>Whether day and month name a real day of that year.</summary>
+    /// <summary>Whether day and month name a real day of that year. The year 0000 is none.</summary>
     public static bool Data_esiste(int giorno, int mese, string cifre_anno) =>
-        mese is >= 1 and <= 12 && giorno >= 1 && giorno <= Giorni_del_mese(mese, cifre_anno);
+        mese is >= 1 and <= 12 && giorno >= 1 && giorno <= Giorni_del_mese(mese, cifre_anno)
+        && !string.Equals(cifre_anno, "0000", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The days that a date of birth may mean on <paramref name="oggi"/>: the one day of a year of four
+    /// digits; for a shorter year, whose last two digits alone count, that day in the 1900s and in the
+    /// 2000s, leaving out one that never was or is still to come.
+    /// </summary>
+    public static List<DateOnly> Giorni_possibili(int giorno, int mese, string cifre_anno, DateOnly oggi)
+    {
+        ArgumentNullException.ThrowIfNull(cifre_anno);
+        if (cifre_anno.Length == 4)
+        {
+            return [new DateOnly(int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture), mese, giorno)];
+        }
+
+        int ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        var giorni = new List<DateOnly>(2);
+        foreach (int secolo in (int[])[1900, 2000])
+        {
+            int anno = secolo + ultime_due;
+            if (giorno <= DateTime.DaysInMonth(anno, mese) && new DateOnly(anno, mese, giorno) <= oggi)
+            {
+                giorni.Add(new DateOnly(anno, mese, giorno));
+            }
+        }
+
+        return giorni;
+    }
 
     /// <summary>Whether the text is not empty and holds nothing but the ten ASCII digits.</summary>
     public static bool Solo_cifre(string testo)

@@ -10,6 +10,6 @@ public sealed record Esito_calcolo(
     Risultato_calcolo? Risultato,
     Exception? Errore)
 {
-    /// <summary>The birthplace message is long and needs the large panel.</summary>
-    public bool Pannello_grande => Messaggio == Messaggi_calcolo.Comune_errato;
+    /// <summary>The birthplace messages are long and need the large panel.</summary>
+    public bool Pannello_grande { get; init; }
 }

@@ -3,9 +3,12 @@ using System.Text;
 /// <summary>
 /// The three letters that a surname and a first name each give the tax code: consonants first,
 /// then vowels, then "X"; a first name with four or more consonants gives its 1st, 3rd and 4th.
-/// The text is upper-cased and transliterated first, then walked one 16-bit unit at a time; units
-/// that are not letters are skipped. A letter outside "A" to "Z" that lands in the three letters
-/// is kept as it is, and the check letter then refuses it.
+/// The text is composed (NFC), upper-cased and transliterated first, and a letter that is another way of
+/// writing Latin letters (a ligature such as "ﬁ", a full-width, superscript or modifier form, "ª") is read
+/// as those letters; then the text is walked one 16-bit unit at a time, and units that are not letters
+/// are skipped. Any other letter outside "A" to "Z" that lands in the three letters is kept as it is,
+/// and the check letter then refuses it; a Latin letter whose reading is not known refuses the name
+/// wherever it stands.
 /// </summary>
 public static class Lettere_codice
 {
@@ -43,7 +46,74 @@ public static class Lettere_codice
     /// <summary>Every letter that is not a vowel, of any script.</summary>
     public static bool Consonante(char unita) => char.IsLetter(unita) && !Vocale(unita);
 
-    private static string Preparazione(string testo) => Translitterazione.Applica(testo.ToUpperInvariant());
+    // Latin letters with no decomposition whose reading as "A" to "Z" is not known: vowels of their own
+    // (open e, schwa, i with stroke), letters that stand for several (AA, VY, thorn) and the like. Counted
+    // as consonants, one of them could drop out of a first name unseen and change its letters, so a name
+    // that holds one is refused.
+    private const string Lettere_di_lettura_incerta =
+        "ÞþƆƎƏƐƕƗƟƢƣƦǝȢȣȸȹȺɄɆɇɐɔɘəɚɛɜɝɞɨɪɵɶʉʚʣʥʦʨʪʫᴀᴁᴂᴇᴈᴉᴏᴐᴑᴒᴓᴔᴕᴖᴗᴜᴝᵫᵺᶏᶒᶓᶔᶕᶖᶗᶙⱥⱯⱸⱺⱻꜨꜩꜲꜳꜴꜵꜶꜷꜸꜹꜺꜻꜼꜽꝊꝋꝌꝍꝎꝏꝜꝝꝠꝡꝤꝥꝦꝧꝪꝫꝬꝭꝮꝯꝱꝲꝳꝴꝵꝶꝷꝸꞫꞮꞸꞹꟀꟁꟓꬱꬲꬳꬴꬽꬾꬿꭀꭁꭂꭃꭄꭎꭏꭐꭑꭒꭢꭣꭦꭧ";
+
+    private static string Preparazione(string testo) =>
+        Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).ToUpperInvariant()));
+
+    /// <exception cref="FormatException">The text holds a letter of uncertain reading.</exception>
+    private static string Lettura_delle_forme(string testo)
+    {
+        if (Ascii.IsValid(testo))
+        {
+            return testo;
+        }
+
+        var letto = new StringBuilder(testo.Length);
+        foreach (char unita in testo)
+        {
+            if (unita < 0x80 || !char.IsLetter(unita))
+            {
+                letto.Append(unita);
+                continue;
+            }
+
+            string compatibile = unita.ToString().Normalize(NormalizationForm.FormKD);
+            foreach (char parte in compatibile)
+            {
+                if (Lettere_di_lettura_incerta.Contains(parte, StringComparison.Ordinal))
+                {
+                    throw new FormatException("Lettera di lettura incerta nel nome: " + unita);
+                }
+            }
+
+            // A letter with accents of its own decomposes canonically and stays as it is.
+            string lettere = compatibile == unita.ToString().Normalize(NormalizationForm.FormD) ? "" : Lettere_latine(compatibile);
+            letto.Append(lettere.Length > 0 ? lettere : unita);
+        }
+
+        return letto.ToString();
+    }
+
+    // The letters of a compatibility form, upper-cased and transliterated, when all of them are "A" to "Z";
+    // otherwise "". A modifier such as the apostrophe of "ŉ" is not a letter of the reading.
+    private static string Lettere_latine(string compatibile)
+    {
+        var lettere = new StringBuilder(compatibile.Length);
+        foreach (char parte in compatibile)
+        {
+            if (char.IsLetter(parte) && char.GetUnicodeCategory(parte) != System.Globalization.UnicodeCategory.ModifierLetter)
+            {
+                lettere.Append(char.ToUpperInvariant(parte));
+            }
+        }
+
+        string latine = Translitterazione.Applica(lettere.ToString());
+        foreach (char lettera in latine)
+        {
+            if (lettera is < 'A' or > 'Z')
+            {
+                return "";
+            }
+        }
+
+        return latine;
+    }
 
     private static string Consonanti_poi_vocali(string testo)
     {

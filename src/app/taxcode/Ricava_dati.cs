@@ -37,7 +37,7 @@ public sealed class Ricava_dati : ScreenComponent
         Sesso = "";
         Data_di_nascita = "";
         Comune = "";
-        Codice_fiscale.SetText(Codice_fiscale.GetText().Trim());
+        Codice_fiscale.SetText(Forma_composta.Applica(Codice_fiscale.GetText()).Trim());
         string codice = Codice_fiscale.GetText();
         if (codice.Length != Verifica_codice.Lunghezza_codice)
         {

@@ -1,7 +1,8 @@
 /// <summary>
 /// The replacements that turn accented and foreign capitals into the letters the tax code is
 /// written with. It runs on upper-cased text, so it holds capitals only; "ß" stands here because
-/// it has no one-character capital. Letters not in the table are left as they are.
+/// it has no one-character capital, and the dotless "ı" because invariant upper-casing leaves it
+/// small, where its own languages write it "I". Letters not in the table are left as they are.
 /// </summary>
 public static class Translitterazione
 {
@@ -14,6 +15,7 @@ public static class Translitterazione
         ("Æ", "AE"), ("Œ", "OE"),
         ("Ç", "C"), ("Č", "C"), ("Š", "S"), ("Ž", "Z"),
         ("ß", "SS"), ("Ñ", "N"),
+        ("ẞ", "SS"), ("ı", "I"),
     ];
 
     /// <summary>The rows of the table, in the order they are applied.</summary>

@@ -4,8 +4,9 @@ using System.Globalization;
 /// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
 /// fixed order, which is not the order of the positions, and the first that fails is reported:
 /// surname letters, name letters, gender and day, month, year, the date as a whole, birthplace,
-/// check letter. Letters may be typed in lower case. Homocodes (letters standing for digits) are
-/// not decoded.
+/// check letter. Letters may be typed in lower case. A homocode, in which the tax agency wrote letters
+/// for digits from the right, is read back by its digits; its check letter is that of the code as
+/// issued.
 /// </summary>
 public static class Verifica_codice
 {
@@ -34,9 +35,47 @@ public static class Verifica_codice
         }
     }
 
-    // Positions below are counted from 0; the messages count them from 1.
+    // The positions, from the right, whose digits a homocode may replace, counted from 0.
+    private static readonly int[] Posizioni_omocodia = [14, 13, 12, 10, 9, 7, 6];
+
+    // The letters that stand for the digits 0 to 9 in a homocode.
+    private const string Lettere_omocodia = "LMNPQRSTUV";
+
+    /// <summary>
+    /// <paramref name="codice"/> with the letters of a homocode read as their digits: from the right, each
+    /// of the positions 15, 14, 13, 11, 10, 8 and 7 that holds one of "L" to "V" (either case) up to the
+    /// first that does not. A letter further left is out of the agency's order and stays, for the checks
+    /// to refuse.
+    /// </summary>
+    public static string Cifre_omocodia(string codice)
+    {
+        ArgumentNullException.ThrowIfNull(codice);
+        if (codice.Length != Lunghezza_codice)
+        {
+            return codice;
+        }
+
+        Span<char> cifre = stackalloc char[Lunghezza_codice];
+        codice.CopyTo(cifre);
+        foreach (int posizione in Posizioni_omocodia)
+        {
+            int cifra = Lettere_omocodia.IndexOf(char.ToUpperInvariant(cifre[posizione]), StringComparison.Ordinal);
+            if (cifra < 0)
+            {
+                break;
+            }
+
+            cifre[posizione] = (char)('0' + cifra);
+        }
+
+        return new string(cifre);
+    }
+
+    // Positions below are counted from 0; the messages count them from 1. The groups are tested with a
+    // homocode's letters read as digits; the messages show the characters as typed.
     private static Esito_decodifica Controlli(string codice, Func<string, string?> comune_del_codice, ref Esito_decodifica esito)
     {
+        string letto = Cifre_omocodia(codice);
         if (!Lettere(codice.AsSpan(0, 3)))
         {
             return Errore(esito, Messaggi_decodifica.Cognome, codice.AsSpan(0, 3));
@@ -47,14 +86,14 @@ public static class Verifica_codice
             return Errore(esito, Messaggi_decodifica.Nome, codice.AsSpan(3, 3));
         }
 
-        char decina_giorno = codice[9];
-        if (decina_giorno is < '0' or > '7' || !Cifra(codice[10]))
+        char decina_giorno = letto[9];
+        if (decina_giorno is < '0' or > '7' || !Cifra(letto[10]))
         {
             return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
         }
 
         Sesso sesso = decina_giorno >= '4' ? Sesso.Femmina : Sesso.Maschio;
-        int giorno = ((decina_giorno - '0') % 4 * 10) + (codice[10] - '0');
+        int giorno = ((decina_giorno - '0') % 4 * 10) + (letto[10] - '0');
         esito = esito with { Sesso = sesso.Testo() };
 
         if (Lettere_mese.Mese_della_lettera(char.ToUpperInvariant(codice[8])) is not int mese)
@@ -62,13 +101,13 @@ public static class Verifica_codice
             return Errore(esito, Messaggi_decodifica.Mese, codice.AsSpan(8, 1));
         }
 
-        if (!Cifra(codice[6]) || !Cifra(codice[7]))
+        if (!Cifra(letto[6]) || !Cifra(letto[7]))
         {
             return Errore(esito, Messaggi_decodifica.Anno, codice.AsSpan(6, 2));
         }
 
         // A date that never was is reported as a wrong day.
-        string anno = codice.Substring(6, 2);
+        string anno = letto.Substring(6, 2);
         if (!Calendario.Data_esiste(giorno, mese, anno))
         {
             return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
@@ -79,7 +118,7 @@ public static class Verifica_codice
             Data_di_nascita = Formato_data_ricavata.Testo(Due_cifre(giorno), Due_cifre(mese), anno),
         };
 
-        if (comune_del_codice(codice.Substring(11, 4).ToUpperInvariant()) is not { Length: > 0 } comune)
+        if (comune_del_codice(letto.Substring(11, 4).ToUpperInvariant()) is not { Length: > 0 } comune)
         {
             return Errore(esito, Messaggi_decodifica.Comune, codice.AsSpan(11, 4));
         }

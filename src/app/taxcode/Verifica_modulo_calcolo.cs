@@ -2,12 +2,28 @@ using System.Globalization;
 
 /// <summary>
 /// The compute form's checks, in the order in which the first failure is reported: names,
-/// gender, the shape of the date, an empty birthplace, then whether the date exists.
+/// gender, the shape of the date, an empty birthplace, then whether the date exists and is not
+/// after today.
 /// </summary>
 public static class Verifica_modulo_calcolo
 {
-    public static Esito_verifica_modulo Verifica(Modulo_calcolo modulo)
+    /// <param name="modulo">The form as its fields hold it.</param>
+    /// <param name="oggi">Today's date on the computer, local time: a date of birth after it is wrong.</param>
+    public static Esito_verifica_modulo Verifica(Modulo_calcolo modulo, DateOnly oggi)
     {
+        // A name or birthplace pasted with combining accents reads, and is shown and kept, as typed.
+        ArgumentNullException.ThrowIfNull(modulo);
+        var composto = modulo with
+        {
+            Nome = Forma_composta.Applica(modulo.Nome),
+            Cognome = Forma_composta.Applica(modulo.Cognome),
+            Comune = Forma_composta.Applica(modulo.Comune),
+        };
+        if (composto != modulo)
+        {
+            modulo = composto;
+        }
+
         if (Vuoto(modulo.Nome) || Vuoto(modulo.Cognome))
         {
             return Errore(modulo, Messaggi_calcolo.Nome_mancante);
@@ -46,7 +62,8 @@ public static class Verifica_modulo_calcolo
         }
 
         scritto = scritto with { Mese = Due_cifre(scritto.Mese) };
-        if (!Calendario.Data_esiste(numero_giorno, Numero(scritto.Mese), scritto.Anno))
+        if (!Calendario.Data_esiste(numero_giorno, Numero(scritto.Mese), scritto.Anno)
+            || Dopo_oggi(numero_giorno, Numero(scritto.Mese), scritto.Anno, oggi))
         {
             return Errore(scritto, Messaggi_calcolo.Data_errata);
         }
@@ -55,6 +72,10 @@ public static class Verifica_modulo_calcolo
             scritto.Nome, scritto.Cognome, sesso, scritto.Giorno, scritto.Mese, scritto.Anno, scritto.Comune);
         return new Esito_verifica_modulo(scritto, dati, null);
     }
+
+    // Only a year of four digits says its century; two or three digits are read as today.
+    private static bool Dopo_oggi(int giorno, int mese, string anno, DateOnly oggi) =>
+        anno.Length == 4 && new DateOnly(Numero(anno), mese, giorno) > oggi;
 
     private static bool Vuoto(string testo) => testo.AsSpan().Trim().IsEmpty;
 

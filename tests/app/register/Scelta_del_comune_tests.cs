@@ -1,78 +1,63 @@
+using System.Globalization;
 using Velmora.Codici_catasto;
 
 namespace Velmora.App.Tests.Register;
 
 public sealed class Scelta_del_comune_tests
 {
-    [Theory]
-    [InlineData("CASTRO", true)]
-    [InlineData("PALAU", true)]
-    [InlineData("ANTILLE BRITANNICHE", true)]
-    [InlineData("GIANO DELL'UMBRIA", false)]
-    [InlineData("ROMA", false)]
-    [InlineData("castro", false)]
-    [InlineData("NESSUNO", false)]
-    [InlineData("", false)]
-    public void Only_a_name_on_rows_with_different_codes_has_different_codes(string nome, bool atteso)
-    {
-        Assert.Equal(atteso, Scelta_del_comune.Ha_codici_diversi(nome));
-    }
-
+    // The facts cover exactly the names that stand on rows with different codes.
     [Fact]
-    public void Nineteen_names_have_different_codes()
+    public void The_namesake_facts_cover_every_name_with_different_codes()
     {
         Codici_catastali.Assegna();
-        var nomi = Codici_catastali.Lista_comuni.Take(8504).Select(n => n!).Distinct().ToList();
+        var righe = Enumerable.Range(0, 8504).Select(Codici_catastali.Riga).ToList();
+        var con_codici_diversi = righe.GroupBy(r => r.Nome).Where(g => g.Select(r => r.Codice).Distinct().Count() > 1).Select(g => g.Key).Order(StringComparer.Ordinal);
+        var nei_fatti = righe.Select(r => r.Nome).Distinct().Where(n => Luoghi_omonimi.Luoghi(n) is not null).Order(StringComparer.Ordinal);
 
-        Assert.Equal(19, nomi.Count(Scelta_del_comune.Ha_codici_diversi));
+        Assert.Equal(con_codici_diversi, nei_fatti);
+        Assert.Equal(39, righe.Select(r => r.Nome).Distinct().Sum(n => Luoghi_omonimi.Luoghi(n)?.Sum(l => l.Periodi.Count) ?? 0));
+        Assert.Equal(19, nei_fatti.Count());
     }
 
+    // Row numbers as the register holds them; "several" when the date does not decide between places,
+    // "year" when a short year may mean days with different codes of one place.
     [Theory]
-    [InlineData("CASTRO", 1848)]
-    [InlineData("CASTRO (C337)", 1848)]
-    [InlineData("CASTRO (M261)", 1849)]
-    [InlineData("ANTILLE BRITANNICHE", 8409)]
-    [InlineData("ANTILLE BRITANNICHE (Z521)", 8502)]
-    [InlineData("ANTILLE BRITANNICHE (Z500)", 8503)]
-    [InlineData("GIANO DELL'UMBRIA (E012)", 3162)]
-    [InlineData("ROMA (H501)", 5984)]
-    [InlineData("GEORGIA (EUROPA)", 8246)]
-    [InlineData("NUOVE EBRIDI (ISOLE CONDOMINIO FRANCO-INGLESE)", 8473)]
-    [InlineData("CASTRO (H501)", -1)]
-    [InlineData("CASTRO (M2610)", -1)]
-    [InlineData("CASTRO(M261)", -1)]
-    [InlineData("CASTRO (M261", -1)]
-    [InlineData("CASTRO  (M261)", -1)]
-    [InlineData("CASTRO (m261)", -1)]
-    [InlineData("castro (M261)", -1)]
-    [InlineData("Castro (M261)", -1)]
-    [InlineData("NESSUNO (H501)", -1)]
-    [InlineData(" (H501)", -1)]
-    [InlineData("(H501)", -1)]
-    [InlineData("", -1)]
-    public void A_choice_gives_the_row_it_stands_for(string scelta, int riga)
+    [InlineData("CASTRO (BG)", "1990-05-01", "1848")]
+    [InlineData("CASTRO (LE)", "1990-05-01", "1849")]
+    [InlineData("CASTRO", "1990-05-01", "several")]
+    [InlineData("BELLAGIO", "2014-02-03", "610")]
+    [InlineData("BELLAGIO", "2014-02-04", "611")]
+    [InlineData("BELLAGIO", "1914-03-01 2014-03-01", "year")]
+    [InlineData("BELLAGIO", "1913-03-01 2013-03-01", "610")]
+    [InlineData("MONTALCINO", "2017-01-01", "4284")]
+    [InlineData("SANT'OMOBONO TERME", "2000-01-01", "6703")]
+    [InlineData("SANT'OMOBONO TERME", "2020-01-01", "6702")]
+    [InlineData("BRIONE", "2010-01-01", "several")]
+    [InlineData("BRIONE", "2017-01-01", "950")]
+    [InlineData("BRIONE (TN)", "2016-01-01", "-1")]
+    [InlineData("BRIONE (TN)", "1917-01-01 2017-01-01", "949")]
+    [InlineData("VALVERDE", "2020-01-01", "7770")]
+    [InlineData("PALAU (SS)", "1990-05-01", "4981")]
+    [InlineData("PALAU (EE)", "1990-05-01", "8490")]
+    [InlineData("PALAU", "1990-05-01", "several")]
+    [InlineData("SANT'ELENA (EE)", "1990-05-01", "8372")]
+    [InlineData("MALAYSIA (Z247)", "1990-05-01", "8319")]
+    [InlineData("MALAYSIA", "1990-05-01", "several")]
+    [InlineData("ANTILLE BRITANNICHE (Z500)", "1990-05-01", "8503")]
+    [InlineData("GIANO DELL'UMBRIA", "1990-05-01", "3162")]
+    [InlineData("ROMA", "1990-05-01", "5984")]
+    [InlineData("GEORGIA (EUROPA)", "1990-05-01", "8246")]
+    [InlineData("CASTRO (M261)", "1990-05-01", "-1")]
+    [InlineData("CASTRO (XX)", "1990-05-01", "-1")]
+    [InlineData("CASTRO(LE)", "1990-05-01", "-1")]
+    [InlineData("castro (LE)", "1990-05-01", "-1")]
+    [InlineData("ROMA (RM)", "1990-05-01", "-1")]
+    [InlineData("", "1990-05-01", "-1")]
+    public void A_choice_gives_the_row_valid_on_the_date_of_birth(string scelta, string giorni, string atteso)
     {
-        Assert.Equal(riga, Scelta_del_comune.Riga_da_scelta(scelta));
-    }
-
-    [Fact]
-    public void Every_code_can_be_chosen()
-    {
-        Codici_catastali.Assegna();
-        string[] nomi = [.. Codici_catastali.Lista_comuni.Take(8504).Select(n => n!)];
-        string[] codici = [.. Codici_catastali.Lista_codici_catastali.Take(8504).Select(c => c!)];
-        var scelti = new HashSet<string>(StringComparer.Ordinal);
-
-        for (int i = 0; i < nomi.Length; i++)
-        {
-            // The choice as the search offers it: the code joins the name only where the name needs it.
-            string scelta = Scelta_del_comune.Ha_codici_diversi(nomi[i]) ? $"{nomi[i]} ({codici[i]})" : nomi[i];
-            int riga = Scelta_del_comune.Riga_da_scelta(scelta);
-
-            Assert.True(riga >= 0 && codici[riga] == codici[i], $"row {i}: {scelta} gives row {riga}");
-            scelti.Add(codici[riga]);
-        }
-
-        Assert.Equal(8503, scelti.Count);
+        var date = giorni.Split(' ').Select(g => DateOnly.ParseExact(g, "yyyy-MM-dd", CultureInfo.InvariantCulture)).ToList();
+        var esito = Scelta_del_comune.Riga_da_scelta(scelta, date);
+        string trovato = esito.Luoghi.Count > 1 ? "several" : esito.Codice_cambiato is not null ? "year" : esito.Riga.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(atteso, trovato);
     }
 }

@@ -6,7 +6,8 @@ namespace Velmora.App.Tests.Screens;
 public sealed class Andata_e_ritorno_registro_tests
 {
     // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
-    // gender, date and place; and every code of the register can be reached that way.
+    // gender, date and place; and every code of the register can be reached that way, a code that
+    // changed on a day within its own period.
     [Fact]
     public void Every_row_of_the_register_survives_a_compute_and_a_decode()
     {
@@ -17,12 +18,14 @@ public sealed class Andata_e_ritorno_registro_tests
             string nome = Codici_catastali.Lista_comuni[riga]!;
             string codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
             Sesso sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
-            int mese = (riga % 12) + 1;
-            int giorno = (riga % 28) + 1;
-            string anno = (1900 + (riga % 130)).ToString(CultureInfo.InvariantCulture);
+            var periodo = Luoghi_omonimi.Luoghi(nome)?.SelectMany(l => l.Periodi).Single(p => p.Riga == riga);
+            var giorno_del_periodo = periodo?.Dal ?? periodo?.Al ?? new DateOnly(1900 + (riga % 130), (riga % 12) + 1, (riga % 28) + 1);
+            int mese = giorno_del_periodo.Month;
+            int giorno = giorno_del_periodo.Day;
+            string anno = giorno_del_periodo.Year.ToString(CultureInfo.InvariantCulture);
             string scelta = Suggerimenti_comuni.Testo_scelta(riga);
 
-            var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta));
+            var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta), DateOnly.MaxValue, Registro_luoghi.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
             string codice = calcolo.Risultato.Codice;
             Assert.Equal(codice_catastale, codice[11..15]);

@@ -6,7 +6,7 @@ namespace Velmora.App.Tests.Screens;
 [Collection("engine")]
 public sealed class Calcola_codice_tests
 {
-    private const string Castro = "Castro (M261)";
+    private const string Castro = "Castro (LE)";
 
     [Fact]
     public void The_road_from_the_menu_to_the_result_hands_over_the_code_and_its_data()
@@ -60,21 +60,83 @@ public sealed class Calcola_codice_tests
         Assert.Equal("BNCLRA90E55H501B", Codice_calcolato.Codice);
     }
 
+    // The birthplace and the date of birth decide the code together: a place whose code changed takes the
+    // code of that day, places of one name are told apart by their mark, and the result keeps the register's name.
     [Theory]
-    [InlineData("castro", "Castro (C337)", "C337")]
-    [InlineData("ROMA", null, "H501")]
-    [InlineData("castro", null, "C337")]
-    public void The_birthplace_given_by_the_search_decides_the_code(string ricerca, string? scelta, string codice)
+    [InlineData("castro", "Castro (BG)", "5", "3", "85", "C337", "Castro")]
+    [InlineData("castro (le)", null, "5", "3", "85", "M261", "Castro")]
+    [InlineData("ROMA", null, "5", "3", "85", "H501", "Roma")]
+    [InlineData("montalcino", null, "31", "12", "2016", "F402", "Montalcino")]
+    [InlineData("montalcino", null, "1", "1", "2017", "M378", "Montalcino")]
+    [InlineData("montalcino", null, "1", "1", "12", "F402", "Montalcino")]
+    [InlineData("bellagio", null, "4", "2", "2014", "M335", "Bellagio")]
+    [InlineData("brione", null, "5", "3", "2017", "B184", "Brione")]
+    [InlineData("palau", "Palau (EE)", "5", "3", "85", "Z734", "Palau")]
+    [InlineData("Malaysia", "Malaysia (Z247)", "5", "3", "85", "Z247", "Malaysia")]
+    public void The_birthplace_given_by_the_search_decides_the_code(string ricerca, string? scelta, string giorno, string mese, string anno, string codice, string comune)
     {
         using var app = Strada.Modulo();
-        app.Compila(sesso: "Femmina", giorno: "5", mese: "3", anno: "85");
+        app.Compila(sesso: "Femmina", giorno: giorno, mese: mese, anno: anno);
         app.Scegli_comune(ricerca, scelta);
         app.Press("CALCOLA");
         Assert.Equal("Codice_calcolato", app.Screen);
-        Assert.Equal("RSSMRA85C45" + codice, Codice_calcolato.Codice[..15]);
-        Assert.Equal("05/03/85", Codice_calcolato.Data);
+        Assert.Equal(codice, Codice_calcolato.Codice[11..15]);
+        Assert.Equal(comune, Codice_calcolato.Comune);
         Assert.Equal("Femmina", Codice_calcolato.Sesso);
-        Assert.Equal(ricerca.Equals("ROMA", StringComparison.Ordinal) ? "Roma" : "Castro", Codice_calcolato.Comune);
+    }
+
+    // A name that names several places on the date of birth is never resolved for the user: the message
+    // panel asks them to choose it, in their language; choosing then gives the code.
+    public static TheoryData<string, string, string, string> Luoghi_da_scegliere => new()
+    {
+        { "Italiano", "castro", "1990", "Più luoghi si chiamano Castro. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: Castro (BG), Castro (LE)" },
+        { "English", "Palau", "1990", "More than one place is called Palau. Choose it from the suggestions of the birthplace search: Palau (SS), Palau (EE)" },
+        { "Español", "BRIONE", "2010", "Varios lugares se llaman Brione. Elígelo entre las sugerencias de la búsqueda del lugar de nacimiento: Brione (TN), Brione (BS)" },
+        { "Français", "malaysia", "1990", "Plusieurs lieux s'appellent Malaysia. Choisissez-le parmi les suggestions de la recherche du lieu de naissance\u00a0: Malaysia (Z230), Malaysia (Z247)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Luoghi_da_scegliere))]
+    public void A_birthplace_that_names_several_places_asks_the_user_to_choose(string lingua, string ricerca, string anno, string messaggio)
+    {
+        using var app = Strada.Modulo(lingua);
+        app.Compila(giorno: "5", mese: "3", anno: anno);
+        app.Scegli_comune(ricerca);
+        app.Press("Calcola");
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal(messaggio, app.Messaggio());
+
+        app.Press("Ho_capito");
+        Assert.Equal(ricerca, app.Comune_mostrato());
+        app.Press("Comune");
+        string[] scelte = messaggio[(messaggio.LastIndexOf(": ", StringComparison.Ordinal) + 2)..].Split(", ");
+        Assert.All(scelte, scelta => Assert.Contains(scelta, app.Suggerimenti()));
+    }
+
+    // A year of two digits that may mean days before and after a change of code does not pick one.
+    [Theory]
+    [InlineData("Italiano", "Il codice di Montalcino è cambiato nel tempo: scrivi l'anno di nascita con quattro cifre")]
+    [InlineData("Español", "El código de Montalcino ha cambiado con el tiempo: escribe el año de nacimiento con cuatro cifras")]
+    public void A_short_year_across_a_change_of_code_asks_for_four_digits(string lingua, string messaggio)
+    {
+        using var app = Strada.Modulo(lingua);
+        app.Compila(giorno: "5", mese: "3", anno: "17");
+        app.Scegli_comune("montalcino", "Montalcino");
+        app.Press("Calcola");
+        Assert.Equal(messaggio, app.Messaggio());
+    }
+
+    // A place chosen for a day on which it did not exist, or no longer did, is not in the register then.
+    [Theory]
+    [InlineData("Brione (TN)", "2017")]
+    [InlineData("Valverde (PV)", "2019")]
+    public void A_place_on_a_day_it_did_not_exist_gets_the_birthplace_message(string scelta, string anno)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(giorno: "5", mese: "3", anno: anno);
+        app.Scegli_comune(scelta);
+        app.Press("Calcola");
+        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
     }
 
     public static TheoryData<string, string?, string?, string?, string?, string?, string?, bool, string> Errori => new()
@@ -160,6 +222,9 @@ public sealed class Calcola_codice_tests
     [InlineData("1", "1", "1.85")]
     [InlineData("1", "1", "    ")]
     [InlineData("٣", "1", "1980")]
+    [InlineData("30", "12", "2026")]
+    [InlineData("1", "1", "2027")]
+    [InlineData("1", "1", "0000")]
     public void Dates_that_never_were_and_typing_slips_get_the_date_message_not_the_report(string giorno, string mese, string anno)
     {
         using var app = Strada.Modulo();
@@ -174,6 +239,9 @@ public sealed class Calcola_codice_tests
     [InlineData("29", "02", "2000", "00B69")]
     [InlineData("29", "2", "84", "84B69")]
     [InlineData("31", "12", "980", "80T71")]
+    [InlineData("29", "12", "2026", "26T69")]
+    [InlineData("1", "1", "30", "30A41")]
+    [InlineData("1", "1", "0001", "01A41")]
     public void Dates_that_were_get_a_code(string giorno, string mese, string anno, string data_nel_codice)
     {
         using var app = Strada.Modulo();
@@ -190,6 +258,10 @@ public sealed class Calcola_codice_tests
     [InlineData("Mario", "Åberg", "BRGMRA")]
     [InlineData("mARIO", "de rossi", "DRSMRA")]
     [InlineData("😀Ma\uD800rio", "Ro\uDC00ssi😀", "RSSMRA")]
+    [InlineData("Yıldız", "Kaya", "KYAYDZ")]
+    [InlineData("Zoë", "Aydın", "YDNZOE")]
+    [InlineData("Zoe\u0308", "O\u0308z", "ZOEZOE")]
+    [InlineData("Giﬀord", "Griﬃn", "GRFGFR")]
     public void Names_give_their_letters(string nome, string cognome, string lettere)
     {
         using var app = Strada.Modulo();
@@ -198,12 +270,41 @@ public sealed class Calcola_codice_tests
         app.Press("CALCOLA");
         Assert.Equal("Codice_calcolato", app.Screen);
         Assert.Equal(lettere, Codice_calcolato.Codice[..6]);
-        Assert.Equal(Maiuscola_iniziale.Applica(nome), Codice_calcolato.Nome);
+        Assert.Equal(Maiuscola_iniziale.Applica(nome.Normalize()), Codice_calcolato.Nome);
+    }
+
+    [Fact]
+    public void The_rule_s_own_example_of_a_dotless_i_gives_the_rule_s_code()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Yıldız", cognome: "Kaya", sesso: "Femmina", giorno: "12", mese: "03", anno: "1990");
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("KYAYDZ90C52H501J", Codice_calcolato.Codice);
+    }
+
+    // One visible text gives one result, however its accents were keyed: the search, the code and the
+    // data shown and saved all take the composed form.
+    [Theory]
+    [InlineData("Agliè", "Agliè")]
+    [InlineData("Agli\u0065\u0300", "Agliè")]
+    public void A_birthplace_pasted_with_combining_accents_is_found_and_shown_composed(string ricerca, string scelta)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Nicolo\u0300", cognome: "Rossi");
+        app.Scegli_comune(ricerca, scelta);
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal("RSSNCL80A01A074", Codice_calcolato.Codice[..15]);
+        Assert.Equal("Nicolò", Codice_calcolato.Nome);
+        Assert.Equal("Agliè", Codice_calcolato.Comune);
     }
 
     [Theory]
     [InlineData(" Åsa ", "Rossi", "Åsa", "Rossi")]
     [InlineData("Łukasz", "Rossi", "Łukasz", "Rossi")]
+    [InlineData("A\u030Asa", "Rossi", "Åsa", "Rossi")]
+    [InlineData("Fəxrəddin", "Rossi", "Fəxrəddin", "Rossi")]
     public void A_letter_the_code_cannot_hold_opens_the_report_with_the_form_as_entered(string nome, string cognome, string nome_segnalato, string cognome_segnalato)
     {
         using var app = Strada.Modulo();

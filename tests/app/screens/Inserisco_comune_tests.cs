@@ -39,7 +39,7 @@ public sealed class Inserisco_comune_tests
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
         }
 
-        Assert.Equal(["Castro (C337)", "Castro (M261)"], app.Suggerimenti().Take(2));
+        Assert.Equal(["Castro (BG)", "Castro (LE)"], app.Suggerimenti().Take(2));
     }
 
     [Theory]
@@ -70,16 +70,26 @@ public sealed class Inserisco_comune_tests
         Assert.Equal(["Forli'", "Forlimpopoli", "Forli' del sannio"], app.Suggerimenti());
     }
 
-    [Fact]
-    public void Places_of_one_name_with_different_codes_show_their_codes_and_one_code_twice_shows_none()
+    // A place whose code changed is one suggestion; places of one name are told apart by their province,
+    // "EE" abroad, or their code where nothing else is known; one code on two rows shows no mark.
+    [Theory]
+    [InlineData("bellagio", "Bellagio")]
+    [InlineData("montalcino", "Montalcino")]
+    [InlineData("castro", "Castro (BG)|Castro (LE)")]
+    [InlineData("palau", "Palau (SS)|Palau (EE)")]
+    [InlineData("sant'elena", "Sant'elena (PD)|Sant'elena (EE)")]
+    [InlineData("malaysia", "Malaysia (Z230)|Malaysia (Z247)")]
+    [InlineData("antille britanniche", "Antille britanniche (Z523)|Antille britanniche (Z521)|Antille britanniche (Z500)")]
+    [InlineData("giano dell'umbria", "Giano dell'umbria|Giano dell'umbria")]
+    public void Places_of_one_name_are_suggested_by_place(string testo, string attesi)
     {
         using var app = Ricerca();
-        app.TypeInto("Testo_comune", "castro");
-        Assert.Equal(["Castro (C337)", "Castro (M261)"], app.Suggerimenti().Take(2));
-        app.TypeInto("Testo_comune", "giano dell");
-        Assert.Equal(["Giano dell'umbria", "Giano dell'umbria"], app.Suggerimenti());
-        app.TypeInto("Testo_comune", "palau");
-        Assert.Equal(["Palau (G258)", "Palau (Z734)"], app.Suggerimenti());
+        app.TypeInto("Testo_comune", testo);
+
+        // The suggestions of that name alone, with or without a mark.
+        string nome = Maiuscola_iniziale.Applica(testo);
+        var del_nome = app.Suggerimenti().Where(t => t == nome || t.StartsWith(nome + " (", StringComparison.Ordinal));
+        Assert.Equal(attesi.Split('|'), del_nome);
     }
 
     [Fact]

@@ -30,6 +30,41 @@ public sealed class Ricava_dati_tests
         Assert.Equal("Menu_principale", app.Screen);
     }
 
+    // A homocode reads as the code it stands for, with its own check letter; the first line shows it as typed.
+    [Theory]
+    [InlineData("RSSMRAULALMHRLMD", "Maschio", "01 / 01 / '80")]
+    [InlineData("rssmra80a01h5lmx", "Maschio", "01 / 01 / '80")]
+    [InlineData("RSSMRA80A0MHRLMK", "Maschio", "01 / 01 / '80")]
+    [InlineData("BNCLRA90E55HRLMZ", "Femmina", "15 / 05 / '90")]
+    public void A_homocode_shows_what_it_encodes(string digitato, string sesso, string data)
+    {
+        using var app = Strada.Decodifica();
+        app.TypeInto("Codice_fiscale", digitato);
+        app.Press("Ricava");
+        Assert.Equal(
+            $"<b>{digitato.ToUpperInvariant()}</b>\n\n<size=42>\nSesso\n➞ {sesso}\n\nData di nascita\n➞ {data}\n\nComune / Stato di nascita\n➞ Roma\n</size>",
+            app.Messaggio());
+    }
+
+    // A letter out of the agency's order, or any other character, is still the fault of its group; the
+    // check letter is that of the code as typed. Composed and decomposed accents give one answer.
+    [Theory]
+    [InlineData("RSSMRA8LA01H501F", "Il carattere numero 7 o 8 del codice fiscale è errato: \"8L\"")]
+    [InlineData("RSSMRA80A0MH501U", "Il carattere numero 10 o 11 del codice fiscale è errato: \"0M\"")]
+    [InlineData("RSSMRA80A01HR01U", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"HR01\"")]
+    [InlineData("RSSMRA80A01H5W1U", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"H5W1\"")]
+    [InlineData("RSSMRA80A01H50MU", "Il codice fiscale inserito è errato")]
+    [InlineData("RSSMRA80A01H501M", "Il codice fiscale inserito è errato")]
+    [InlineData("RSSMRA80A01H50\u00C8U", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"H50\u00C8\"")]
+    [InlineData("RSSMRA80A01H50E\u0300U", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"H50\u00C8\"")]
+    public void A_code_that_is_no_homocode_is_still_refused_by_its_group(string digitato, string messaggio)
+    {
+        using var app = Strada.Decodifica();
+        app.TypeInto("Codice_fiscale", digitato);
+        app.Press("Ricava");
+        Assert.Equal(messaggio, app.Messaggio());
+    }
+
     [Theory]
     [InlineData("Italiano", "", "Il codice fiscale è composto da 16 caratteri\n\nCaratteri inseriti : 0")]
     [InlineData("Italiano", "   ", "Il codice fiscale è composto da 16 caratteri\n\nCaratteri inseriti : 0")]

@@ -37,12 +37,12 @@ public sealed class SavedCodesListTests
     }
 
     [Fact]
-    public void A_computed_code_shows_and_saves_the_bare_name_of_a_place_told_apart_by_its_code()
+    public void A_computed_code_shows_and_saves_the_bare_name_of_a_place_told_apart_by_its_province()
     {
         using var app = TestApp.OnScreen("Menu_principale");
         app.Press("Voderuz codice");
         app.Compila(nome: "Nicolò", cognome: "De Luca");
-        app.Scegli_comune("castro", "Castro (M261)");
+        app.Scegli_comune("castro", "Castro (LE)");
         app.Press("CALCOLA");
         Assert.Equal(["DLCNCL80A01M261R", "Nicolò", "De luca", "01/01/1980", "Maschio", "Castro"], app.CardValues());
         app.Press("Salva");

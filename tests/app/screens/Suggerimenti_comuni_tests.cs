@@ -4,8 +4,6 @@ namespace Velmora.App.Tests.Screens;
 
 public sealed class Suggerimenti_comuni_tests
 {
-    private static readonly Lazy<string[]> Scelte = new(() => Enumerable.Range(0, 8504).Select(Suggerimenti_comuni.Testo_scelta).ToArray());
-
     [Fact]
     public void More_than_twenty_matches_give_the_twenty_shortest_in_the_walk_order()
     {
@@ -55,18 +53,6 @@ public sealed class Suggerimenti_comuni_tests
             Assert.Equal(lunghezze.Order(), lunghezze);
             Assert.All(corrispondenti.Except(righe), r => Assert.True(nomi[r].Length >= lunghezze[^1], $"{prefisso}: {nomi[r]} left out"));
         }
-    }
-
-    [Theory]
-    [InlineData("Castro (C337)", 1)]
-    [InlineData("Castro (M261)", 1)]
-    [InlineData("Roma", 1)]
-    [InlineData("Giano dell'umbria", 2)]
-    public void A_choice_text_stands_for_its_rows(string scelta, int quante)
-    {
-        var righe = Enumerable.Range(0, 8504).Where(r => Scelte.Value[r] == scelta).ToList();
-        Assert.Equal(quante, righe.Count);
-        Assert.Equal(righe[0], Scelta_del_comune.Riga_da_scelta(scelta.ToUpperInvariant()));
     }
 
     private static List<string> Testi(string testo) => Suggerimenti_comuni.Righe(testo).Select(Suggerimenti_comuni.Testo_scelta).ToList();

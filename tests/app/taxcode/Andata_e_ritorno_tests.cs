@@ -24,7 +24,7 @@ public class Andata_e_ritorno_tests
                 Parola(caso), Parola(caso), sesso, Numero(caso, giorno), Numero(caso, mese), testo_anno,
                 $"{luogo.Nome.ToLowerInvariant()} ({luogo.Codice_catastale})");
 
-            var calcolo = Calcolo_dal_modulo.Esegui(modulo, Registro_di_prova.Luogo_della_scelta);
+            var calcolo = Calcolo_dal_modulo.Esegui(modulo, DateOnly.MaxValue, Registro_di_prova.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{modulo} gave {calcolo.Messaggio}{calcolo.Errore}");
             var decodifica = Verifica_codice.Ottieni_info(calcolo.Risultato.Codice, Registro_di_prova.Comune_del_codice);
 
@@ -51,7 +51,7 @@ public class Andata_e_ritorno_tests
                     string codice = quindici + Carattere_di_controllo.Calcola(quindici);
                     bool decodificato = !Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Errato;
                     var modulo = new Modulo_calcolo("Maria", "Rossi", Sesso.Femmina, Due(giorno), Due(mese), Due(anno), "Roma");
-                    bool calcolato = Verifica_modulo_calcolo.Verifica(modulo).Dati is not null;
+                    bool calcolato = Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Dati is not null;
                     Assert.True(decodificato == calcolato, $"{codice}: decoded {decodificato}, computed {calcolato}");
                 }
             }

@@ -3,7 +3,7 @@ namespace Velmora.Tests.Taxcode;
 public class Calcolo_codice_tests
 {
     private static Esito_calcolo Calcola(string nome, string cognome, Sesso? sesso, string giorno, string mese, string anno, string comune) =>
-        Calcolo_dal_modulo.Esegui(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune), Registro_di_prova.Luogo_della_scelta);
+        Calcolo_dal_modulo.Esegui(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune), new DateOnly(2026, 12, 29), Registro_di_prova.Luogo_della_scelta);
 
     // Check letters worked out by hand from the published tables.
     [Theory]
@@ -74,7 +74,8 @@ public class Calcolo_codice_tests
         int ricerche = 0;
         var esito = Calcolo_dal_modulo.Esegui(
             new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, "31", "4", "1980", "Atlantide"),
-            _ => { ricerche++; return null; });
+            new DateOnly(2026, 12, 29),
+            (_, _) => { ricerche++; return Luogo_cercato.Non_trovato; });
         Assert.Equal(Messaggi_calcolo.Data_errata, esito.Messaggio);
         Assert.False(esito.Pannello_grande);
         Assert.Equal(0, ricerche);
@@ -102,7 +103,8 @@ public class Calcolo_codice_tests
     {
         var esito = Calcolo_dal_modulo.Esegui(
             new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, "1", "1", "1980", "Roma"),
-            _ => throw new InvalidOperationException("register unreadable"));
+            new DateOnly(2026, 12, 29),
+            (_, _) => throw new InvalidOperationException("register unreadable"));
         Assert.IsType<InvalidOperationException>(esito.Errore);
     }
 

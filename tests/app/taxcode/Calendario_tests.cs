@@ -16,7 +16,7 @@ public class Calendario_tests
     [InlineData(29, 2, "1900", false)]
     [InlineData(29, 2, "2024", true)]
     [InlineData(29, 2, "2023", false)]
-    [InlineData(29, 2, "0000", true)]
+    [InlineData(29, 2, "0000", false)]
     [InlineData(29, 2, "00", true)]
     [InlineData(29, 2, "84", true)]
     [InlineData(29, 2, "85", false)]

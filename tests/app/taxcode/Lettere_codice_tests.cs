@@ -20,7 +20,10 @@ public class Lettere_codice_tests
     [InlineData("Müller", "MLL")]
     [InlineData("Strauß", "STR")]
     [InlineData("Öz", "ZOE")]
-    [InlineData("O\u0308z", "ZOX")]
+    [InlineData("O\u0308z", "ZOE")]
+    [InlineData("Aydın", "YDN")]
+    [InlineData("Griﬃn", "GRF")]
+    [InlineData("STRAUẞ", "STR")]
     [InlineData("Yates", "YTS")]
     [InlineData("Åberg", "BRG")]
     [InlineData("Brøn", "BRN")]
@@ -51,6 +54,11 @@ public class Lettere_codice_tests
     [InlineData("João Pedro", "JDR")]
     [InlineData("Søren", "SRN")]
     [InlineData("Åsa", "SÅA")]
+    [InlineData("Yıldız", "YDZ")]
+    [InlineData("Giﬀord", "GFR")]
+    [InlineData("Ǆuro", "DZR")]
+    [InlineData("Ｍａｒｃｏ", "MRC")]
+    [InlineData("Mªrta", "MRT")]
     public void First_name_letters(string nome, string lettere) =>
         Assert.Equal(lettere, Lettere_codice.Lettere_nome(nome));
 
@@ -77,7 +85,7 @@ public class Lettere_codice_tests
     [Fact]
     public void Every_row_of_the_transliteration_table_applies()
     {
-        Assert.Equal(28, Translitterazione.Righe.Count);
+        Assert.Equal(30, Translitterazione.Righe.Count);
         foreach ((string da, string a) in Translitterazione.Righe)
         {
             Assert.Equal("X" + a + "X" + a, Translitterazione.Applica("X" + da + "X" + da));
@@ -90,6 +98,18 @@ public class Lettere_codice_tests
     [InlineData("ä")]
     public void Letters_outside_the_table_pass_unchanged(string testo) =>
         Assert.Equal(testo, Translitterazione.Applica(testo));
+
+    // Letters with no base letter of "A" to "Z" whose reading is not known refuse the name wherever they
+    // stand: counted as consonants, "ə" would be the dropped second consonant of Fəxrəddin.
+    [Theory]
+    [InlineData("Fəxrəddin")]
+    [InlineData("Ɛsi")]
+    [InlineData("Rossiꜳ")]
+    public void Letters_of_uncertain_reading_refuse_the_name(string nome)
+    {
+        Assert.Throws<FormatException>(() => Lettere_codice.Lettere_nome(nome));
+        Assert.Throws<FormatException>(() => Lettere_codice.Lettere_cognome(nome));
+    }
 
     [Fact]
     public void Long_texts_and_broken_units_are_walked_without_failing()

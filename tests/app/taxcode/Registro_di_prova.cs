@@ -18,10 +18,10 @@ internal static class Registro_di_prova
     public static IReadOnlyList<Luogo_di_nascita> Luoghi => Righe;
 
     // Same contract as the register: a bare name gives its first row, "NAME (CODE)" that row.
-    public static Luogo_di_nascita? Luogo_della_scelta(string testo)
+    public static Luogo_cercato Luogo_della_scelta(string testo, IReadOnlyList<DateOnly> giorni)
     {
         string chiave = testo.ToUpperInvariant();
-        return Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave);
+        return new(Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave), null);
     }
 
     public static string? Comune_del_codice(string codice) =>

@@ -18,6 +18,8 @@ public class Verifica_codice_tests
     [InlineData("ABCDEF00B69H501U", "Femmina", "29 / 02 / '00", "Roma")]
     [InlineData("abcdef85b68h501p", "Femmina", "28 / 02 / '85", "Roma")]
     [InlineData("BRGLNE68R31L219J", "Maschio", "31 / 10 / '68", "Torino")]
+    [InlineData("ABCDEF85T10H50MY", "Maschio", "10 / 12 / '85", "Roma")]
+    [InlineData("rssmraulalmhrlmd", "Maschio", "01 / 01 / '80", "Roma")]
     public void Valid_codes_decode(string codice, string sesso, string data, string comune)
     {
         var esito = Decodifica(codice);
@@ -43,7 +45,6 @@ public class Verifica_codice_tests
         { "ABCDEF8 T10H501G", Con(Messaggi_decodifica.Anno, "8 "), "Maschio", "" },
         { "ABCDEF85T10A000G", Con(Messaggi_decodifica.Comune, "A000"), "Maschio", "10 / 12 / '85" },
         { "abcdef85t10a00xg", Con(Messaggi_decodifica.Comune, "a00x"), "Maschio", "10 / 12 / '85" },
-        { "ABCDEF85T10H50MY", Con(Messaggi_decodifica.Comune, "H50M"), "Maschio", "10 / 12 / '85" },
 
         // Days that never were fail after the date is read, with the day's message.
         { "ABCDEF85A00H501S", Con(Messaggi_decodifica.Giorno, "00"), "Maschio", "" },

@@ -65,7 +65,7 @@ public class Verifica_modulo_calcolo_tests
     public void First_failing_check_gives_its_message(
         string nome, string cognome, Sesso? sesso, string giorno, string mese, string anno, string comune, string? messaggio)
     {
-        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune));
+        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune), new DateOnly(2026, 12, 29));
         Assert.Equal(messaggio, esito.Messaggio);
         Assert.Equal(messaggio is null, esito.Dati is not null);
     }
@@ -74,7 +74,7 @@ public class Verifica_modulo_calcolo_tests
     public void Passing_form_is_trimmed_and_padded()
     {
         var esito = Verifica_modulo_calcolo.Verifica(
-            new Modulo_calcolo(" mARIO ", " DE ROSSI", Sesso.Femmina, " 5", "3", "1985", " ROMA "));
+            new Modulo_calcolo(" mARIO ", " DE ROSSI", Sesso.Femmina, " 5", "3", "1985", " ROMA "), new DateOnly(2026, 12, 29));
         var atteso = new Modulo_calcolo("mARIO", "DE ROSSI", Sesso.Femmina, "05", "03", "1985", "ROMA");
         Assert.Equal(atteso, esito.Modulo);
         Assert.Equal(new Dati_calcolo("mARIO", "DE ROSSI", Sesso.Femmina, "05", "03", "1985", "ROMA"), esito.Dati);
@@ -88,7 +88,7 @@ public class Verifica_modulo_calcolo_tests
     public void Wrong_date_leaves_the_form_trimmed_and_padded_as_far_as_checked(
         string giorno, string mese, string giorno_scritto, string mese_scritto)
     {
-        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(" Mario", "Rossi ", Sesso.Maschio, giorno, mese, "85", " Roma"));
+        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(" Mario", "Rossi ", Sesso.Maschio, giorno, mese, "85", " Roma"), new DateOnly(2026, 12, 29));
         Assert.Equal(Data, esito.Messaggio);
         Assert.Equal(new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, giorno_scritto, mese_scritto, "85", "Roma"), esito.Modulo);
     }
@@ -97,14 +97,14 @@ public class Verifica_modulo_calcolo_tests
     public void Missing_or_malformed_field_leaves_the_form_as_typed()
     {
         var modulo = new Modulo_calcolo(" Mario ", " Rossi ", Sesso.Maschio, "1a", " 3", "85", " Roma ");
-        Assert.Same(modulo, Verifica_modulo_calcolo.Verifica(modulo).Modulo);
+        Assert.Same(modulo, Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Modulo);
     }
 
     [Fact]
     public void Pasted_text_of_any_length_is_checked_at_once()
     {
         string lungo = new('7', 100_000);
-        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(lungo, lungo, Sesso.Maschio, lungo, "1", "1980", lungo));
+        var esito = Verifica_modulo_calcolo.Verifica(new Modulo_calcolo(lungo, lungo, Sesso.Maschio, lungo, "1", "1980", lungo), new DateOnly(2026, 12, 29));
         Assert.Equal(Data, esito.Messaggio);
     }
 

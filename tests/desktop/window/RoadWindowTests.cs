@@ -19,22 +19,33 @@ public sealed class RoadWindowTests
         using var app = RunningApp.Start(preferencesJson: PastGates);
         WaitForPage(app);
 
-        app.Keys("Return");
-        app.Type("Nicolò");
-        app.Keys("Tab");
-        app.Type("De Luca");
-        app.Keys("Tab", "space", "Tab", "Tab");
-        app.Type("7");
-        app.Keys("Tab");
-        app.Type("3");
-        app.Keys("Tab");
-        app.Type("1991");
-        app.Keys("Tab", "Return");
+        Fill_the_form(app, "Nicolò", "De Luca", "7", "3", "1991");
         app.Type("roma");
         app.Keys("Down", "Return", "Return", "Tab", "Return");
         app.Keys("Return");
 
         Assert.Equal("DLCNCL91C07H501M", app.WaitFor(() => RunningApp.Clipboard() is "DLCNCL91C07H501M" ? "DLCNCL91C07H501M" : null, "the code on the clipboard"));
+    }
+
+    // A name of two places, typed and confirmed without choosing, is not resolved for the user: the message
+    // asks for a choice, and the place chosen from the suggestions gives its own code.
+    [Fact]
+    public void A_namesake_birthplace_typed_without_choosing_asks_for_the_place_and_the_choice_gives_its_code()
+    {
+        using var app = RunningApp.Start(preferencesJson: PastGates);
+        WaitForPage(app);
+
+        Fill_the_form(app, "Nicolò", "De Luca", "7", "3", "1991");
+        app.Type("castro");
+        app.Keys("Return", "Tab", "Return");
+        app.WaitFor(() => WhiteHeight(app) > 120 ? "shown" : null, "the message that asks for the place");
+
+        // Closing the message leaves the focus on the compute button; the birthplace stands before it.
+        app.Keys("Return", "shift+Tab", "Return");
+        app.Keys("Down", "Down", "Return", "Return", "Tab", "Return");
+        app.Keys("Return");
+
+        Assert.Equal("DLCNCL91C07M261P", app.WaitFor(() => RunningApp.Clipboard() is "DLCNCL91C07M261P" ? "DLCNCL91C07M261P" : null, "the code of Castro (LE) on the clipboard"));
     }
 
     [Fact]
@@ -81,17 +92,7 @@ public sealed class RoadWindowTests
         using var app = RunningApp.Start(preferencesJson: PastGates);
         WaitForPage(app);
 
-        app.Keys("Return");
-        app.Type("Łukasz");
-        app.Keys("Tab");
-        app.Type("Nowak");
-        app.Keys("Tab", "space", "Tab", "Tab");
-        app.Type("12");
-        app.Keys("Tab");
-        app.Type("5");
-        app.Keys("Tab");
-        app.Type("1985");
-        app.Keys("Tab", "Return");
+        Fill_the_form(app, "Łukasz", "Nowak", "12", "5", "1985");
         app.Type("roma");
         app.Keys("Down", "Return", "Return", "Tab", "Return");
 
@@ -107,6 +108,22 @@ public sealed class RoadWindowTests
         Assert.Contains("ukasz", text, StringComparison.Ordinal);
         Assert.Contains("Nowak", text, StringComparison.Ordinal);
         Assert.Contains("Segnalazione", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>From the menu, by keyboard: the compute form filled in for a man, and on to the birthplace search.</summary>
+    private static void Fill_the_form(RunningApp app, string name, string surname, string day, string month, string year)
+    {
+        app.Keys("Return");
+        app.Type(name);
+        app.Keys("Tab");
+        app.Type(surname);
+        app.Keys("Tab", "space", "Tab", "Tab");
+        app.Type(day);
+        app.Keys("Tab");
+        app.Type(month);
+        app.Keys("Tab");
+        app.Type(year);
+        app.Keys("Tab", "Return");
     }
 
     private static string Slot(int n, string code, string name, string surname) =>

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Velmora.Codici_catasto;
+
+/// <summary>
+/// The register's names that stand on several rows with different codes, and what the national registry
+/// says of those rows: the province of each place and the days on which each code was valid. A place
+/// whose code changed (same name, same province) is one place with several periods; places that share a
+/// name are told apart by their mark: the province, "EE" for a foreign state, or the code itself where
+/// nothing is known.
+/// </summary>
+/// <remarks>
+/// The facts are data beside the register, <c>luoghi_omonimi.tsv</c>: one register row a line, as name,
+/// code, province ("EE" abroad, empty when unknown), first day and last day of validity (ISO dates, empty
+/// when open), separated by tabs. Every line must name a row of the register.
+/// </remarks>
+public static class Luoghi_omonimi
+{
+    /// <summary>One code of a place and the days on which it was valid; a missing end is open.</summary>
+    public sealed record Periodo(int Riga, string Codice, DateOnly? Dal, DateOnly? Al)
+    {
+        public bool Valido(DateOnly giorno) => (Dal is not { } dal || giorno >= dal) && (Al is not { } al || giorno <= al);
+    }
+
+    /// <summary>A place: its register name, its mark and its codes, in register order.</summary>
+    public sealed record Luogo(string Nome, string Sigla, IReadOnlyList<Periodo> Periodi)
+    {
+        /// <summary>The codes valid on at least one of <paramref name="giorni"/>, each once.</summary>
+        public List<Periodo> Validi(IReadOnlyList<DateOnly> giorni) =>
+            [.. Periodi.Where(p => giorni.Any(p.Valido))];
+    }
+
+    /// <summary>
+    /// The places of the upper-case <paramref name="nome"/>, in the register order of their first rows, or
+    /// null when the name stands for one code only.
+    /// </summary>
+    public static IReadOnlyList<Luogo>? Luoghi(string nome) =>
+        Dati.Per_nome.GetValueOrDefault(nome);
+
+    /// <summary>
+    /// The mark that a suggestion shows after the name of row <paramref name="riga"/>, or null when the
+    /// name stands for one place only.
+    /// </summary>
+    public static string? Sigla(int riga) => Dati.Sigle[riga];
+
+    /// <summary>Whether an earlier row already stands for the place of row <paramref name="riga"/>.</summary>
+    public static bool Riga_ripetuta(int riga) => Dati.Ripetute[riga];
+
+    /// <summary>Reads the facts ahead of their first use; damaged data is reported to that use.</summary>
+    internal static void Leggi() => _ = Dati.Sigle;
+
+    private static class Dati
+    {
+        internal static readonly Dictionary<string, IReadOnlyList<Luogo>> Per_nome;
+        internal static readonly string?[] Sigle = new string?[Codici_catastali.Numero_righe];
+        internal static readonly bool[] Ripetute = new bool[Codici_catastali.Numero_righe];
+
+        static Dati()
+        {
+            Per_nome = new Dictionary<string, IReadOnlyList<Luogo>>(StringComparer.Ordinal);
+            foreach (var righe in Leggi_righe().GroupBy(r => r.Nome, StringComparer.Ordinal))
+            {
+                // Rows without a province are each a place of their own, marked by their code.
+                var luoghi = righe
+                    .GroupBy(r => r.Provincia.Length > 0 ? r.Provincia : r.Periodo.Codice, StringComparer.Ordinal)
+                    .Select(g => new Luogo(righe.Key, g.Key, [.. g.Select(r => r.Periodo).OrderBy(p => p.Riga)]))
+                    .OrderBy(l => l.Periodi[0].Riga)
+                    .ToList();
+                Per_nome[righe.Key] = luoghi;
+                foreach (var luogo in luoghi)
+                {
+                    foreach (var periodo in luogo.Periodi)
+                    {
+                        Sigle[periodo.Riga] = luoghi.Count > 1 ? luogo.Sigla : null;
+                        Ripetute[periodo.Riga] = periodo != luogo.Periodi[0];
+                    }
+                }
+            }
+        }
+    }
+
+    private sealed record Riga_letta(string Nome, string Provincia, Periodo Periodo);
+
+    private static List<Riga_letta> Leggi_righe()
+    {
+        string testo = Codici_catastali.Dati_del_programma("luoghi_omonimi.tsv");
+        var (nomi, codici) = Codici_catastali.Righe_originali;
+        var righe = new List<Riga_letta>();
+        foreach (string linea in testo.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] campi = linea.Split('\t');
+            int riga = campi.Length == 5 ? Array.FindIndex(nomi, (n) => n == campi[0]) : -1;
+            while (riga >= 0 && codici[riga] != campi[1])
+            {
+                riga = Array.FindIndex(nomi, riga + 1, (n) => n == campi[0]);
+            }
+
+            if (riga < 0)
+            {
+                throw new InvalidDataException($"I dati dei luoghi omonimi sono guasti alla riga {righe.Count}.");
+            }
+
+            righe.Add(new Riga_letta(campi[0], campi[2], new Periodo(riga, campi[1], Giorno(campi[3]), Giorno(campi[4]))));
+        }
+
+        return righe;
+    }
+
+    private static DateOnly? Giorno(string testo) =>
+        testo.Length == 0 ? null : DateOnly.ParseExact(testo, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+}
