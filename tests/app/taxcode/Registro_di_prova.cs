@@ -17,8 +17,9 @@ internal static class Registro_di_prova
 
     public static IReadOnlyList<Luogo_di_nascita> Luoghi => Righe;
 
-    // Same contract as the register: a bare name gives its first row, "NAME (CODE)" that row.
-    public static Luogo_cercato Luogo_della_scelta(string testo, IReadOnlyList<DateOnly> giorni)
+    // Same contract as the register: a bare name gives its first row, "NAME (CODE)" that row; the days
+    // of birth, which pick among a place's codes in the register, play no part in these rows.
+    public static Luogo_cercato Luogo_della_scelta(string testo, IReadOnlyList<DateOnly> _)
     {
         string chiave = testo.ToUpperInvariant();
         return new(Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave), null);
