@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
@@ -49,6 +50,11 @@ internal static class ScreenStates
         }),
         new("Inserisco_comune", "Inserisco_comune"),
         new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
+        new("Inserisco_comune suggestion focused", "Inserisco_comune", Then: app =>
+        {
+            app.TypeInto("Testo_comune", "San");
+            app.Key(Key.Down);
+        }),
         new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
         new("Ricava_dati", "Ricava_dati"),
         new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, Code)),
