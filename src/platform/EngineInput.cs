@@ -64,8 +64,8 @@ public sealed partial class Engine
     public void Focus(Control? control) => Focus(control, scrollIntoView: true);
 
     /// <summary>
-    /// Moves the focus. A screen's opening focus does not scroll, so that a screen opens at its top
-    /// even when its first control lies below the fold of a small window.
+    /// Moves the focus. The opening focus of a screen or of a modal panel does not scroll, so that it
+    /// opens at its top even when its first control lies below the fold of a small window.
     /// </summary>
     private void Focus(Control? control, bool scrollIntoView)
     {
@@ -287,7 +287,7 @@ public sealed partial class Engine
             var order = FocusOrder();
             if (order.Count > 0)
             {
-                Focus(order[0], scrollIntoView: modalScope is not null);
+                Focus(order[0], scrollIntoView: false);
             }
 
             focusFirstPending = false;

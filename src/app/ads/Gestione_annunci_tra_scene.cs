@@ -6,7 +6,7 @@ using Velmora.Traduttore;
 
 /// <summary>
 /// The ads manager. Its first copy lives for the whole run: it starts the ads service, follows the
-/// orientation from the screen's width, has the ad units request what the current orientation lacks,
+/// orientation from the screen's aspect, has the ad units request what the current orientation lacks,
 /// and holds the banner hidden until the first screen outside the start-up ones opens; from then on the
 /// current orientation's banner is shown on every screen. Later copies remove themselves.
 /// </summary>
@@ -20,9 +20,6 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
     /// <summary>True when the screen is at least as tall as it is wide; false until the manager has first opened.</summary>
     public static bool Portrait;
 
-    /// <summary>The screen width, in pixels, at the set-up or at the last change of width.</summary>
-    private static int? Width;
-
     protected override void OnOpen()
     {
         if (Start_è_stato_chiamato)
@@ -32,8 +29,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         }
 
         Owner.KeepAcrossLoads();
-        Width = DeviceInfo.ScreenWidth;
-        Portrait = DeviceInfo.ScreenHeight >= Width;
+        Portrait = Verticale();
         var annunci = Engine.Current.Online.Ads;
         annunci.Translate = testo => Traduttore_script.Traduzione(testo);
         annunci.Initialize(static () => { });
@@ -43,19 +39,24 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         Start_è_stato_chiamato = true;
     }
 
-    /// <summary>Follows a turn of the device: only the width is watched, so a change of height alone does nothing.</summary>
+    /// <summary>
+    /// Follows a turn. A window is turned by dragging either of its sides, so a turn is a change of
+    /// aspect, whichever side changed; a resize that keeps the aspect is none.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (Width is not { } larghezza || DeviceInfo.ScreenWidth == larghezza)
+        if (!Start_è_stato_chiamato || Verticale() == Portrait)
         {
             return;
         }
 
-        Width = DeviceInfo.ScreenWidth;
-        Portrait = DeviceInfo.ScreenHeight >= Width;
+        Portrait = !Portrait;
         Richiedo_annunci(Portrait, Nascosto);
         Definisco_banner_alla_fine(Portrait, Nascosto);
     }
+
+    /// <summary>Portrait when the screen is at least as tall as it is wide: a square one is portrait.</summary>
+    private static bool Verticale() => DeviceInfo.ScreenHeight >= DeviceInfo.ScreenWidth;
 
     private static void OnSceneLoaded(string scena)
     {

@@ -89,6 +89,7 @@ internal static class Layout_Calcola_codice
         comune.Wrap = false;
         comune.Ellipsize = true;
         comune.VerticalAlign = Align.Center;
+        comune.AddComponent(new Colore_segnaposto_comune { Comune = comune, Colore_segnaposto = Theme.Hint, Colore_comune = Theme.TextOnCard });
         riga.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Hint, Width = 20, Height = 20, VerticalAlign = Align.Center });
         return (pulsante, comune);
     }

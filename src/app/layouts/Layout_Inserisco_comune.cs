@@ -44,7 +44,7 @@ internal static class Layout_Inserisco_comune
     /// <summary>A row of the suggestion list; it carries its own instance of the search, bound to its label.</summary>
     private static (UiButton Pulsante, TextLabel Testo) Pulsante_suggerimento(string testo, TextInput campo, SceneObject pannello)
     {
-        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusColor = Theme.Hint };
+        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusRingGap = -1 };
         var righe = pulsante.Add(new StackLayout(Orientation.Vertical, 0));
         var etichetta = righe.Add(Ui.Data(testo, Theme.Body, Theme.TextOnCard));
         etichetta.Padding = new Thickness(12, 9);

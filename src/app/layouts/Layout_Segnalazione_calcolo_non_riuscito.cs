@@ -11,7 +11,7 @@ internal static class Layout_Segnalazione_calcolo_non_riuscito
         var form = new Modulo_segnalazione();
         var (modulo, ringraziamenti) = Ui.ReportForm(form, "Grazie, abbiamo ricevuto la tua segnalazione!");
         var titolo = Ui.Caption("Non siamo riusciti a calcolare il codice fiscale", Theme.Heading);
-        var page = Ui.Page("Segnalazione_calcolo_non_riuscito", null, scene.Calcola_codice,
+        var page = Ui.Page("Segnalazione_calcolo_non_riuscito", "Invia una segnalazione / feedback", scene.Calcola_codice,
             [
                 titolo,
                 Ui.Caption("Prima di effettuare il calcolo, verifica di aver inserito i dati in modo corretto.\nPerfavore, invia una segnalazione.", Theme.Body, Theme.Caption),

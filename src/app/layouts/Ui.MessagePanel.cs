@@ -21,28 +21,38 @@ internal static partial class Ui
     /// <summary>The small panel: a short message, shown as its characters.</summary>
     public static SceneObject SmallPanel() => Panel(grande: false);
 
-    /// <summary>The large panel: a long message or a result, whose bold and size tags it reads.</summary>
+    /// <summary>
+    /// The large panel: a long message, or the decoded result, whose bold and size tags it reads. A
+    /// message is set as in the small panel, only larger; in the result the code is the heading and
+    /// the size tag's text is the body below it.
+    /// </summary>
     public static SceneObject LargePanel() => Panel(grande: true);
 
+    /// <summary>
+    /// A card centred on the page while it fits; on a window too small for it, it scrolls and opens
+    /// at its top, so that a result is read from its heading.
+    /// </summary>
     private static SceneObject Panel(bool grande)
     {
         var pannello = new SceneObject(grande ? "pannello_grande" : "pannello") { Background = Theme.Page, Modal = true };
         var scroll = pannello.Add(new ScrollView("scroll"));
-        var colonna = scroll.Add(new StackLayout(Orientation.Vertical, Theme.Gap, "column")
+        var colonna = scroll.Add(new StackLayout(Orientation.Vertical, 0, "column")
         {
             MaxWidth = Theme.ColumnWidth,
             HorizontalAlign = Align.Center,
-            Padding = new Thickness(16, 64, 16, 24),
+            Padding = new Thickness(16, 24),
         });
+        colonna.Add(new SceneObject("sopra") { Grow = 1 });
         var scheda = colonna.Add(new StackLayout(Orientation.Vertical, 24, "scheda")
         {
             Background = Theme.Card,
             CornerRadius = 14,
             Padding = new Thickness(20, 28, 20, 20),
         });
-        var errore = scheda.Add(Data("", grande ? Theme.Body : Theme.BodyBold, Theme.TextOnCard));
+        colonna.Add(new SceneObject("sotto") { Grow = 1 });
+        var errore = scheda.Add(Data("", grande ? Theme.Heading : Theme.BodyBold, Theme.TextOnCard));
         errore.RichText = grande;
-        errore.TextAlign = grande ? Align.Start : Align.Center;
+        errore.TextAlign = Align.Center;
         var da_copiare = scheda.Add(SelectableText("", "da_copiare", Theme.Body, Theme.TextOnCard));
         da_copiare.Background = Theme.CodeCard;
         da_copiare.Padding = new Thickness(10, 8);

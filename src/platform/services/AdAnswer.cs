@@ -1,8 +1,13 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Velmora.Platform.Services;
 
-/// <summary>The ads service's answer, <c>{"text": "...", "link": "https://..."}</c>, read strictly.</summary>
+/// <summary>
+/// The ads service's answer, <c>{"text": "...", "link": "https://..."}</c>, read strictly. The link goes
+/// to the browser on a click, so only a plain https address passes: no other scheme, and no user name
+/// or password that could make the address read as another host.
+/// </summary>
 internal static class AdAnswer
 {
     public static AdContent Parse(ReadOnlyMemory<byte> body)
@@ -39,16 +44,43 @@ internal static class AdAnswer
             throw new AdLoadException($"La risposta del servizio annunci non è JSON valido: {e.Message}");
         }
 
-        if (string.IsNullOrWhiteSpace(text))
+        var shown = Printable(text ?? "");
+        if (shown.Length == 0)
         {
             throw new AdLoadException("La risposta del servizio annunci non ha un testo");
         }
 
-        if (link is null || !ServiceHttp.IsWebLink(link))
+        if (link is null || !IsSafeLink(link))
         {
-            throw new AdLoadException("Il collegamento dell'annuncio non è un indirizzo http(s)");
+            throw new AdLoadException("Il collegamento dell'annuncio non è un indirizzo https senza credenziali");
         }
 
-        return new AdContent(text.Trim(), link);
+        return new AdContent(shown, link);
+    }
+
+    private static bool IsSafeLink(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri)
+        && uri.Scheme == Uri.UriSchemeHttps
+        && uri.Host.Length > 0
+        && uri.UserInfo.Length == 0;
+
+    /// <summary>The text as drawn: each run of control characters and blanks is one blank, none at the ends.</summary>
+    private static string Printable(string text)
+    {
+        var shown = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            var blank = char.IsControl(c) || char.IsWhiteSpace(c);
+            if (!blank)
+            {
+                shown.Append(c);
+            }
+            else if (shown.Length > 0 && shown[^1] != ' ')
+            {
+                shown.Append(' ');
+            }
+        }
+
+        return shown.ToString().TrimEnd(' ');
     }
 }

@@ -115,7 +115,7 @@ public sealed class AdBanner
     {
         if (Ad is { } ad)
         {
-            view.SetCaption(AdLook.Caption(ads.Shown(ad), ad.Host));
+            view.SetCaption(ads.Shown(ad), ad.Host);
         }
     }
 

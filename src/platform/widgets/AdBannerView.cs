@@ -3,12 +3,14 @@ using System.Drawing;
 namespace Velmora.Platform.Widgets;
 
 /// <summary>
-/// A banner as drawn in the window's bottom strip: one line naming the ad and where it leads. The
-/// pointer clicks it; it takes no focus, so the keyboard walks past it.
+/// A banner as drawn in the window's bottom strip: one line naming the ad and where it leads. However
+/// long the ad's text, the host stays whole and the text gives way, ending in "…". The pointer clicks
+/// it; it takes no focus, so the keyboard walks past it.
 /// </summary>
 public sealed class AdBannerView : Control
 {
-    private readonly TextLabel caption;
+    private readonly TextLabel text;
+    private readonly TextLabel host;
 
     internal AdBannerView(float height)
         : base("banner")
@@ -16,25 +18,42 @@ public sealed class AdBannerView : Control
         Height = height;
         Background = AdLook.Strip;
         Padding = new Thickness(12, 0);
-        caption = Add(new TextLabel(name: "caption")
-        {
-            Style = AdLook.Small,
-            Color = AdLook.Hint,
-            Wrap = false,
-            Ellipsize = true,
-            TextAlign = Align.Center,
-            VerticalAlign = Align.Center,
-        });
+        text = Add(Part("text"));
+        host = Add(Part("host"));
     }
 
     public override bool Focusable => false;
 
-    /// <summary>The line as shown.</summary>
-    public string Caption => caption.Text;
+    /// <summary>The whole line, before any of it gives way: "Altre app · velmora.example".</summary>
+    public string Caption => text.Text + host.Text;
 
     public event Action? Clicked;
 
-    internal void SetCaption(string text) => caption.Text = text;
+    internal void SetCaption(string adText, string adHost)
+    {
+        text.Text = adText;
+        host.Text = AdLook.HostSuffix(adHost);
+    }
+
+    /// <summary>The host takes the room it needs first; the text has the rest, and the two stand centred together.</summary>
+    protected override void ArrangeContent(RectF content)
+    {
+        var hostWidth = Math.Min(host.Measure(content.Width).Width, content.Width);
+        var textWidth = Math.Min(text.Measure(content.Width - hostWidth).Width, content.Width - hostWidth);
+        var x = content.X + ((content.Width - textWidth - hostWidth) / 2);
+        text.Arrange(Place(text, new RectF(x, content.Y, textWidth, content.Height)));
+        host.Arrange(Place(host, new RectF(x + textWidth, content.Y, hostWidth, content.Height)));
+    }
+
+    private static TextLabel Part(string name) => new(name: name)
+    {
+        Style = AdLook.Small,
+        Color = AdLook.Hint,
+        Wrap = false,
+        Ellipsize = true,
+        HorizontalAlign = Align.Start,
+        VerticalAlign = Align.Center,
+    };
 
     protected internal override void OnPointerUp(PointF local, bool inside, int clicks)
     {

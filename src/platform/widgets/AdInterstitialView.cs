@@ -4,8 +4,9 @@ namespace Velmora.Platform.Widgets;
 
 /// <summary>
 /// A full-window ad over the app: a dark page with a card holding the ad's text, where it leads and a
-/// button that opens it, and a close button. It is modal, so it takes the focus and all input until
-/// its close button, or Escape, ends it.
+/// button that opens it, and a close button. However long the text, the card fits the window: the
+/// text scrolls within it, and the host line and both buttons stay in view. It is modal, so it takes
+/// the focus and all input until its close button, or Escape, ends it.
 /// </summary>
 public sealed class AdInterstitialView : StackLayout
 {
@@ -20,23 +21,25 @@ public sealed class AdInterstitialView : StackLayout
         CloseButton = bar.Add(IconButton("close", AdLook.CloseIcon, AdLook.Card, background: null));
         CloseButton.Clicked += close;
 
-        Add(new SceneObject("above") { Grow = 1 });
-        var card = Add(new StackLayout(Orientation.Vertical, 12, "card")
+        // Centred in the room below the bar, and no taller than that room.
+        var room = Add(new SceneObject("room") { Grow = 1 });
+        var card = room.Add(new StackLayout(Orientation.Vertical, 12, "card")
         {
             Background = AdLook.Card,
             CornerRadius = 12,
             Padding = new Thickness(24),
             MaxWidth = 420,
             HorizontalAlign = Align.Center,
+            VerticalAlign = Align.Center,
         });
-        card.Add(new TextLabel(text, "text") { Style = AdLook.Title, Color = AdLook.TextOnCard, TextAlign = Align.Center });
+        var scroll = card.Add(new ScrollView("text") { Grow = 1, BarColor = AdLook.Hint });
+        scroll.Add(new TextLabel(text, "text") { Style = AdLook.Title, Color = AdLook.TextOnCard, TextAlign = Align.Center, Padding = new Thickness(12, 0) });
         card.Add(new TextLabel(host, "host") { Style = AdLook.Small, Color = AdLook.Hint, TextAlign = Align.Center, Wrap = false, Ellipsize = true });
         OpenButton = card.Add(IconButton("open", AdLook.OpenIcon, AdLook.TextOnCard, AdLook.Accent));
         OpenButton.Width = null;
         OpenButton.HorizontalAlign = Align.Stretch;
         OpenButton.CornerRadius = 10;
         OpenButton.Clicked += open;
-        Add(new SceneObject("below") { Grow = 1 });
 
         AddComponent(new EscapeCloses(CloseButton));
         Modal = true;

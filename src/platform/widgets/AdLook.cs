@@ -18,8 +18,8 @@ internal static class AdLook
     public const string CloseIcon = "M6 6 L18 18 M18 6 L6 18";
     public const string OpenIcon = "M14 4 H20 V10 M20 4 L11 13 M18 14 V20 H4 V6 H10";
 
-    /// <summary>The banner's line: the ad's text and where it leads, "Altre app · velmora.example".</summary>
-    public static string Caption(string text, string host) => host.Length == 0 ? text : $"{text} · {host}";
+    /// <summary>What follows the ad's text on the banner's line, " · velmora.example"; nothing without a host.</summary>
+    public static string HostSuffix(string host) => host.Length == 0 ? "" : $" · {host}";
 
     private static Color Hex(int rgb) => Color.FromArgb(0xFF, Color.FromArgb(rgb));
 }

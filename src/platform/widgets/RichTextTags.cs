@@ -2,16 +2,24 @@ using System.Globalization;
 
 namespace Velmora.Platform.Widgets;
 
-/// <summary>Reads the bold tag (&lt;b&gt;…&lt;/b&gt;) and the size tag (&lt;size=N&gt;…&lt;/size&gt;); anything else stays text.</summary>
+/// <summary>A piece of rich text in one style; <see cref="Body"/> when a size tag sets it.</summary>
+public readonly record struct RichSpan(string Text, TextStyle Style, bool Body);
+
+/// <summary>
+/// Reads the bold tag (&lt;b&gt;…&lt;/b&gt;) and the size tag (&lt;size=N&gt;…&lt;/size&gt;); anything
+/// else stays text. Text outside a size tag takes the label's style, bold where tagged. Text inside
+/// one is body text: N/42 of the body size, in the regular face unless tagged bold, whatever the
+/// label's style, so that a label styled as a heading can hold a heading and the body below it.
+/// </summary>
 public static class RichTextTags
 {
     /// <summary>The size tag's unit: a size of 42 is body text.</summary>
     public const float SizeUnit = 42;
 
-    public static List<(string Text, TextStyle Style)> Parse(string text, TextStyle baseStyle)
+    public static List<RichSpan> Parse(string text, TextStyle baseStyle)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var spans = new List<(string, TextStyle)>();
+        var spans = new List<RichSpan>();
         var bold = 0;
         var sizes = new Stack<float>();
         var start = 0;
@@ -22,7 +30,7 @@ public static class RichTextTags
             {
                 if (i > start)
                 {
-                    spans.Add((text[start..i], Current()));
+                    spans.Add(new RichSpan(text[start..i], Current(), sizes.Count > 0));
                 }
 
                 apply(ref bold, sizes);
@@ -36,15 +44,16 @@ public static class RichTextTags
 
         if (start < text.Length)
         {
-            spans.Add((text[start..], Current()));
+            spans.Add(new RichSpan(text[start..], Current(), sizes.Count > 0));
         }
 
         return spans;
 
         TextStyle Current()
         {
-            var size = sizes.Count > 0 ? baseStyle.Size * sizes.Peek() / SizeUnit : baseStyle.Size;
-            var style = baseStyle with { Size = size };
+            var style = sizes.Count == 0
+                ? baseStyle
+                : new TextStyle(TextLayout.BodySize * sizes.Peek() / SizeUnit, baseStyle.Face == FontFace.Mono ? FontFace.Mono : FontFace.Regular);
             return bold > 0 ? style.Bold : style;
         }
     }

@@ -5,7 +5,9 @@ namespace Velmora.Platform.Widgets;
 
 /// <summary>
 /// Text, wrapped to its width. Only a label with <see cref="RichText"/> reads the bold and size tags;
-/// every other label shows what it is given, tags included, as plain characters.
+/// every other label shows what it is given, tags included, as plain characters. In a rich label the
+/// paragraphs that the size tag sets are body text, set from the start of the line whatever
+/// <see cref="TextAlign"/> says; the others follow it.
 /// </summary>
 public sealed class TextLabel : SceneObject
 {
@@ -18,6 +20,7 @@ public sealed class TextLabel : SceneObject
     private bool shrinkToFit;
     private Align textAlign = Align.Start;
     private IReadOnlyList<TextLine> lines = [];
+    private bool[] bodyParagraphs = [];
     private float laidFor = float.NaN;
 
     public TextLabel(string text = "", string name = "label")
@@ -103,6 +106,7 @@ public sealed class TextLabel : SceneObject
     {
         var measurer = Engine.Current.Text;
         laidFor = width;
+        bodyParagraphs = [];
         if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)
         {
             // Never below 10 px: a code that small is no longer one to copy by eye.
@@ -118,7 +122,40 @@ public sealed class TextLabel : SceneObject
             return;
         }
 
-        lines = TextLayout.Lay(measurer, richText ? RichTextTags.Parse(text, style) : [(text, style)], width, wrap);
+        if (!richText)
+        {
+            lines = TextLayout.Lay(measurer, [(text, style)], width, wrap);
+            return;
+        }
+
+        var spans = RichTextTags.Parse(text, style);
+        bodyParagraphs = BodyParagraphs(spans);
+        lines = TextLayout.Lay(measurer, spans.ConvertAll(s => (s.Text, s.Style)), width, wrap);
+    }
+
+    /// <summary>For each paragraph, in order, whether it opens with body text.</summary>
+    private static bool[] BodyParagraphs(List<RichSpan> spans)
+    {
+        var body = new List<bool> { false };
+        var opened = false;
+        foreach (var span in spans)
+        {
+            foreach (var c in span.Text)
+            {
+                if (c == '\n')
+                {
+                    body.Add(false);
+                    opened = false;
+                }
+                else if (!opened)
+                {
+                    body[^1] = span.Body;
+                    opened = true;
+                }
+            }
+        }
+
+        return [.. body];
     }
 
     protected override void ArrangeContent(RectF content)
@@ -134,15 +171,22 @@ public sealed class TextLabel : SceneObject
         base.PaintSelf(painter);
         var width = Bounds.Width - Padding.Horizontal;
         var clip = PaintClip;
+        var paragraph = 0;
         foreach (var line in lines)
         {
+            var body = paragraph < bodyParagraphs.Length && bodyParagraphs[paragraph];
+            if (line.EndsParagraph)
+            {
+                paragraph++;
+            }
+
             // Only the lines in view are drawn, so a very long text costs what a screenful does.
             if (Padding.Top + line.Y + line.Height < clip.Top || Padding.Top + line.Y > clip.Bottom)
             {
                 continue;
             }
 
-            var shift = textAlign switch
+            var shift = (body ? Align.Start : textAlign) switch
             {
                 Align.Center => (width - line.Width) / 2,
                 Align.End => width - line.Width,

@@ -27,6 +27,12 @@ public sealed class UiButton : Control
     /// <summary>Colour of the focus ring; hover and pressed shades are derived from the background.</summary>
     public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
 
+    /// <summary>
+    /// How far the focus ring stands outside the button. A row of a list, which touches its neighbours
+    /// and the list's edges, draws it inside with a negative gap, so that no other row covers it.
+    /// </summary>
+    public float FocusRingGap { get; set; } = 3;
+
     public event Action Clicked
     {
         add => handlers.Add(value);
@@ -88,8 +94,9 @@ public sealed class UiButton : Control
     {
         if (IsFocused)
         {
-            var ring = new RectF(-3, -3, Bounds.Width + 6, Bounds.Height + 6);
-            painter.StrokeRect(ring, FocusColor, CornerRadius + 3, 2);
+            var gap = FocusRingGap;
+            var ring = new RectF(-gap, -gap, Bounds.Width + (2 * gap), Bounds.Height + (2 * gap));
+            painter.StrokeRect(ring, FocusColor, Math.Max(0, CornerRadius + gap), 2);
         }
     }
 

@@ -96,7 +96,8 @@ public sealed class AdsManagerTests
         // The landscape banner is the lower strip of the two.
         Assert.Equal(40, Assert.Single(app.Engine.Strip.Children.OfType<AdBannerView>(), v => v.ActiveInHierarchy).Height);
 
-        app.Turn(440, 780);
+        // Back to portrait by the height alone.
+        app.Turn(1000, 1200);
         Assert.True(Gestione_annunci_tra_scene.Portrait);
         Assert.Equal(("shown", "hidden"), Banners());
         Assert.Equal((2, 2), (ads.Count(Banner), ads.Count(Interstitial)));
@@ -118,7 +119,9 @@ public sealed class AdsManagerTests
     [InlineData(440, 900, true, 1)]
     [InlineData(600, 600, true, 1)]
     [InlineData(601, 600, false, 2)]
-    public void Only_a_change_of_width_is_followed_and_a_square_screen_is_portrait(int width, int height, bool portrait, int requests)
+    [InlineData(440, 439, false, 2)]
+    [InlineData(300, 780, true, 1)]
+    public void A_turn_is_a_change_of_aspect_whichever_side_changed_and_a_square_screen_is_portrait(int width, int height, bool portrait, int requests)
     {
         var ads = new ScriptedAdSource();
         using var app = Menu(ads);

@@ -188,6 +188,18 @@ public sealed class Calcola_codice_tests
         Assert.Equal(con_comune ? "Roma" : Traduzione_segnaposto(lingua), app.Comune_mostrato());
     }
 
+    [Fact]
+    public void The_birthplace_prompt_is_drawn_as_the_fields_draw_theirs_and_a_chosen_birthplace_as_their_text()
+    {
+        using var app = Strada.Modulo("English");
+        Assert.Equal(app.Field("Data_giorno").PlaceholderColor, Comune(app).Color);
+
+        app.Scegli_comune("roma", "Roma");
+        Assert.Equal(app.Field("Nome").TextColor, Comune(app).Color);
+
+        static TextLabel Comune(TestApp app) => app.FindButton("Comune")!.Descendants().OfType<TextLabel>().First();
+    }
+
     // After a computation has run, the form shows what it computed from: trimmed, day and month of two digits.
     [Theory]
     [InlineData("32", "1 ", " 85", "32", "1")]

@@ -1,4 +1,5 @@
 using Velmora.Platform;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.App.Tests.Screens;
 
@@ -80,6 +81,54 @@ public sealed class Ricava_dati_tests
         Assert.True(app.Pannello()!.Errore.RichText);
         app.Press("Ho_capito");
         Assert.Equal(digitato.Trim(), app.Field("Codice_fiscale").Text);
+    }
+
+    [Theory]
+    [InlineData("RSSMRA80A01H501")]
+    [InlineData("R5SMRA80A01H501U")]
+    [InlineData("RSSMRA80A01H501A")]
+    public void Every_error_is_set_as_one_message_in_bold_and_centred_whichever_panel_holds_it(string digitato)
+    {
+        using var app = Strada.Decodifica("Italiano");
+        app.TypeInto("Codice_fiscale", digitato);
+        app.Press("Ricava");
+        app.Engine.LayoutIfNeeded();
+
+        var errore = app.Pannello()!.Errore;
+        Assert.Equal(Align.Center, errore.TextAlign);
+        Assert.All(errore.Lines.SelectMany(l => l.Runs), r => Assert.Equal(FontFace.SemiBold, r.Style.Face));
+    }
+
+    [Fact]
+    public void The_result_has_the_code_as_its_heading_over_body_text()
+    {
+        using var app = Strada.Decodifica("Italiano");
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01H501U");
+        app.Press("Ricava");
+        app.Engine.LayoutIfNeeded();
+
+        var runs = app.Pannello()!.Errore.Lines.SelectMany(l => l.Runs).Where(r => r.Text.Trim().Length > 0).ToList();
+        var titolo = runs[0];
+        Assert.Equal("RSSMRA80A01H501U", titolo.Text);
+        Assert.Equal(FontFace.SemiBold, titolo.Style.Face);
+        Assert.All(runs.Skip(1), r => Assert.Equal(new TextStyle(TextLayout.BodySize), r.Style));
+        Assert.True(titolo.Style.Size > TextLayout.BodySize);
+    }
+
+    [Fact]
+    public void On_a_small_window_the_result_opens_at_its_heading_with_the_focus_on_its_button()
+    {
+        using var app = TestApp.OnScreen("Ricava_dati", beforeStart: app => app.Engine.Resize(320, 360, 1));
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01Z404R");
+        app.Press("Ricava");
+        app.Engine.LayoutIfNeeded();
+
+        var pannello = app.Pannello()!;
+        var scorrimento = pannello.Owner.Descendants().OfType<ScrollView>().Single();
+        Assert.True(scorrimento.MaxOffset > 0);
+        Assert.Equal(0, scorrimento.Offset);
+        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        Assert.True(pannello.Errore.WindowBounds().Top >= 0);
     }
 
     public static TheoryData<string, string, string> Errori => new()

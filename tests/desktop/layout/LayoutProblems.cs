@@ -25,6 +25,8 @@ internal static class LayoutProblems
             CheckField(app, field, problems);
         }
 
+        CheckTitle(app, problems);
+
         // Last, since bringing a control into view scrolls its screen. A list that builds its rows as they
         // come within reach builds more of them as it scrolls, so the shown controls are looked for anew.
         var reached = new HashSet<Control>();
@@ -68,6 +70,18 @@ internal static class LayoutProblems
         foreach (var run in label.Lines.SelectMany(l => l.Runs).Where(r => !app.Engine.Text.CanDraw(r.Text)))
         {
             problems.Add($"no font draws \"{run.Text}\" of {what}");
+        }
+    }
+
+    /// <summary>A screen that can be left by its back button names itself in the top bar, as every such screen does.</summary>
+    private static void CheckTitle(TestApp app, List<string> problems)
+    {
+        foreach (var bar in app.Shown<StackLayout>().Where(s => s.Name == "bar" && s.Children.Any(c => c is UiButton { Name: "Indietro" })))
+        {
+            if (!bar.Children.OfType<TextLabel>().Any(l => l.ShownText.Length > 0))
+            {
+                problems.Add($"the top bar of {app.Screen} has no title");
+            }
         }
     }
 

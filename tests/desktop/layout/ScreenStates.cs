@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
@@ -49,6 +50,11 @@ internal static class ScreenStates
         }),
         new("Inserisco_comune", "Inserisco_comune"),
         new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
+        new("Inserisco_comune suggestion focused", "Inserisco_comune", Then: app =>
+        {
+            app.TypeInto("Testo_comune", "San");
+            app.Key(Key.Down);
+        }),
         new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
         new("Ricava_dati", "Ricava_dati"),
         new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, Code)),
@@ -118,9 +124,23 @@ internal static class ScreenStates
             app.Press("Indietro");
             Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
         }, Banner: true),
+        new("Codice_calcolato wordy banner", "Codice_calcolato", HandOverWithWordyAds, app =>
+            Assert.EndsWith(" · " + WordyAds.Host, string.Concat(app.Shown<AdBannerView>().Single().Descendants().OfType<TextLabel>().Select(l => l.ShownText)), StringComparison.Ordinal), Banner: true),
+        new("Codice_calcolato wordy interstitial", "Codice_calcolato", HandOverWithWordyAds, app =>
+        {
+            app.Press("Indietro");
+            Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
+        }, Banner: true),
         new("Codici_salvati with banner", "Codici_salvati", app => Store(app.Preferences, 30), Banner: true),
         new("Report form with banner", "Report", Then: app => app.Press("Crea"), Banner: true),
     ];
+
+    /// <summary>A computed code, on a run whose ads service gives ads of a few hundred words.</summary>
+    private static void HandOverWithWordyAds(TestApp app)
+    {
+        HandOver(app);
+        app.Engine.Online = new OnlineServices { Ads = new AdsSdk(new WordyAds()) };
+    }
 
     /// <summary>Opens the report form and writes a long description into it.</summary>
     private static void Describe(TestApp app)

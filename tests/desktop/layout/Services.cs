@@ -19,3 +19,13 @@ internal sealed class ReportService(bool refuses) : IFeedbackUploader
         return refuses ? Task.FromException<string?>(new HttpRequestException("HTTP 503")) : new TaskCompletionSource<string?>().Task;
     }
 }
+
+/// <summary>An ads service whose every ad has a text of a few hundred words, linking to a long host.</summary>
+internal sealed class WordyAds : IAdSource
+{
+    public const string Host = "offerte.negozio-esempio.example";
+
+    private static readonly string Text = string.Concat(Enumerable.Repeat("Scopri la nostra offerta speciale di stagione. ", 40));
+
+    public Task<AdContent> Fetch(AdQuery query, CancellationToken cancel) => Task.FromResult(new AdContent(Text, $"https://{Host}/offerta"));
+}

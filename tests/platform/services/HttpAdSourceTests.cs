@@ -18,6 +18,18 @@ public class HttpAdSourceTests
         Assert.Equal("meteo.example", ad.Host);
     }
 
+    [Theory]
+    [InlineData("""Prova\u0007 l'app\r\n\tMeteo\u0085""", "Prova l'app Meteo")]
+    [InlineData("""\u001b[31mRosso\u001b[0m""", "[31mRosso [0m")]
+    public async Task Control_characters_in_the_text_become_single_blanks(string json, string shown)
+    {
+        using var server = new LoopbackServer(Reply.Json($$"""{"text": "{{json}}", "link": "https://meteo.example/app"}"""));
+
+        var ad = await new HttpAdSource(server.Address).Fetch(Banner, CancellationToken.None);
+
+        Assert.Equal(shown, ad.Text);
+    }
+
     [Fact]
     public async Task A_load_is_one_get_carrying_the_unit_the_width_and_the_extras_and_nothing_about_the_user()
     {
@@ -58,6 +70,10 @@ public class HttpAdSourceTests
         Reply.Json("""{"text": "x", "link": "javascript:alert(1)"}"""),
         Reply.Json("""{"text": "x", "link": "file:///etc/passwd"}"""),
         Reply.Json("""{"text": "x", "link": "/home-page"}"""),
+        Reply.Json("""{"text": "x", "link": "http://x.example"}"""),
+        Reply.Json("""{"text": "x", "link": "https://user:secret@x.example"}"""),
+        Reply.Json("""{"text": "x", "link": "https://bank.example@x.example/"}"""),
+        Reply.Json("""{"text": "\u0007\r\n\t", "link": "https://x.example"}"""),
         Reply.Json("""{"text": "x"}"""),
         Reply.Json("""{"text": "x", "link": "https://x.example", "pad": """ + "\"" + new string('a', HttpAdSource.MaxAnswerBytes) + "\"}"),
     };

@@ -13,6 +13,11 @@ public sealed class LayoutTests
     {
         public List<string> Texts { get; } = [];
 
+        /// <summary>Where each text was drawn from, in the coordinates of the object that drew it.</summary>
+        public Dictionary<string, float> TextStarts { get; } = [];
+
+        public List<RectF> Strokes { get; } = [];
+
         public List<Color> Fills { get; } = [];
 
         public int Calls { get; private set; }
@@ -31,12 +36,17 @@ public sealed class LayoutTests
             Fills.Add(color);
         }
 
-        public void StrokeRect(RectF rect, Color color, float cornerRadius, float width) => Calls++;
+        public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)
+        {
+            Calls++;
+            Strokes.Add(rect);
+        }
 
         public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
         {
             Calls++;
             Texts.Add(text);
+            TextStarts[text] = x;
         }
 
         public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth) => Calls++;
@@ -73,6 +83,43 @@ public sealed class LayoutTests
         Show(label);
         Assert.Equal(shown, label.ShownText);
         Assert.Equal(rich, label.Lines[0].Runs[0].Style.Face == FontFace.SemiBold);
+    }
+
+    [Fact]
+    public void A_rich_label_sets_the_size_tag_as_body_text_from_the_line_start_and_the_rest_as_its_own()
+    {
+        var label = new TextLabel("<b>Titolo</b>\n<size=42>Sesso\n➞ Femmina</size>")
+        {
+            RichText = true,
+            Style = new TextStyle(22),
+            TextAlign = Align.Center,
+            Width = 300,
+            HorizontalAlign = Align.Start,
+        };
+        var engine = Show(label);
+        var painter = new CountingPainter();
+        engine.Paint(painter);
+
+        Assert.Equal([new TextStyle(22, FontFace.SemiBold), new TextStyle(17), new TextStyle(17)], label.Lines.Select(l => l.Runs[0].Style));
+        Assert.True(painter.TextStarts["Titolo"] > 50, "the heading is centred");
+        Assert.Equal(0, painter.TextStarts["Sesso"]);
+        Assert.Equal(0, painter.TextStarts["➞ Femmina"]);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_focus_ring_stands_its_gap_outside_the_button_or_inside_it(float gap)
+    {
+        var button = new UiButton("b") { Width = 100, Height = 40, FocusRingGap = gap, HorizontalAlign = Align.Start, VerticalAlign = Align.Start };
+        var root = new SceneObject("root") { Padding = new Thickness(10) };
+        root.Add(button);
+        var engine = Show(root);
+        engine.Focus(button);
+        var painter = new CountingPainter();
+        engine.Paint(painter);
+
+        Assert.Equal(new RectF(-gap, -gap, 100 + (2 * gap), 40 + (2 * gap)), Assert.Single(painter.Strokes));
     }
 
     [Fact]
