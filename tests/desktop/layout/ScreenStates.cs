@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
@@ -8,9 +9,10 @@ namespace Velmora.Desktop.Tests.Layout;
 /// <summary>
 /// A screen as a person sees it: where it opens, what is stored before, and what was done on it. With
 /// <see cref="Banner"/>, the run has this build's ads and reaches the screen from the main menu, so the
-/// banner takes its strip at the bottom.
+/// banner takes its strip at the bottom. <see cref="Expect"/> finds what this state must show beyond
+/// what every screen must, before anything is scrolled to be checked.
 /// </summary>
-public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false)
+public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false, Func<TestApp, IEnumerable<string>>? Expect = null)
 {
     public override string ToString() => Name;
 }
@@ -119,8 +121,19 @@ internal static class ScreenStates
             Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
         }, Banner: true),
         new("Codici_salvati with banner", "Codici_salvati", app => Store(app.Preferences, 30), Banner: true),
+        new("Codici_salvati at its end", "Codici_salvati", app => Store(app.Preferences, 30), app => app.Key(Key.End), Banner: true, Expect: AtItsEnd),
         new("Report form with banner", "Report", Then: app => app.Press("Crea"), Banner: true),
     ];
+
+    /// <summary>The page stands at the end that the wheel reaches: its last line wholly in view, above the banner.</summary>
+    private static IEnumerable<string> AtItsEnd(TestApp app)
+    {
+        var page = app.Shown<ScrollView>().First(s => s.Name == "content");
+        if (page.Offset != page.MaxOffset)
+        {
+            yield return $"the page stands at {page.Offset:0.#}, short of its end at {page.MaxOffset:0.#}";
+        }
+    }
 
     /// <summary>Opens the report form and writes a long description into it.</summary>
     private static void Describe(TestApp app)
