@@ -86,7 +86,7 @@ public sealed class UiButton : Control
 
     protected override void PaintOver(IPainter painter)
     {
-        if (IsFocused)
+        if (IsFocused && Engine.TryCurrent?.FocusRingShown == true)
         {
             var ring = new RectF(-3, -3, Bounds.Width + 6, Bounds.Height + 6);
             painter.StrokeRect(ring, FocusColor, CornerRadius + 3, 2);

@@ -61,7 +61,7 @@ internal static class ScreenStates
         {
             app.Press("Copia");
             app.Press("Salva");
-        }),
+        }, Expect: NoRingAfterAClick),
         new("Codice_calcolato save failed", "Codice_calcolato", HandOver, app =>
         {
             BreakSaving(app);
@@ -132,6 +132,15 @@ internal static class ScreenStates
         if (page.Offset != page.MaxOffset)
         {
             yield return $"the page stands at {page.Offset:0.#}, short of its end at {page.MaxOffset:0.#}";
+        }
+    }
+
+    /// <summary>After the pointer acted, no ring shows on the control that the focus went on to.</summary>
+    private static IEnumerable<string> NoRingAfterAClick(TestApp app)
+    {
+        if (app.Engine.FocusRingShown && app.Engine.Focused is UiButton focused)
+        {
+            yield return $"a focus ring shows on {focused.Name} after a click";
         }
     }
 
