@@ -30,6 +30,7 @@ internal static class ScreenStates
         new("Menu_principale", "Menu_principale"),
         new("Impostazioni", "Impostazioni"),
         new("Lingua", "Lingua"),
+        new("Lingua at first launch", "Lingua", _ => Lingua.Menu_principale = true),
         new("Omocodia", "Omocodia"),
         new("Verifica_del_codice_fiscale", "Verifica_del_codice_fiscale"),
         new("Consenso_UE", "Consenso_UE"),
