@@ -175,6 +175,10 @@ public sealed partial class Engine
 
         switch (press.Key)
         {
+            // A page whose content holds no control, only text, scrolls instead.
+            case Key.Down or Key.Up when !FocusOrder().Exists(c => c.TabGroup == 0):
+                ScrollByKey(press.Key);
+                break;
             case Key.Down:
                 MoveFocus(1);
                 break;
@@ -451,6 +455,8 @@ public sealed partial class Engine
             scroll = node as ScrollView;
         }
 
+        // A focus outside every scroll view, in the top bar, scrolls the page under it.
+        scroll ??= ((SceneObject?)modalScope ?? ScreenRoot)?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         scroll?.ScrollByKey(key);
     }
 
