@@ -30,6 +30,9 @@ public sealed partial class Engine
         WindowSize = size;
         Scale = scale;
         RequestLayout();
+
+        // What the keyboard acts on stays in view, an open message's button too, since it holds the focus.
+        scrollFocusIntoView = Focused is not null;
         ScreenSizeChanged();
     });
 

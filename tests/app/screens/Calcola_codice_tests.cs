@@ -238,6 +238,31 @@ public sealed class Calcola_codice_tests
         Assert.Equal("41", Codice_calcolato.Codice[9..11]);
     }
 
+    /// <summary>A window made small brings the focus back into view: the compute button, or the open message's button.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_resize_the_focused_control_is_scrolled_into_view(bool message)
+    {
+        using var app = TestApp.OnScreen("Calcola_codice");
+        var calcola = app.FindButton("Calcola")!;
+        app.Engine.Focus(calcola);
+        app.Settle();
+        if (message)
+        {
+            app.Key(Key.Enter);
+            Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        }
+
+        app.Engine.Resize(320, 200, 1);
+        app.Settle();
+        var focused = app.Engine.Focused!;
+        var box = focused.WindowBounds();
+        var views = app.Shown<ScrollView>().Where(s => s.Descendants().Contains(focused)).Select(s => s.WindowBounds()).ToList();
+        Assert.NotEmpty(views);
+        Assert.All(views, view => Assert.True(box.Top >= view.Top && box.Bottom <= view.Bottom, $"{focused.Name} at {box} is outside {view}"));
+    }
+
     [Fact]
     public void The_form_reads_in_order_and_opens_on_the_first_name()
     {
