@@ -51,7 +51,7 @@ internal static class ScreenStates
             app.Press("Calcola");
         }),
         new("Inserisco_comune", "Inserisco_comune"),
-        new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
+        new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San"), Expect: app => InViewTogether(app, "Testo_comune", "Fatto")),
         new("Inserisco_comune long suggestion", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "Nuove")),
         new("Ricava_dati", "Ricava_dati"),
         new("Ricava_dati result", "Ricava_dati", Then: app => Decode(app, Code)),
@@ -133,6 +133,25 @@ internal static class ScreenStates
         if (page.Offset != page.MaxOffset)
         {
             yield return $"the page stands at {page.Offset:0.#}, short of its end at {page.MaxOffset:0.#}";
+        }
+    }
+
+    /// <summary>The named controls are wholly in view at once, as the screen stands: none is scrolled away by what stands between them.</summary>
+    private static IEnumerable<string> InViewTogether(TestApp app, params string[] names)
+    {
+        var window = new RectF(0, 0, app.Engine.WindowSize.Width, app.Engine.WindowSize.Height);
+        foreach (var name in names)
+        {
+            var control = app.Shown<Control>().First(c => c.Name == name);
+            var box = control.WindowBounds();
+            foreach (var view in app.Shown<ScrollView>().Where(s => s.Descendants().Contains(control)).Select(s => s.WindowBounds()).Append(window))
+            {
+                if (box.Top < view.Top - 0.5f || box.Bottom > view.Bottom + 0.5f)
+                {
+                    yield return $"{name} at {box} is out of view {view}";
+                    break;
+                }
+            }
         }
     }
 
