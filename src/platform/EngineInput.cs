@@ -17,7 +17,6 @@ public sealed partial class Engine
     private readonly Stack<Control?> focusBeforeModal = new();
     private SceneObject? modalScope;
     private bool focusFirstPending;
-    private int focusIndexHint;
     private PointF pointer;
     private int pressClicks;
     private bool spaceWasPress;
@@ -69,6 +68,7 @@ public sealed partial class Engine
     /// </summary>
     private void Focus(Control? control, bool scrollIntoView)
     {
+        focusedByPointer = false;
         if (Focused == control)
         {
             return;
@@ -77,6 +77,7 @@ public sealed partial class Engine
         var old = Focused;
         Focused = control;
         focusFirstPending = false;
+        lostFocus = null;
         if (old is not null)
         {
             Guard(old.OnFocusChanged);
@@ -85,8 +86,6 @@ public sealed partial class Engine
         if (control is not null)
         {
             Guard(control.OnFocusChanged);
-            var order = FocusOrder();
-            focusIndexHint = Math.Max(0, order.IndexOf(control));
             scrollFocusIntoView = scrollIntoView;
             RequestLayout();
         }
@@ -147,12 +146,17 @@ public sealed partial class Engine
 
         if (press.Key == Key.Tab && !press.Ctrl)
         {
-            if (!press.Repeat)
+            if (!press.Repeat && !RevealFocus(press))
             {
                 MoveFocus(press.Shift ? -1 : 1);
             }
 
             return;
+        }
+
+        if (press.Key is not (Key.Other or Key.LeftShift or Key.LeftAlt))
+        {
+            ShowFocusRing(true);
         }
 
         if (Focused is { } focused && Focused.ActiveInHierarchy)
@@ -171,6 +175,10 @@ public sealed partial class Engine
 
         switch (press.Key)
         {
+            // A page whose content holds no control, only text, scrolls instead.
+            case Key.Down or Key.Up when !FocusOrder().Exists(c => c.TabGroup == 0):
+                ScrollByKey(press.Key);
+                break;
             case Key.Down:
                 MoveFocus(1);
                 break;
@@ -253,12 +261,14 @@ public sealed partial class Engine
                 focusBeforeModal.Push(Focused);
                 modalScope = scope;
                 Focused = null;
+                lostFocus = null;
                 focusFirstPending = true;
             }
             else
             {
                 modalScope = scope;
                 Focused = null;
+                lostFocus = null;
                 while (focusBeforeModal.Count > 0)
                 {
                     if (focusBeforeModal.Pop() is { } back && CanHoldFocus(back) && (scope is null || IsWithin(back, scope)))
@@ -274,12 +284,13 @@ public sealed partial class Engine
 
         if (Focused is not null && !CanHoldFocus(Focused))
         {
-            var order = FocusOrder();
+            lostFocus = Focused;
             Focused = null;
-            if (order.Count > 0)
-            {
-                Focus(order[Math.Min(focusIndexHint, order.Count - 1)]);
-            }
+        }
+
+        if (Focused is null && lostFocus is not null && Successor(lostFocus) is { } successor)
+        {
+            Focus(successor);
         }
 
         if (focusFirstPending && Focused is null)
@@ -356,6 +367,7 @@ public sealed partial class Engine
     private void OnPointerDown(PointF at, int clicks)
     {
         pointer = at;
+        ShowFocusRing(false);
         if (HitAt(at) is not Control control)
         {
             return;
@@ -366,6 +378,7 @@ public sealed partial class Engine
         if (control.Focusable)
         {
             Focus(control);
+            focusedByPointer = true;
         }
 
         control.OnPointerDown(control.ToLocal(at), clicks);
@@ -442,6 +455,8 @@ public sealed partial class Engine
             scroll = node as ScrollView;
         }
 
+        // A focus outside every scroll view, in the top bar, scrolls the page under it.
+        scroll ??= ((SceneObject?)modalScope ?? ScreenRoot)?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         scroll?.ScrollByKey(key);
     }
 

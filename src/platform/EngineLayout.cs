@@ -30,6 +30,9 @@ public sealed partial class Engine
         WindowSize = size;
         Scale = scale;
         RequestLayout();
+
+        // What the keyboard acts on stays in view, an open message's button too, since it holds the focus.
+        scrollFocusIntoView = Focused is not null;
         ScreenSizeChanged();
     });
 
@@ -54,7 +57,11 @@ public sealed partial class Engine
         var h = WindowSize.Height;
         WindowRoot.Measure(w);
         var strip = Strip.Measure(w).Height;
-        WindowRoot.Arrange(new RectF(0, 0, w, h));
+
+        // The layers are placed one by one, each once at its own size: arranging the window root as a
+        // whole would first lay the screen out over the strip too, and a scroll view laid out taller
+        // than it stands would clamp its offset short of its true end.
+        WindowRoot.Bounds = new RectF(0, 0, w, h);
         ScreenLayer.Arrange(new RectF(0, 0, w, Math.Max(0, h - strip)));
         Strip.Arrange(new RectF(0, Math.Max(0, h - strip), w, strip));
         Overlay.Arrange(new RectF(0, 0, w, h));

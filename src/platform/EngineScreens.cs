@@ -47,6 +47,7 @@ public sealed partial class Engine
         unopened.RemoveAll(c => c.Owner.IsDestroyed);
         toDestroy.RemoveAll(o => o.IsDestroyed);
         Focused = null;
+        lostFocus = null;
         Hovered = null;
         Pressed = null;
         focusFirstPending = true;

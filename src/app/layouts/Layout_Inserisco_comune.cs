@@ -17,8 +17,11 @@ internal static class Layout_Inserisco_comune
         ricerca.Add(campo);
         ricerca.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Hint, Width = 20, Height = 20, HorizontalAlign = Align.End, VerticalAlign = Align.Center, Margin = new Thickness(0, 0, 12, 0) });
 
-        var pannello = new SceneObject("suggerimenti") { Background = Theme.Card, CornerRadius = Theme.Radius };
-        var contenuto = pannello.Add(new StackLayout(Orientation.Vertical, 0, "elenco") { Padding = new Thickness(0, 4) });
+        // The list scrolls within its own box, which gives way down to three rows so that the field and
+        // done stay in view with every suggestion listed.
+        var pannello = new SceneObject("suggerimenti") { Background = Theme.Card, CornerRadius = Theme.Radius, ShrinkTo = 128 };
+        var elenco = pannello.Add(new ScrollView("scorrimento"));
+        var contenuto = elenco.Add(new StackLayout(Orientation.Vertical, 0, "elenco") { Padding = new Thickness(0, 4) });
         pannello.SetActive(false);
         SceneObject Suggerimento(string testo) => Pulsante_suggerimento(testo, campo, pannello).Pulsante;
         var (primo, testo_primo) = Pulsante_suggerimento("", campo, pannello);

@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -13,20 +14,23 @@ internal static class Layout_Lingua
         var selezionata = Ui.Caption("Lingua selezionata: Italiano", Theme.Body, Theme.Caption);
         selezionata.TextAlign = Align.Center;
         var fatto = Ui.MainButton("Fatto", lingua.Esci);
-        var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno,
-            [
-                Ui.MenuRow(Icons.Globe, "Italiano", lingua.Italiano),
-                Ui.MenuRow(Icons.Globe, "English", lingua.English),
-                Ui.MenuRow(Icons.Globe, "Español", lingua.Español),
-                Ui.MenuRow(Icons.Globe, "Français", lingua.Français),
-                selezionata,
-                fatto,
-            ]);
+        var italiano = Ui.MenuRow(Icons.Globe, "Italiano", lingua.Italiano);
+        var english = Ui.MenuRow(Icons.Globe, "English", lingua.English);
+        var español = Ui.MenuRow(Icons.Globe, "Español", lingua.Español);
+        var français = Ui.MenuRow(Icons.Globe, "Français", lingua.Français);
+        var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno, [italiano, english, español, français, selezionata, fatto]);
         var bar = page.Children[0];
         lingua.Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro");
         lingua.Titolo = bar.Children.OfType<TextLabel>().First();
         lingua.Lingua_selezionata = selezionata;
         lingua.Fatto = fatto.Children.OfType<TextLabel>().First();
+        lingua.Pulsanti_lingua = new Dictionary<string, Control>
+        {
+            [Preferenza_lingua.Italiano] = italiano,
+            [Preferenza_lingua.English] = english,
+            [Preferenza_lingua.Español] = español,
+            [Preferenza_lingua.Français] = français,
+        };
         page.AddComponent(scene);
         page.AddComponent(lingua);
         return page;

@@ -42,7 +42,10 @@ internal static partial class Ui
         };
         if (back is not null)
         {
-            bar.Add(IconButton(Icons.Back, "Indietro", back, Theme.TextOnPage));
+            // The title stands 8 past the back button, as it stands 8 past the bar's edge without one: the
+            // button gives back the bar's gap, so that a screen that hides it has its title where others do.
+            var indietro = bar.Add(IconButton(Icons.Back, "Indietro", back, Theme.TextOnPage));
+            indietro.Margin = new Thickness(0, 0, -bar.Spacing, 0);
         }
         else if (barStart is not null)
         {
@@ -56,7 +59,7 @@ internal static partial class Ui
         {
             label.Wrap = false;
             label.Ellipsize = true;
-            label.Margin = new Thickness(back is null ? 8 : 4, 0, 0, 0);
+            label.Margin = new Thickness(8, 0, 0, 0);
         }
 
         foreach (var end in barEnd)

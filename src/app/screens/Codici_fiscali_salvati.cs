@@ -17,6 +17,9 @@ using Velmora.Platform.Widgets;
 /// </remarks>
 public sealed class Codici_fiscali_salvati : ScreenComponent
 {
+    // Where the list stood when a row opened its card: the card's back returns there, to that row.
+    private static (int Slot, float Scorrimento)? Ritorno;
+
     private SceneObject? posto_del_piede;
     private SizeF vista;
     private float altezza_piede;
@@ -51,6 +54,24 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         Righe!.ItemFactory = Riga;
         Righe.Reset(Slot_codice_salvato.Numero_codici(Engine.Current.Preferences));
         Sistema_piede();
+        Torna_alla_riga();
+    }
+
+    /// <summary>Back from a card: the list stands where it was, with the focus on the open button of that code's row.</summary>
+    private void Torna_alla_riga()
+    {
+        if (Ritorno is not { } ritorno)
+        {
+            return;
+        }
+
+        Ritorno = null;
+        Engine.Current.LayoutIfNeeded();
+        ScrollView!.ScrollBy(ritorno.Scorrimento - ScrollView.Offset);
+        if (Righe!.ScrollIntoView(ritorno.Slot)?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable) is { } apri)
+        {
+            Engine.Current.Focus(apri);
+        }
     }
 
     /// <summary>The row of slot <paramref name="n"/>, as the store holds it now.</summary>
@@ -87,6 +108,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         }
 
         Scheda_codice.vai_alla_scheda = Slot_codice_salvato.Numero(n);
+        Ritorno = (n, ScrollView?.Offset ?? 0);
         SceneLoader.Load("Scheda_codice");
     }
 

@@ -5,7 +5,8 @@ using Velmora.Platform.Widgets;
 /// <summary>
 /// Carries the compute form across the birthplace search, which replaces its screen: the birthplace
 /// button stashes the form, and the next opening of the compute screen, from wherever, puts it back
-/// with the birthplace that the search chose.
+/// with the birthplace that the search chose. A computation that fails stashes it too, so that back
+/// from the report screen finds the data to correct.
 /// </summary>
 public sealed class Pulsante_comuni : ScreenComponent
 {
@@ -17,6 +18,9 @@ public sealed class Pulsante_comuni : ScreenComponent
     private static string data_anno = "";
     private static string sesso = "";
     private static bool Vado_alla_ricerca_del_comune;
+
+    // The stash came from the birthplace button, which then has the focus again.
+    private static bool Dal_pulsante_del_comune;
 
     /// <summary>
     /// The birthplace shown before the search, and the one the search hands back; "" for none. The search
@@ -32,8 +36,16 @@ public sealed class Pulsante_comuni : ScreenComponent
     /// <summary>The birthplace button: stashes the form and opens the search.</summary>
     public void Pulsante_comune()
     {
+        Sospendi(Campi.Modulo());
+        Dal_pulsante_del_comune = true;
+        SceneLoader.Load("Inserisco_comune");
+    }
+
+    /// <summary>Stashes the form as it stands; the next opening of the compute screen puts it back.</summary>
+    public static void Sospendi(Modulo_calcolo modulo)
+    {
+        ArgumentNullException.ThrowIfNull(modulo);
         Vado_alla_ricerca_del_comune = true;
-        Modulo_calcolo modulo = Campi.Modulo();
         if (modulo.Sesso is Sesso scelto)
         {
             sesso = scelto.Testo();
@@ -48,8 +60,6 @@ public sealed class Pulsante_comuni : ScreenComponent
         {
             comune = modulo.Comune;
         }
-
-        SceneLoader.Load("Inserisco_comune");
     }
 
     // Runs after the birthplace label's own translation, which the layout attaches first, so a restored
@@ -72,8 +82,13 @@ public sealed class Pulsante_comuni : ScreenComponent
             Campi.Scrivi(new Modulo_calcolo(nome, cognome, null, data_giorno, data_mese, data_anno, mostrato));
 
             Vado_alla_ricerca_del_comune = false;
-            Engine.Current.Focus(Pulsante_del_comune);
+            if (Dal_pulsante_del_comune)
+            {
+                Engine.Current.Focus(Pulsante_del_comune);
+            }
         }
+
+        Dal_pulsante_del_comune = false;
 
         nome = "";
         cognome = "";

@@ -20,11 +20,21 @@ public sealed class Lingua : ScreenComponent
 
     public TextLabel? Fatto { get; set; }
 
+    /// <summary>The button of each stored language value, which has the focus when the screen opens, so that Enter keeps the language.</summary>
+    public IReadOnlyDictionary<string, Control>? Pulsanti_lingua { get; set; }
+
     protected override void OnOpen()
     {
         if (Menu_principale && SceneObject.IsSet(Pulsante_indietro))
         {
             Pulsante_indietro.SetActive(false);
+        }
+
+        // A value that names no language leaves the texts in Italian, so Italian is the one in use.
+        var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
+        if (Pulsanti_lingua is { } pulsanti && (pulsanti.GetValueOrDefault(lingua) ?? pulsanti.GetValueOrDefault(Preferenza_lingua.Italiano)) is { } pulsante)
+        {
+            Engine.Current.Focus(pulsante);
         }
     }
 

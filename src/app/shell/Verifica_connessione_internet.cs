@@ -80,12 +80,6 @@ public sealed class Verifica_connessione_internet : ScreenComponent
             Pulsante_verifica_connessione?.SetActive(false);
             Pulsante_riprova?.SetActive(true);
             Pulsante_verifico_per_coroutine?.SetActive(false);
-
-            // The check button had the focus; its successor takes it, not the next control in the bar.
-            if (Pulsante_riprova is Velmora.Platform.Widgets.Control riprova)
-            {
-                Engine.Current.Focus(riprova);
-            }
         }
     }
 

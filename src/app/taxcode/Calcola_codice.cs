@@ -62,6 +62,7 @@ public sealed class Calcola_codice : ScreenComponent
         }
 
         Segnalazione_calcolo_non_riuscito.Comune = modulo.Comune;
+        Pulsante_comuni.Sospendi(modulo);
         SceneLoader.Load("Segnalazione_calcolo_non_riuscito");
     }
 }

@@ -39,6 +39,13 @@ public partial class SceneObject
     /// <summary>Share of the spare room along the parent stack's axis.</summary>
     public float Grow { get; set; }
 
+    /// <summary>
+    /// The height down to which a column short of room may lay this object out, a list that scrolls
+    /// within its own box giving way so that what stands around it stays in view; null: never less
+    /// than it measures.
+    /// </summary>
+    public float? ShrinkTo { get; set; }
+
     public Color? Background
     {
         get => background;
@@ -114,6 +121,13 @@ public partial class SceneObject
         measuredFor = availableWidth;
         layoutDirty = false;
         return measured;
+    }
+
+    /// <summary>The least height this object can be laid out with at <paramref name="availableWidth"/>: what it measures, or less where it may shrink.</summary>
+    internal virtual float LeastHeight(float availableWidth)
+    {
+        var measured = Measure(availableWidth).Height;
+        return ShrinkTo is { } floor ? Math.Min(measured, floor) : measured;
     }
 
     /// <summary>Places the object at <paramref name="bounds"/> in its parent's coordinates and lays out its children.</summary>

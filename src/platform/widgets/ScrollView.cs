@@ -49,11 +49,16 @@ public sealed class ScrollView : Control
                 continue;
             }
 
-            var size = child.Measure(Math.Max(0, content.Width - child.Margin.Horizontal));
-            var h = Math.Max(size.Height, content.Height - child.Margin.Vertical);
+            var width = Math.Max(0, content.Width - child.Margin.Horizontal);
+            var size = child.Measure(width);
+            var view = content.Height - child.Margin.Vertical;
+
+            // A child taller than the view fills the view instead when it can shrink to it, as a column
+            // whose list scrolls within its own box does; else it scrolls, shrunk as far as it goes.
+            var h = size.Height <= view ? view : Math.Max(view, child.LeastHeight(width));
             var placed = Place(child, new RectF(content.X, content.Y, content.Width, size.Height + child.Margin.Vertical));
             child.Arrange(placed with { Y = content.Y + child.Margin.Top, Height = h });
-            contentHeight = Math.Max(contentHeight, size.Height + child.Margin.Vertical + Padding.Vertical);
+            contentHeight = Math.Max(contentHeight, Math.Min(size.Height, h) + child.Margin.Vertical + Padding.Vertical);
         }
 
         var clamped = Math.Clamp(offset, 0, MaxOffset);

@@ -154,6 +154,11 @@ public class StackLayout : SceneObject
         }
 
         var spare = content.Height - fixedTotal;
+        if (spare < 0)
+        {
+            spare += Shrink(heights, content.Width, -spare);
+        }
+
         var y = content.Y;
         for (var i = 0; i < shown.Count; i++)
         {
@@ -164,6 +169,53 @@ public class StackLayout : SceneObject
             child.Arrange(placed with { Y = y + child.Margin.Top, Height = h });
             y += h + child.Margin.Vertical + Spacing;
         }
+    }
+
+    /// <summary>Takes up to <paramref name="wanted"/> from the children that may shrink, each in the share of what it can give; returns what was taken.</summary>
+    private float Shrink(float[] heights, float width, float wanted)
+    {
+        var room = new float[shown.Count];
+        float total = 0;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].Grow <= 0)
+            {
+                room[i] = Math.Max(0, heights[i] - shown[i].LeastHeight(Math.Max(0, width - shown[i].Margin.Horizontal)));
+                total += room[i];
+            }
+        }
+
+        var taken = Math.Min(wanted, total);
+        for (var i = 0; i < shown.Count && taken > 0; i++)
+        {
+            heights[i] -= room[i] * taken / total;
+        }
+
+        return taken;
+    }
+
+    internal override float LeastHeight(float availableWidth)
+    {
+        var measured = base.LeastHeight(availableWidth);
+        if (Orientation == Orientation.Horizontal || ShrinkTo is not null)
+        {
+            return measured;
+        }
+
+        var width = Math.Max(0, Math.Min(Width ?? availableWidth, MaxWidth) - Padding.Horizontal);
+        float least = Padding.Vertical;
+        var count = 0;
+        foreach (var child in Children)
+        {
+            if (child.ActiveSelf)
+            {
+                least += child.LeastHeight(Math.Max(0, width - child.Margin.Horizontal)) + child.Margin.Vertical;
+                count++;
+            }
+        }
+
+        least += Spacing * Math.Max(0, count - 1);
+        return Math.Min(measured, Math.Max(MinHeight, Height ?? least));
     }
 
     private void ArrangeRow(RectF content)

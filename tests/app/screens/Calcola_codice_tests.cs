@@ -335,6 +335,28 @@ public sealed class Calcola_codice_tests
     }
 
     [Fact]
+    public void Back_from_the_report_of_a_failed_computation_finds_the_form_as_it_was_left()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Łukasz", cognome: "Rossi", sesso: "Femmina", giorno: "1", mese: "3", anno: "1985");
+        app.Scegli_comune("roma", "Roma");
+        app.Press("CALCOLA");
+        Assert.Equal("Segnalazione_calcolo_non_riuscito", app.Screen);
+
+        app.Key(Key.Escape);
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal(["Łukasz", "Rossi", "01", "03", "1985"], new[] { "Nome", "Cognome", "Data_giorno", "Data_mese", "Data_anno" }.Select(f => app.Field(f).Text));
+        Assert.Equal("Roma", app.Comune_mostrato());
+        Assert.Equal("Nome", app.Engine.Focused?.Name);
+
+        // Corrected, the same form computes.
+        app.TypeInto("Nome", "Anna");
+        app.Press("CALCOLA");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal(("Anna", "Femmina", "01/03/1985"), (Codice_calcolato.Nome, Codice_calcolato.Sesso, Codice_calcolato.Data));
+    }
+
+    [Fact]
     public void The_last_gender_tapped_is_the_one_chosen_and_only_it_shows_the_tick()
     {
         using var app = Strada.Modulo();
@@ -353,6 +375,31 @@ public sealed class Calcola_codice_tests
         app.Press("CALCOLA");
         Assert.Equal("Femmina", Codice_calcolato.Sesso);
         Assert.Equal("41", Codice_calcolato.Codice[9..11]);
+    }
+
+    /// <summary>A window made small brings the focus back into view: the compute button, or the open message's button.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_resize_the_focused_control_is_scrolled_into_view(bool message)
+    {
+        using var app = TestApp.OnScreen("Calcola_codice");
+        var calcola = app.FindButton("Calcola")!;
+        app.Engine.Focus(calcola);
+        app.Settle();
+        if (message)
+        {
+            app.Key(Key.Enter);
+            Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        }
+
+        app.Engine.Resize(320, 200, 1);
+        app.Settle();
+        var focused = app.Engine.Focused!;
+        var box = focused.WindowBounds();
+        var views = app.Shown<ScrollView>().Where(s => s.Descendants().Contains(focused)).Select(s => s.WindowBounds()).ToList();
+        Assert.NotEmpty(views);
+        Assert.All(views, view => Assert.True(box.Top >= view.Top && box.Bottom <= view.Bottom, $"{focused.Name} at {box} is outside {view}"));
     }
 
     [Fact]

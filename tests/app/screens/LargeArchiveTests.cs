@@ -78,6 +78,8 @@ public sealed class LargeArchiveTests
         app.PressInRow(shown[1] - 1, "Apri");
         Assert.Equal(Numbered(shown[1]).Codice, app.CardValues()[0]);
         app.Press("Indietro");
+        Assert.Equal(shown, PaintedSlots(app));
+        app.Key(Key.Home);
         Assert.Equal([.. Enumerable.Range(0, 5), .. Enumerable.Range(6, 4)], PaintedSlots(app, allowGaps: true)[..9]);
     }
 

@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
@@ -52,6 +53,32 @@ public sealed class SavedCodesListTests
         app.PressInRow(0, "Apri");
         Assert.Equal(["DLCNCL80A01M261R", "Nicolò", "De luca", "01/01/1980", "Maschio", "Castro"], app.CardValues());
         Assert.Equal("Castro", app.Preferences.GetString("Comune_0"));
+    }
+
+    [Fact]
+    public void Back_from_a_card_returns_to_the_list_where_it_was_with_the_focus_on_that_codes_row()
+    {
+        using var app = ListOf([.. Enumerable.Range(0, 40).Select(Numbered)]);
+        var scroll = app.Shown<ScrollView>().Single(s => s.Name == "content");
+        app.Key(Key.End);
+        app.Key(Key.PageUp);
+        var where = scroll.Offset;
+        Assert.InRange(where, 1, scroll.MaxOffset - 1);
+        var view = scroll.WindowBounds();
+        var row = Enumerable.Range(0, 40).Last(n => app.RowColumn().ItemAt(n)?.WindowBounds() is { } box && box.Top >= view.Top && box.Bottom <= view.Bottom);
+        app.PressInRow(row, "Apri");
+        Assert.Equal($"CODE{row:D12}", app.CardValues()[0]);
+
+        app.Key(Key.Escape);
+        Assert.Equal("Codici_salvati", app.Screen);
+        Assert.Same(app.RowButton(row, "Apri"), app.Engine.Focused);
+        Assert.Equal(where, app.Shown<ScrollView>().Single(s => s.Name == "content").Offset);
+
+        // Only the way back from a card returns there: the list opened anew starts at its top.
+        app.Press("Indietro");
+        app.Press("Codici salvati");
+        Assert.Same(app.RowButton(0, "Apri"), app.Engine.Focused);
+        Assert.Equal(0, app.Shown<ScrollView>().Single(s => s.Name == "content").Offset);
     }
 
     [Theory]

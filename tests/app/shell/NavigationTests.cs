@@ -17,6 +17,32 @@ public sealed class NavigationTests
         Assert.Equal(screen, app.Screen);
     }
 
+    /// <summary>A screen of text alone, whose only control is back in the top bar, scrolls by the keys that scroll every page.</summary>
+    [Theory]
+    [InlineData("Omocodia")]
+    [InlineData("Verifica_del_codice_fiscale")]
+    public void A_text_screen_that_does_not_fit_scrolls_by_keyboard(string screen)
+    {
+        using var app = TestApp.OnScreen(screen, beforeStart: app => app.Engine.Resize(320, 240, 1));
+        var page = app.Shown<Platform.Widgets.ScrollView>().Single();
+        Assert.True(page.MaxOffset > 100, $"the text fits: {page.MaxOffset}");
+        (Key Key, Func<float> Offset)[] steps =
+        [
+            (Key.Down, () => 48),
+            (Key.End, () => page.MaxOffset),
+            (Key.Up, () => page.MaxOffset - 48),
+            (Key.Home, () => 0),
+            (Key.PageDown, () => page.Bounds.Height - 48),
+            (Key.PageUp, () => 0),
+        ];
+        foreach (var (key, offset) in steps)
+        {
+            app.Key(key);
+            Assert.Equal(offset(), page.Offset);
+            Assert.Equal("Indietro", app.Engine.Focused?.Name);
+        }
+    }
+
     [Fact]
     public void Settings_go_back_to_the_screen_they_were_opened_from_even_after_a_visit_to_the_language_screen()
     {

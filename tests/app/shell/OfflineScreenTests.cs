@@ -89,6 +89,50 @@ public sealed class OfflineScreenTests
         Assert.Equal("Non_connesso_internet", app.Screen);
     }
 
+    /// <summary>
+    /// The check hides its button while it runs: the focus waits on nothing, not on quit, and goes to
+    /// retry after a failure and to proceed after a good check, so that Enter enters, by keyboard or
+    /// after a click alike.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_focus_stays_on_the_screens_own_controls_and_Enter_enters_after_a_good_check(bool byPointer)
+    {
+        var probe = new ScriptedWebProbe();
+        using var app = Offline(probe);
+        void Check()
+        {
+            if (byPointer)
+            {
+                app.Press("Verifica connessione");
+            }
+            else
+            {
+                Assert.Equal("verifica", app.Engine.Focused?.Name);
+                app.Key(Key.Enter);
+            }
+        }
+
+        Check();
+        Assert.Equal("verifico", State(app));
+        Assert.Null(app.Engine.Focused);
+        app.Key(Key.Enter);
+        Assert.False(app.Engine.QuitRequested);
+
+        probe.Answer("connection refused");
+        app.Settle();
+        Assert.Equal("riprova", app.Engine.Focused?.Name);
+        app.Key(Key.Enter);
+        Check();
+        probe.Answer(null);
+        app.Settle();
+        Assert.Equal("procedi", app.Engine.Focused?.Name);
+        app.Key(Key.Enter);
+        Assert.False(app.Engine.QuitRequested);
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
     [Fact]
     public void While_the_probe_waits_the_app_runs_no_frames_and_still_answers_input()
     {

@@ -200,6 +200,48 @@ public sealed class ReportFormTests
         Assert.Equal(0, service.Sends);
     }
 
+    /// <summary>
+    /// By keyboard alone: while the report is sent the focus is on nothing, so that Enter can't leave the
+    /// screen mid-send; after a failure, and after cancel, it is on the start button, which opens the form
+    /// with the description kept.
+    /// </summary>
+    [Theory]
+    [InlineData("Report")]
+    [InlineData("Segnalazione_calcolo_non_riuscito")]
+    public void By_keyboard_the_focus_stays_off_back_while_sending_and_comes_back_to_create_after_a_failure_or_cancel(string screen)
+    {
+        var service = new ScriptedFeedbackUploader();
+        using var app = On(screen, service);
+        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        app.Key(Key.Enter);
+        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+        app.Field("Descrizione").Editor.SelectAll();
+        app.Type("Prova");
+        app.Key(Key.Tab);
+        Assert.Equal("Invia", app.Engine.Focused?.Name);
+
+        app.Key(Key.Enter);
+        Assert.Equal("invio", Parts(app));
+        Assert.Null(app.Engine.Focused);
+        app.Key(Key.Enter);
+        Assert.Equal(screen, app.Screen);
+        Assert.Equal(1, service.Sends);
+
+        Fail(app, service);
+        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        app.Key(Key.Enter);
+        Assert.Equal("form", Parts(app).Replace(" errore", "", StringComparison.Ordinal));
+        Assert.Equal("Prova", app.Field("Descrizione").Text);
+        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+
+        app.Key(Key.Tab);
+        app.Key(Key.Tab);
+        Assert.Equal("Annulla", app.Engine.Focused?.Name);
+        app.Key(Key.Enter);
+        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        Assert.Equal(screen, app.Screen);
+    }
+
     [Theory]
     [InlineData("English", "First name\nAnna\n\nLast name\nNome\n\nDate of birth\n07/03/1985\n\nGender\nFemale\n\nMunicipality / Country of birth\nroma")]
     [InlineData("Italiano", "Nome\nAnna\n\nCognome\nNome\n\nData di nascita\n07/03/1985\n\nSesso\nFemmina\n\nComune / Stato di nascita\nroma")]

@@ -57,6 +57,12 @@ public sealed class StartUpTests
         Assert.Equal(stored, new PreferenceStore(app.DataFolder).GetString("lingua"));
         Assert.False(app.Preferences.HasKey("numero_accessi"));
         Assert.False(app.Preferences.HasKey("consenso_att"));
+
+        // The screen opens on the detected language, so that Enter keeps it.
+        Assert.Equal(stored, app.Engine.Focused?.Descendants().OfType<TextLabel>().First().ShownText);
+        app.Key(Key.Enter);
+        Assert.Equal(stored, app.Preferences.GetString("lingua"));
+        app.Shows(title);
     }
 
     [Theory]

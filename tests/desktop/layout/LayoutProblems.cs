@@ -26,6 +26,7 @@ internal static class LayoutProblems
         }
 
         CheckTitle(app, problems);
+        CheckTitlePlace(app, problems);
 
         // Last, since bringing a control into view scrolls its screen. A list that builds its rows as they
         // come within reach builds more of them as it scrolls, so the shown controls are looked for anew.
@@ -107,6 +108,27 @@ internal static class LayoutProblems
         if (field.ShownPlaceholder != field.Placeholder && !field.ShownPlaceholder.EndsWith('…'))
         {
             problems.Add($"the placeholder \"{field.Placeholder}\" of field {field.Name} is cut to \"{field.ShownPlaceholder}\"");
+        }
+    }
+
+    /// <summary>
+    /// The top bar's title stands where every screen has it: 8 past the control shown before it, or 16
+    /// from the window's edge when none is, whatever the bar hides.
+    /// </summary>
+    private static void CheckTitlePlace(TestApp app, List<string> problems)
+    {
+        if (app.Engine.ScreenRoot?.Children.FirstOrDefault(c => c.Name == "bar") is not { } bar
+            || bar.Children.OfType<TextLabel>().FirstOrDefault(l => l.ActiveInHierarchy) is not { } title)
+        {
+            return;
+        }
+
+        var before = bar.Children.TakeWhile(c => c != title).LastOrDefault(c => c.ActiveSelf);
+        var expected = before is null ? 16 : before.WindowBounds().Right + 8;
+        var left = title.WindowBounds().Left;
+        if (Math.Abs(left - expected) > Slack)
+        {
+            problems.Add($"the title \"{Short(title.ShownText)}\" starts at {left:0.#}, not at {expected:0.#}");
         }
     }
 

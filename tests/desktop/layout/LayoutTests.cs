@@ -27,7 +27,9 @@ public sealed class LayoutTests(Fonts fonts) : IClassFixture<Fonts>
                 using var app = Layout.Open(state, lingua, width, height, fonts.Measurer);
                 state.Then?.Invoke(app);
                 Picture(app, $"{lingua}/{width}x{height}", state.Name, width == 440 ? 2 : 1);
-                problems.AddRange(LayoutProblems.Find(app).Select(p => $"{lingua} {width}×{height}: {p}"));
+                var found = (state.Expect?.Invoke(app) ?? []).ToList();
+                found.AddRange(LayoutProblems.Find(app));
+                problems.AddRange(found.Select(p => $"{lingua} {width}×{height}: {p}"));
             }
         }
 

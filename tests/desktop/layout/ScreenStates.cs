@@ -9,9 +9,10 @@ namespace Velmora.Desktop.Tests.Layout;
 /// <summary>
 /// A screen as a person sees it: where it opens, what is stored before, and what was done on it. With
 /// <see cref="Banner"/>, the run has this build's ads and reaches the screen from the main menu, so the
-/// banner takes its strip at the bottom.
+/// banner takes its strip at the bottom. <see cref="Expect"/> finds what this state must show beyond
+/// what every screen must, before anything is scrolled to be checked.
 /// </summary>
-public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false)
+public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false, Func<TestApp, IEnumerable<string>>? Expect = null)
 {
     public override string ToString() => Name;
 }
@@ -29,6 +30,7 @@ internal static class ScreenStates
         new("Menu_principale", "Menu_principale"),
         new("Impostazioni", "Impostazioni"),
         new("Lingua", "Lingua"),
+        new("Lingua at first launch", "Lingua", _ => Lingua.Menu_principale = true),
         new("Omocodia", "Omocodia"),
         new("Verifica_del_codice_fiscale", "Verifica_del_codice_fiscale"),
         new("Consenso_UE", "Consenso_UE"),
@@ -49,7 +51,7 @@ internal static class ScreenStates
             app.Press("Calcola");
         }),
         new("Inserisco_comune", "Inserisco_comune"),
-        new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San")),
+        new("Inserisco_comune suggestions", "Inserisco_comune", Then: app => app.TypeInto("Testo_comune", "San"), Expect: app => InViewTogether(app, "Testo_comune", "Fatto")),
         new("Inserisco_comune suggestion focused", "Inserisco_comune", Then: app =>
         {
             app.TypeInto("Testo_comune", "San");
@@ -65,7 +67,7 @@ internal static class ScreenStates
         {
             app.Press("Copia");
             app.Press("Salva");
-        }),
+        }, Expect: NoRingAfterAClick),
         new("Codice_calcolato save failed", "Codice_calcolato", HandOver, app =>
         {
             BreakSaving(app);
@@ -132,6 +134,7 @@ internal static class ScreenStates
             Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
         }, Banner: true),
         new("Codici_salvati with banner", "Codici_salvati", app => Store(app.Preferences, 30), Banner: true),
+        new("Codici_salvati at its end", "Codici_salvati", app => Store(app.Preferences, 30), app => app.Key(Key.End), Banner: true, Expect: AtItsEnd),
         new("Report form with banner", "Report", Then: app => app.Press("Crea"), Banner: true),
     ];
 
@@ -140,6 +143,44 @@ internal static class ScreenStates
     {
         HandOver(app);
         app.Engine.Online = new OnlineServices { Ads = new AdsSdk(new WordyAds()) };
+    }
+
+    /// <summary>The page stands at the end that the wheel reaches: its last line wholly in view, above the banner.</summary>
+    private static IEnumerable<string> AtItsEnd(TestApp app)
+    {
+        var page = app.Shown<ScrollView>().First(s => s.Name == "content");
+        if (page.Offset != page.MaxOffset)
+        {
+            yield return $"the page stands at {page.Offset:0.#}, short of its end at {page.MaxOffset:0.#}";
+        }
+    }
+
+    /// <summary>The named controls are wholly in view at once, as the screen stands: none is scrolled away by what stands between them.</summary>
+    private static IEnumerable<string> InViewTogether(TestApp app, params string[] names)
+    {
+        var window = new RectF(0, 0, app.Engine.WindowSize.Width, app.Engine.WindowSize.Height);
+        foreach (var name in names)
+        {
+            var control = app.Shown<Control>().First(c => c.Name == name);
+            var box = control.WindowBounds();
+            foreach (var view in app.Shown<ScrollView>().Where(s => s.Descendants().Contains(control)).Select(s => s.WindowBounds()).Append(window))
+            {
+                if (box.Top < view.Top - 0.5f || box.Bottom > view.Bottom + 0.5f)
+                {
+                    yield return $"{name} at {box} is out of view {view}";
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>After the pointer acted, no ring shows on the control that the focus went on to.</summary>
+    private static IEnumerable<string> NoRingAfterAClick(TestApp app)
+    {
+        if (app.Engine.FocusRingShown && app.Engine.Focused is UiButton focused)
+        {
+            yield return $"a focus ring shows on {focused.Name} after a click";
+        }
     }
 
     /// <summary>Opens the report form and writes a long description into it.</summary>

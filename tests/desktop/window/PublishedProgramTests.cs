@@ -30,7 +30,10 @@ public sealed class PublishedProgramTests : IDisposable
         using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
         {
             WaitForScreen(app, "the language screen", shot => WhiteRows(shot) == 4);
-            app.Keys("Tab", "Tab", "Tab", "Tab", "Return");
+
+            // The screen opens on the language in use, English, the second row: three rows on stands Done.
+            Assert.Equal("English", app.WaitFor(() => app.SavedPreference("lingua"), "the system's language to be saved"));
+            app.Keys("Tab", "Tab", "Tab", "Return");
             Assert.True(app.Eventually(() => app.SavedPreference("consenso_att") is not null), app.Errors);
 
             // EU consent: Deny has the focus, Allow follows it, and Done appears after a choice.

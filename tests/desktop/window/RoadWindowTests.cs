@@ -129,11 +129,14 @@ public sealed class RoadWindowTests
     private static string Slot(int n, string code, string name, string surname) =>
         $"\"Codice_fiscale_{n}\": \"si\", \"Codice_{n}\": \"{code}\", \"Nome_{n}\": \"{name}\", \"Cognome_{n}\": \"{surname}\", \"Data_{n}\": \"01/01/1980\", \"Sesso_{n}\": \"Maschio\", \"Comune_{n}\": \"Roma\"";
 
-    /// <summary>How far white runs down the middle of the window: the height of a card shown there.</summary>
+    /// <summary>
+    /// How far white runs down near the window's right edge: the height of a card or field shown there.
+    /// The column lies within a card's padding, where no line of its text is drawn to break the run.
+    /// </summary>
     private static int WhiteHeight(RunningApp app)
     {
         var shot = app.Screenshot();
-        return shot.RunsDown(shot.Width / 2 + 150, Color.White, least: 1).Select(r => r.Bottom - r.Top).DefaultIfEmpty(0).Max();
+        return shot.RunsDown(shot.Width - 26, Color.White, least: 1).Select(r => r.Bottom - r.Top).DefaultIfEmpty(0).Max();
     }
 
     private static void WaitForPage(RunningApp app)

@@ -39,7 +39,8 @@ public sealed class WindowTests
         WaitForPage(app, 1);
         Assert.Equal("English", app.WaitFor(() => app.SavedPreference(Language), "the system's language to be saved"));
 
-        app.Keys("Tab", "Tab", "Tab", "Return");
+        // The screen opens on the language in use, English: two rows further down stands French.
+        app.Keys("Tab", "Tab", "Return");
 
         Assert.True(app.Eventually(() => app.SavedPreference(Language) == "Français"), $"The saved language is {app.SavedPreference(Language)}; the program wrote: {app.Errors}");
     }

@@ -204,6 +204,40 @@ public sealed class LayoutTests
         Assert.InRange(painter.Texts.Count, 1, 100);
     }
 
+    /// <summary>
+    /// A field, a list that may shrink and a button in a scrolled column: the list gives way, down to its
+    /// floor, so that the page fills the window without scrolling, and the list scrolls within its box.
+    /// </summary>
+    [Theory]
+    [InlineData(400, 400 - 16 - 100, 0)]
+    [InlineData(150, 60, 26)]
+    [InlineData(2000, 20 * 40, 0)]
+    public void A_list_that_may_shrink_gives_way_so_that_what_stands_around_it_stays_in_view(float window, float listHeight, float pageScroll)
+    {
+        var page = new ScrollView("page");
+        var column = page.Add(new StackLayout(Orientation.Vertical, 8));
+        var field = column.Add(new UiButton("field") { Height = 50 });
+        var box = column.Add(new SceneObject("box") { ShrinkTo = 60 });
+        var list = box.Add(new ScrollView("list"));
+        var rows = list.Add(new StackLayout());
+        for (var i = 0; i < 20; i++)
+        {
+            rows.Add(new UiButton($"row {i}") { Height = 40 });
+        }
+
+        var done = column.Add(new UiButton("done") { Height = 50 });
+        var engine = Show(page);
+        engine.Resize(300, window, 1);
+        engine.Pump();
+        engine.LayoutIfNeeded();
+
+        Assert.Equal(listHeight, list.Bounds.Height);
+        Assert.Equal(pageScroll, page.MaxOffset);
+        Assert.Equal(20 * 40 - listHeight, list.MaxOffset);
+        Assert.Equal(field.Bounds.Bottom + 8, box.Bounds.Top);
+        Assert.Equal(box.Bounds.Bottom + 8, done.Bounds.Top);
+    }
+
     [Fact]
     public void A_screen_opens_at_its_top_even_when_its_first_control_is_below_the_fold_and_Tab_then_scrolls_to_it()
     {

@@ -38,6 +38,51 @@ public sealed class VirtualColumnTests
         return (engine, column, scroll, made);
     }
 
+    /// <summary>
+    /// The rows that come within reach at the end lay the window out again, with a strip under the
+    /// screen: the list must still stand at the end that the wheel reaches, not short of it.
+    /// </summary>
+    [Theory]
+    [InlineData("End")]
+    [InlineData("Page Down")]
+    [InlineData("drag")]
+    public void End_Page_Down_and_a_drag_of_the_bar_reach_the_end_that_the_wheel_reaches(string how)
+    {
+        var (engine, column, scroll, _) = Show();
+        engine.Strip.Add(new SceneObject("banner") { Height = 48 });
+        engine.LayoutIfNeeded();
+        switch (how)
+        {
+            case "End":
+                engine.KeyDown(Key.End, KeyMods.None, repeat: false);
+                break;
+            case "Page Down":
+                for (var i = 0; i < 300; i++)
+                {
+                    engine.KeyDown(Key.PageDown, KeyMods.None, repeat: false);
+                }
+
+                break;
+            default:
+                engine.PointerPressed(196, 10, 1);
+                engine.PointerMoved(196, 400);
+                engine.PointerReleased(196, 400);
+                break;
+        }
+
+        engine.Pump();
+        engine.LayoutIfNeeded();
+        var reached = scroll.Offset;
+        engine.Wheel(100, 100, -1000);
+        engine.Pump();
+        engine.LayoutIfNeeded();
+
+        Assert.Equal(252, scroll.Bounds.Height);
+        Assert.Equal(scroll.Offset, reached);
+        Assert.Equal(scroll.MaxOffset, reached);
+        Assert.NotNull(column.ItemAt(Items - 1));
+    }
+
     private static int Index(VirtualColumn column, SceneObject? item) => item is null ? -1 : column.IndexOf(item);
 
     [Fact]
