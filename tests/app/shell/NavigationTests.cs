@@ -92,6 +92,10 @@ public sealed class NavigationTests
 
         app.Shows(told);
         Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+
+        // The link was clicked: the first Tab shows the ring on the panel's button, the next moves on.
+        app.Key(Key.Tab);
+        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
         app.Key(Key.Tab);
         var shown = app.Field("da_copiare");
         Assert.Same(shown, app.Engine.Focused);
