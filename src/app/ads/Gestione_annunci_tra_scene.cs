@@ -2,6 +2,7 @@ using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
+using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
 /// <summary>
@@ -20,6 +21,9 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
     /// <summary>True when the screen is at least as tall as it is wide; false until the manager has first opened.</summary>
     public static bool Portrait;
 
+    /// <summary>The look that the layout gives the ad views.</summary>
+    public AdLook? Aspetto { get; set; }
+
     protected override void OnOpen()
     {
         if (Start_è_stato_chiamato)
@@ -31,7 +35,8 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         Owner.KeepAcrossLoads();
         Portrait = Verticale();
         var annunci = Engine.Current.Online.Ads;
-        annunci.Translate = testo => Traduttore_script.Traduzione(testo);
+        annunci.Look = Aspetto ?? annunci.Look;
+        annunci.HouseAdText = static () => Traduttore_script.Traduzione("Altre app");
         annunci.Initialize(static () => { });
         Nascosto = true;
         Richiedo_annunci(Portrait, Nascosto);

@@ -29,7 +29,7 @@ internal static class Layout_Menu_principale
         esci.TabGroup = 2;
         page.AddComponent(scene);
         var review = page.Add(new SceneObject("store_review")).AddComponent(new Store_Review());
-        page.Add(new SceneObject("annunci")).AddComponent(new Gestione_annunci_tra_scene());
+        page.Add(new SceneObject("annunci")).AddComponent(new Gestione_annunci_tra_scene { Aspetto = Theme.Ads });
 
         // The notice opens before start-up, so that it hears of a launch count that can't be saved.
         page.Add(Ui.StorageNotice());

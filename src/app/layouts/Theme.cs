@@ -19,6 +19,17 @@ internal static class Theme
     public static readonly Color Hint = Hex(0x566779);
     public static readonly Color Divider = Hex(0xE3E9F0);
     public static readonly Color IconTile = Hex(0xE6EDF5);
+    public static readonly Color AdStrip = Hex(0xE9EEF4);
+    public static readonly Color AdStripHover = Hex(0xDDE4EC);
+
+    /// <summary>The focus ring of every control.</summary>
+    public static readonly Color Focus = Accent;
+
+    /// <summary>Selected text in a field.</summary>
+    public static readonly Color Selection = Color.FromArgb(90, 0x4A, 0x90, 0xE2);
+
+    /// <summary>The thumb of a scrolling list or page.</summary>
+    public static readonly Color ScrollBar = Color.FromArgb(110, 185, 203, 224);
 
     public const float ColumnWidth = 560;
     public const float Gap = 12;
@@ -31,6 +42,9 @@ internal static class Theme
     public static readonly TextStyle Title = new(18, FontFace.SemiBold);
     public static readonly TextStyle Heading = new(22, FontFace.SemiBold);
     public static readonly TextStyle Code = new(27, FontFace.Mono);
+
+    /// <summary>The banner and the full-window ad, which the ads service draws.</summary>
+    public static readonly AdLook Ads = new(AdStrip, AdStripHover, Page, Card, TextOnCard, Hint, Accent, Focus, Small, Heading);
 
     private static Color Hex(int rgb) => Color.FromArgb(0xFF, Color.FromArgb(rgb));
 }

@@ -23,7 +23,7 @@ public sealed class AdBanner
         Size = size;
         Position = position;
         loader = new AdLoader(engine, ads, adUnitId);
-        view = new AdBannerView(size == AdBannerSize.AdaptiveFullWidth ? 48 : 40);
+        view = new AdBannerView(size == AdBannerSize.AdaptiveFullWidth ? 48 : 40, ads.Look);
         view.Clicked += Open;
         view.SetActive(false);
         engine.Strip.Add(view);

@@ -62,7 +62,7 @@ public sealed class AdInterstitial
         }
 
         IsLoaded = false;
-        view = engine.Overlay.Add(new AdInterstitialView(ads.Shown(shown), shown.Host, () => engine.Services.Links.Open(shown.Link), Close));
+        view = engine.Overlay.Add(new AdInterstitialView(ads.Shown(shown), shown.Host, ads.Look, () => engine.Services.Links.Open(shown.Link), Close));
     }
 
     /// <summary>Releases the ad, taking a shown one off the window without raising <see cref="Closed"/>.</summary>

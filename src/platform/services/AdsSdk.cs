@@ -1,7 +1,10 @@
+using Velmora.Platform.Widgets;
+
 namespace Velmora.Platform.Services;
 
 /// <summary>
-/// The ads service of a run: where its ads come from and how the maker's own ad's text is shown.
+/// The ads service of a run: where its ads come from, and the look and the house ad's caption that the
+/// app gives its views.
 /// Banners and interstitials are made only after <see cref="Initialize"/>.
 /// </summary>
 public sealed class AdsSdk
@@ -15,8 +18,11 @@ public sealed class AdsSdk
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Turns the house ad's Italian text into the one shown; the app sets its translation here.</summary>
-    public Func<string, string> Translate { get; set; } = text => text;
+    /// <summary>The colours and text sizes of the banner and the full-window ad; the app sets its own before the first ad.</summary>
+    public AdLook Look { get; set; } = AdLook.Plain;
+
+    /// <summary>The maker's own ad's caption, read each time it is shown, so that it follows the app's language.</summary>
+    public Func<string> HouseAdText { get; set; } = static () => "";
 
     /// <summary>
     /// Starts the service; ads may be requested as soon as this returns. <paramref name="completed"/>
@@ -31,8 +37,8 @@ public sealed class AdsSdk
         }
     }
 
-    /// <summary>The text an ad shows: the house ad's translated, any other as the service gave it.</summary>
-    internal string Shown(AdContent content) => content.IsHouseAd ? Translate(content.Text) : content.Text;
+    /// <summary>The text an ad shows: the house ad's caption as the app words it, any other as the service gave it.</summary>
+    internal string Shown(AdContent content) => content.IsHouseAd ? HouseAdText() : content.Text;
 
     internal static AdsSdk Started(Engine engine)
     {

@@ -1,15 +1,12 @@
 namespace Velmora.Platform.Services;
 
 /// <summary>
-/// The maker's own ad, for builds that know no ads service: <see cref="Text"/> linking to the maker's
-/// page. It causes no traffic. Since a loaded ad counts as proof of a network, it loads only while
+/// The maker's own ad, for builds that know no ads service: a link to the maker's page, captioned by
+/// the app (<see cref="AdsSdk.HouseAdText"/>). It causes no traffic. Since a loaded ad counts as proof of a network, it loads only while
 /// the device reports one.
 /// </summary>
 public sealed class HouseAdSource : IAdSource
 {
-    /// <summary>The ad's text: an Italian label, translated by the app when shown.</summary>
-    public const string Text = "Altre app";
-
     private readonly IDeviceInfo device;
 
     /// <param name="link">The page the ad opens: the site's "/home-page".</param>
@@ -28,6 +25,6 @@ public sealed class HouseAdSource : IAdSource
 
     public Task<AdContent> Fetch(AdQuery query, CancellationToken cancel) =>
         device.NetworkReachable
-            ? Task.FromResult(new AdContent(Text, Link, IsHouseAd: true))
-            : Task.FromException<AdContent>(new AdLoadException("Nessuna rete: l'annuncio della casa non si carica"));
+            ? Task.FromResult(new AdContent("", Link, IsHouseAd: true))
+            : Task.FromException<AdContent>(new AdLoadException("No network: the house ad does not load"));
 }

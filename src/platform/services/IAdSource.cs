@@ -12,7 +12,7 @@ public sealed record AdQuery(string UnitId, int Width, IReadOnlyList<KeyValuePai
 
 /// <summary>
 /// An ad to show: a text and the http(s) page that a click opens. <see cref="IsHouseAd"/> marks the
-/// maker's own ad, whose text is an Italian label that the app translates.
+/// maker's own ad, which carries no text: the app gives its caption.
 /// </summary>
 public sealed record AdContent(string Text, string Link, bool IsHouseAd = false)
 {

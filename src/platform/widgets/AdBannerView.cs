@@ -11,15 +11,17 @@ public sealed class AdBannerView : Control
 {
     private readonly TextLabel text;
     private readonly TextLabel host;
+    private readonly AdLook look;
 
-    internal AdBannerView(float height)
+    internal AdBannerView(float height, AdLook look)
         : base("banner")
     {
+        this.look = look;
         Height = height;
-        Background = AdLook.Strip;
+        Background = look.Strip;
         Padding = new Thickness(12, 0);
-        text = Add(Part("text"));
-        host = Add(Part("host"));
+        text = Add(Part("text", look));
+        host = Add(Part("host", look));
     }
 
     public override bool Focusable => false;
@@ -45,10 +47,10 @@ public sealed class AdBannerView : Control
         host.Arrange(Place(host, new RectF(x + textWidth, content.Y, hostWidth, content.Height)));
     }
 
-    private static TextLabel Part(string name) => new(name: name)
+    private static TextLabel Part(string name, AdLook look) => new(name: name)
     {
-        Style = AdLook.Small,
-        Color = AdLook.Hint,
+        Style = look.Small,
+        Color = look.Hint,
         Wrap = false,
         Ellipsize = true,
         HorizontalAlign = Align.Start,
@@ -66,7 +68,7 @@ public sealed class AdBannerView : Control
     protected override void PaintSelf(IPainter painter)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        var fill = IsHovered || IsPressed ? AdLook.StripHover : AdLook.Strip;
+        var fill = IsHovered || IsPressed ? look.StripHover : look.Strip;
         painter.FillRect(new RectF(0, 0, Bounds.Width, Bounds.Height), fill, 0);
     }
 }

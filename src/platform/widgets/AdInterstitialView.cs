@@ -10,32 +10,32 @@ namespace Velmora.Platform.Widgets;
 /// </summary>
 public sealed class AdInterstitialView : StackLayout
 {
-    internal AdInterstitialView(string text, string host, Action open, Action close)
+    internal AdInterstitialView(string text, string host, AdLook look, Action open, Action close)
         : base(Orientation.Vertical, 0, "interstitial")
     {
-        Background = AdLook.Page;
+        Background = look.Page;
         Padding = new Thickness(16);
 
         var bar = Add(new StackLayout(Orientation.Horizontal, 0, "bar") { Height = 48 });
         bar.Add(new SceneObject("spacer") { Grow = 1 });
-        CloseButton = bar.Add(IconButton("close", AdLook.CloseIcon, AdLook.Card, background: null));
+        CloseButton = bar.Add(IconButton("close", AdLook.CloseIcon, look.Card, background: null, look.Focus));
         CloseButton.Clicked += close;
 
         // Centred in the room below the bar, and no taller than that room.
         var room = Add(new SceneObject("room") { Grow = 1 });
         var card = room.Add(new StackLayout(Orientation.Vertical, 12, "card")
         {
-            Background = AdLook.Card,
+            Background = look.Card,
             CornerRadius = 12,
             Padding = new Thickness(24),
             MaxWidth = 420,
             HorizontalAlign = Align.Center,
             VerticalAlign = Align.Center,
         });
-        var scroll = card.Add(new ScrollView("text") { Grow = 1, BarColor = AdLook.Hint });
-        scroll.Add(new TextLabel(text, "text") { Style = AdLook.Title, Color = AdLook.TextOnCard, TextAlign = Align.Center, Padding = new Thickness(12, 0) });
-        card.Add(new TextLabel(host, "host") { Style = AdLook.Small, Color = AdLook.Hint, TextAlign = Align.Center, Wrap = false, Ellipsize = true });
-        OpenButton = card.Add(IconButton("open", AdLook.OpenIcon, AdLook.TextOnCard, AdLook.Accent));
+        var scroll = card.Add(new ScrollView("text") { Grow = 1, BarColor = look.Hint });
+        scroll.Add(new TextLabel(text, "text") { Style = look.Title, Color = look.TextOnCard, TextAlign = Align.Center, Padding = new Thickness(12, 0) });
+        card.Add(new TextLabel(host, "host") { Style = look.Small, Color = look.Hint, TextAlign = Align.Center, Wrap = false, Ellipsize = true });
+        OpenButton = card.Add(IconButton("open", AdLook.OpenIcon, look.TextOnCard, look.Accent, look.Focus));
         OpenButton.Width = null;
         OpenButton.HorizontalAlign = Align.Stretch;
         OpenButton.CornerRadius = 10;
@@ -49,9 +49,9 @@ public sealed class AdInterstitialView : StackLayout
 
     public UiButton OpenButton { get; }
 
-    private static UiButton IconButton(string name, string icon, System.Drawing.Color color, System.Drawing.Color? background)
+    private static UiButton IconButton(string name, string icon, System.Drawing.Color color, System.Drawing.Color? background, System.Drawing.Color focus)
     {
-        var button = new UiButton(name) { Width = 48, Height = 48, CornerRadius = 24, Background = background, HorizontalAlign = Align.End };
+        var button = new UiButton(name) { Width = 48, Height = 48, CornerRadius = 24, Background = background, FocusColor = focus, HorizontalAlign = Align.End };
         button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         return button;
     }

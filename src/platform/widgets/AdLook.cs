@@ -2,24 +2,38 @@ using System.Drawing;
 
 namespace Velmora.Platform.Widgets;
 
-/// <summary>The colours and shapes of the ad views, which the engine draws on its own.</summary>
-internal static class AdLook
+/// <summary>
+/// The colours and text sizes of the ad views, which the engine draws on its own. The app hands its
+/// look to the ads service; <see cref="Plain"/> is a neutral one for a run that sets none.
+/// </summary>
+public sealed record AdLook(
+    Color Strip,
+    Color StripHover,
+    Color Page,
+    Color Card,
+    Color TextOnCard,
+    Color Hint,
+    Color Accent,
+    Color Focus,
+    TextStyle Small,
+    TextStyle Title)
 {
-    public static readonly Color Strip = Hex(0xE9EEF4);
-    public static readonly Color StripHover = Hex(0xDDE4EC);
-    public static readonly Color Page = Hex(0x0F2A47);
-    public static readonly Color Card = Color.White;
-    public static readonly Color TextOnCard = Hex(0x12263A);
-    public static readonly Color Hint = Hex(0x566779);
-    public static readonly Color Accent = Hex(0xFFC857);
-    public static readonly TextStyle Small = new(13);
-    public static readonly TextStyle Title = new(22, FontFace.SemiBold);
+    internal const string CloseIcon = "M6 6 L18 18 M18 6 L6 18";
+    internal const string OpenIcon = "M14 4 H20 V10 M20 4 L11 13 M18 14 V20 H4 V6 H10";
 
-    public const string CloseIcon = "M6 6 L18 18 M18 6 L6 18";
-    public const string OpenIcon = "M14 4 H20 V10 M20 4 L11 13 M18 14 V20 H4 V6 H10";
+    /// <summary>Greys on white, with no colour of any app's.</summary>
+    public static AdLook Plain { get; } = new(
+        Strip: Color.FromArgb(0xEE, 0xEE, 0xEE),
+        StripHover: Color.FromArgb(0xDD, 0xDD, 0xDD),
+        Page: Color.FromArgb(0x33, 0x33, 0x33),
+        Card: Color.White,
+        TextOnCard: Color.Black,
+        Hint: Color.Gray,
+        Accent: Color.LightGray,
+        Focus: Color.Gray,
+        Small: new TextStyle(13),
+        Title: new TextStyle(22, FontFace.SemiBold));
 
     /// <summary>What follows the ad's text on the banner's line, " · velmora.example"; nothing without a host.</summary>
-    public static string HostSuffix(string host) => host.Length == 0 ? "" : $" · {host}";
-
-    private static Color Hex(int rgb) => Color.FromArgb(0xFF, Color.FromArgb(rgb));
+    internal static string HostSuffix(string host) => host.Length == 0 ? "" : $" · {host}";
 }

@@ -40,7 +40,7 @@ public sealed class AdBannerTests : IDisposable
     {
         LoadedBanner();
 
-        Assert.Equal("Altre app · velmora.example", View?.Caption);
+        Assert.Equal("House ad · velmora.example", View?.Caption);
         Assert.Equal(48, StripHeight);
         Assert.Equal(run.Engine.WindowSize.Height - 48, run.Engine.ScreenLayer.Bounds.Height);
     }
@@ -48,7 +48,7 @@ public sealed class AdBannerTests : IDisposable
     [Fact]
     public void The_house_ad_text_is_shown_as_the_app_translates_it()
     {
-        run.Ads.Translate = text => text == HouseAdSource.Text ? "Other apps" : text;
+        run.Ads.HouseAdText = () => "Other apps";
 
         LoadedBanner(AdBannerSize.ScreenWidth);
 
@@ -69,7 +69,7 @@ public sealed class AdBannerTests : IDisposable
         // Both are settled on the spot: nothing went out to wait for.
         Assert.True(online.IsCompletedSuccessfully);
         Assert.True(offline.IsFaulted);
-        Assert.Equal(new AdContent("Altre app", "https://velmora.example/home-page", IsHouseAd: true), await online);
+        Assert.Equal(new AdContent("", "https://velmora.example/home-page", IsHouseAd: true), await online);
         await Assert.ThrowsAsync<AdLoadException>(() => offline);
     }
 

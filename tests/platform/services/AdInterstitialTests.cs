@@ -45,7 +45,7 @@ public sealed class AdInterstitialTests : IDisposable
     public void A_loaded_ad_covers_the_window_with_its_text_and_is_no_longer_loaded_once_shown()
     {
         Assert.True(ad.IsLoaded);
-        run.Ads.Translate = text => text == HouseAdSource.Text ? "Otras apps" : text;
+        run.Ads.HouseAdText = () => "Otras apps";
 
         ShowAd();
 

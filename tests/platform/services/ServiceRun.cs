@@ -21,7 +21,7 @@ public sealed class ServiceRun : IDisposable
             Services = TestServices.Create(links: Links, device: Device),
         });
         Engine.Current = Engine;
-        Ads = new AdsSdk(ads ?? new HouseAdSource("https://velmora.example/home-page", Device));
+        Ads = new AdsSdk(ads ?? new HouseAdSource("https://velmora.example/home-page", Device)) { HouseAdText = static () => "House ad" };
         Feedback = new FeedbackReporter(uploader ?? new FileFeedbackUploader(Path.GetTempPath()), "velmora");
         Engine.Online = new OnlineServices { Ads = Ads, Feedback = Feedback };
         Engine.WakeRequested += OnWake;
