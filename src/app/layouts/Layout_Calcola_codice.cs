@@ -60,7 +60,7 @@ internal static class Layout_Calcola_codice
     private static (UiButton Pulsante, UiImage Immagine) Sesso(string italiano)
     {
         // The page shows through the image's alpha, and with it the button's hover and pressed shades.
-        var pulsante = new UiButton(italiano) { Background = Theme.Page, CornerRadius = 8, Height = Theme.FieldHeight, Grow = 1 };
+        var pulsante = new UiButton(italiano) { Background = Theme.Page, FocusColor = Theme.Focus, CornerRadius = 8, Height = Theme.FieldHeight, Grow = 1 };
         var immagine = pulsante.Add(new UiImage("colore") { Color = Marcatura_sesso.Non_scelto, CornerRadius = 8 });
         var riga = immagine.Add(new StackLayout(Orientation.Horizontal, 6, "riga") { HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         var spunta = riga.Add(new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 18, Height = 18, VerticalAlign = Align.Center });
@@ -82,7 +82,7 @@ internal static class Layout_Calcola_codice
     /// <summary>The birthplace, drawn as a field with a search icon; pressing it opens the search.</summary>
     private static (UiButton Pulsante, TextLabel Comune) Comune()
     {
-        var pulsante = new UiButton("Comune") { Background = Theme.Card, CornerRadius = 8, MinHeight = Theme.FieldHeight };
+        var pulsante = new UiButton("Comune") { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = 8, MinHeight = Theme.FieldHeight };
         var riga = pulsante.Add(new StackLayout(Orientation.Horizontal, 8, "riga") { Padding = new Thickness(12, 0) });
         var comune = riga.Add(Ui.Caption(Segnaposto_comune.Testo, Theme.Body, Theme.TextOnCard));
         comune.Grow = 1;

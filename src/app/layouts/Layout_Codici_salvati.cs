@@ -58,7 +58,7 @@ internal static class Layout_Codici_salvati
         nominativo.VerticalAlign = Align.Center;
         var dati = new Dati_codice_fiscale_salvato { Riga = riga, Nominativo = nominativo };
 
-        var apri = riga.Add(new UiButton("Apri") { Background = Theme.Card, OnOwnColour = true, CornerRadius = Theme.Radius, Grow = 1, MinHeight = 52 });
+        var apri = riga.Add(new UiButton("Apri") { Background = Theme.Card, FocusColor = Theme.Focus, OnOwnColour = true, CornerRadius = Theme.Radius, Grow = 1, MinHeight = 52 });
         var contenuto = apri.Add(new StackLayout(Orientation.Horizontal, 8) { Padding = new Thickness(14, 0, 10, 0) });
         contenuto.Add(nominativo);
         contenuto.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center });

@@ -20,7 +20,7 @@ internal static class Layout_Inserisco_comune
         // The list scrolls within its own box, which gives way down to three rows so that the field and
         // done stay in view with every suggestion listed.
         var pannello = new SceneObject("suggerimenti") { Background = Theme.Card, CornerRadius = Theme.Radius, ShrinkTo = 128 };
-        var elenco = pannello.Add(new ScrollView("scorrimento"));
+        var elenco = pannello.Add(new ScrollView("scorrimento") { BarColor = Theme.ScrollBar });
         var contenuto = elenco.Add(new StackLayout(Orientation.Vertical, 0, "elenco") { Padding = new Thickness(0, 4) });
         pannello.SetActive(false);
         SceneObject Suggerimento(string testo) => Pulsante_suggerimento(testo, campo, pannello).Pulsante;
@@ -47,7 +47,7 @@ internal static class Layout_Inserisco_comune
     /// <summary>A row of the suggestion list; it carries its own instance of the search, bound to its label.</summary>
     private static (UiButton Pulsante, TextLabel Testo) Pulsante_suggerimento(string testo, TextInput campo, SceneObject pannello)
     {
-        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusRingGap = -1 };
+        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, FocusColor = Theme.Focus, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusRingGap = -1 };
         var righe = pulsante.Add(new StackLayout(Orientation.Vertical, 0));
         var etichetta = righe.Add(Ui.Data(testo, Theme.Body, Theme.TextOnCard));
         etichetta.Padding = new Thickness(12, 9);

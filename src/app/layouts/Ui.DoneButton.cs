@@ -17,7 +17,7 @@ internal static partial class Ui
     public static DoneAction DoneButton(string icon, string name, Action onClick, Color background, Color foreground, Color tick)
     {
         var slot = new SceneObject(name + "_posto") { Grow = 1 };
-        var button = slot.Add(new UiButton(name) { Background = background, CornerRadius = Theme.Radius, Height = 48 });
+        var button = slot.Add(new UiButton(name) { Background = background, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48 });
         button.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         button.Clicked += onClick;
 

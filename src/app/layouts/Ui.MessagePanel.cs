@@ -35,7 +35,7 @@ internal static partial class Ui
     private static SceneObject Panel(bool grande)
     {
         var pannello = new SceneObject(grande ? "pannello_grande" : "pannello") { Background = Theme.Page, Modal = true };
-        var scroll = pannello.Add(new ScrollView("scroll"));
+        var scroll = pannello.Add(new ScrollView("scroll") { BarColor = Theme.ScrollBar });
         var colonna = scroll.Add(new StackLayout(Orientation.Vertical, 0, "column")
         {
             MaxWidth = Theme.ColumnWidth,

@@ -23,7 +23,7 @@ internal static partial class Ui
             Padding = new Thickness(16, 12, 16, 24),
         };
         column.AddRange(content);
-        var scroll = root.Add(new ScrollView("content") { Grow = 1 });
+        var scroll = root.Add(new ScrollView("content") { Grow = 1, BarColor = Theme.ScrollBar });
         scroll.Add(column);
         if (bar.Children.OfType<UiButton>().FirstOrDefault(b => b.Name == "Indietro") is { } backButton)
         {
@@ -89,7 +89,7 @@ internal static partial class Ui
 
     public static UiButton IconButton(string icon, string name, Action onClick, Color color, float size = 44)
     {
-        var button = new UiButton(name) { Width = size, Height = size, CornerRadius = size / 2, VerticalAlign = Align.Center };
+        var button = new UiButton(name) { FocusColor = Theme.Focus, Width = size, Height = size, CornerRadius = size / 2, VerticalAlign = Align.Center };
         button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         button.Clicked += onClick;
         return button;
@@ -98,7 +98,7 @@ internal static partial class Ui
     /// <summary>The screen's main action: full width, accent colour, bold upper-case caption as given.</summary>
     public static UiButton MainButton(string italian, Action onClick, string name = "main")
     {
-        var button = new UiButton(name) { Background = Theme.Accent, CornerRadius = Theme.Radius, Height = 48, IsMainAction = true, Margin = new Thickness(0, 8, 0, 0) };
+        var button = new UiButton(name) { Background = Theme.Accent, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48, IsMainAction = true, Margin = new Thickness(0, 8, 0, 0) };
         var caption = button.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
@@ -110,7 +110,7 @@ internal static partial class Ui
     /// <summary>A secondary action in the accent colour's shape, drawn raised on the page.</summary>
     public static UiButton PlainButton(string italian, Action onClick, string name = "button")
     {
-        var button = new UiButton(name) { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48 };
+        var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var caption = button.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
@@ -122,7 +122,7 @@ internal static partial class Ui
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
     public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row")
     {
-        var button = new UiButton(name) { Background = Theme.Card, CornerRadius = Theme.Radius, MinHeight = 56 };
+        var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
         var tile = row.Add(new SceneObject("tile") { Width = 36, Height = 36, CornerRadius = 8, Background = highlight ? Theme.Accent : Theme.IconTile, VerticalAlign = Align.Center });
         tile.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnCard, Width = 20, Height = 20, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
@@ -137,7 +137,7 @@ internal static partial class Ui
     /// <summary>A row raised on the page, with an icon, a caption and a chevron, as on the result screen.</summary>
     public static UiButton LinkRow(string icon, string italian, Action onClick, string name = "link")
     {
-        var button = new UiButton(name) { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48 };
+        var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(14, 8) });
         row.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnPage, Width = 20, Height = 20, VerticalAlign = Align.Center });
         var caption = row.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
@@ -160,6 +160,10 @@ internal static partial class Ui
             MinHeight = Theme.FieldHeight,
             Padding = new Thickness(12, 12),
             Placeholder = placeholder,
+            TextColor = Theme.TextOnCard,
+            PlaceholderColor = Theme.Hint,
+            SelectionColor = Theme.Selection,
+            FocusColor = Theme.Focus,
         };
         if (translatePlaceholder)
         {
@@ -181,6 +185,8 @@ internal static partial class Ui
             ReadOnly = true,
             Style = style ?? Theme.Body,
             TextColor = color ?? Theme.TextOnPage,
+            SelectionColor = Theme.Selection,
+            FocusColor = Theme.Focus,
             CornerRadius = 4,
             TabGroup = 2,
         };

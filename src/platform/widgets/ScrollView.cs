@@ -27,7 +27,7 @@ public sealed class ScrollView : Control
 
     public float MaxOffset => Math.Max(0, contentHeight - Bounds.Height);
 
-    public Color BarColor { get; set; } = Color.FromArgb(110, 185, 203, 224);
+    public Color BarColor { get; set; } = Color.FromArgb(110, Color.Gray);
 
     /// <summary>Raised when the offset has changed, by scrolling or by a layout that left less to scroll.</summary>
     public event Action? Scrolled;

@@ -54,13 +54,13 @@ public sealed class TextInput : Control
     /// <summary>The placeholder as drawn: ending in "…" when the field is too narrow for all of it.</summary>
     public string ShownPlaceholder => shownPlaceholder;
 
-    public Color TextColor { get; set; } = Color.FromArgb(0x12, 0x26, 0x3A);
+    public Color TextColor { get; set; } = Color.Black;
 
-    public Color PlaceholderColor { get; set; } = Color.FromArgb(0x56, 0x67, 0x79);
+    public Color PlaceholderColor { get; set; } = Color.Gray;
 
-    public Color SelectionColor { get; set; } = Color.FromArgb(90, 0x4A, 0x90, 0xE2);
+    public Color SelectionColor { get; set; } = Color.FromArgb(90, Color.Gray);
 
-    public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
+    public Color FocusColor { get; set; } = Color.Gray;
 
     /// <summary>Room on the right kept free of text, for an icon drawn over the field.</summary>
     public float TrailingRoom { get; set; }

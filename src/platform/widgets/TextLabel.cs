@@ -13,7 +13,7 @@ public sealed class TextLabel : SceneObject
 {
     private string text;
     private TextStyle style = new(TextLayout.BodySize);
-    private Color color = Color.White;
+    private Color color = Color.Black;
     private bool richText;
     private bool wrap = true;
     private bool ellipsize;

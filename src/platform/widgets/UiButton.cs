@@ -25,7 +25,7 @@ public sealed class UiButton : Control
     public bool OnOwnColour { get; set; }
 
     /// <summary>Colour of the focus ring; hover and pressed shades are derived from the background.</summary>
-    public Color FocusColor { get; set; } = Color.FromArgb(0xFF, 0xC8, 0x57);
+    public Color FocusColor { get; set; } = Color.Gray;
 
     /// <summary>
     /// How far the focus ring stands outside the button. A row of a list, which touches its neighbours

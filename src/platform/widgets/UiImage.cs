@@ -6,7 +6,7 @@ namespace Velmora.Platform.Widgets;
 /// <summary>A coloured shape: a vector icon when <see cref="Icon"/> is set, else a filled box.</summary>
 public sealed class UiImage : SceneObject
 {
-    private Color color = Color.White;
+    private Color color = Color.Black;
     private string? icon;
 
     public UiImage(string name = "image")
