@@ -1,37 +1,110 @@
 using System.Globalization;
-using Velmora.Platform;
-using Velmora.Traduttore;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Traduttore;
 
 /// <summary>
-/// Texts of this build's own that are not entries of the dictionaries, each in the four languages and
-/// shown in the stored one (Italian for any other value). {0} stands for the value the text names.
+/// The project's own texts, which are not entries of the dictionaries, and the one way to show them:
+/// <see cref="Testo(Testo_proprio, ReadOnlySpan{object?})"/>, in the stored language (Italian for any
+/// other value). {0}, {1} stand for the values a text names.
 /// </summary>
 public static class Testi_propri
 {
     /// <summary>Under a description that holds as much as a report carries; {0} is the number of characters.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Descrizione_piena = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [Preferenza_lingua.Italiano] = "La descrizione ha raggiunto il limite di {0} caratteri.",
-        [Preferenza_lingua.English] = "The description has reached its limit of {0} characters.",
-        [Preferenza_lingua.Español] = "La descripción ha alcanzado el límite de {0} caracteres.",
-        [Preferenza_lingua.Français] = "La description a atteint la limite de {0}\u00a0caractères.",
-    };
+    public static readonly Testo_proprio Descrizione_piena = new(
+        Italiano: "La descrizione ha raggiunto il limite di {0} caratteri.",
+        English: "The description has reached its limit of {0} characters.",
+        Español: "La descripción ha alcanzado el límite de {0} caracteres.",
+        Français: "La description a atteint la limite de {0}\u00a0caractères.");
 
     /// <summary>When no browser or opener took a link; the address itself is shown beside it, to copy.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Link_non_aperto = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [Preferenza_lingua.Italiano] = "Impossibile aprire il link. Puoi copiare l'indirizzo e aprirlo nel browser:",
-        [Preferenza_lingua.English] = "The link couldn't be opened. You can copy the address and open it in your browser:",
-        [Preferenza_lingua.Español] = "No se ha podido abrir el enlace. Puedes copiar la dirección y abrirla en el navegador:",
-        [Preferenza_lingua.Français] = "Impossible d'ouvrir le lien. Vous pouvez copier l'adresse et l'ouvrir dans votre navigateur\u00a0:",
-    };
+    public static readonly Testo_proprio Link_non_aperto = new(
+        Italiano: "Impossibile aprire il link. Puoi copiare l'indirizzo e aprirlo nel browser:",
+        English: "The link couldn't be opened. You can copy the address and open it in your browser:",
+        Español: "No se ha podido abrir el enlace. Puedes copiar la dirección y abrirla en el navegador:",
+        Français: "Impossible d'ouvrir le lien. Vous pouvez copier l'adresse et l'ouvrir dans votre navigateur\u00a0:");
 
-    /// <summary>The text of <paramref name="testi"/> in the stored language, with <paramref name="valore"/> in place of {0}.</summary>
-    public static string Testo(IReadOnlyDictionary<string, string> testi, object? valore = null)
+    /// <summary>When a report was kept on the device instead of sent; the file it is in is shown after it, to select and copy.</summary>
+    public static readonly Testo_proprio Segnalazione_conservata = new(
+        Italiano: "La segnalazione non è stata inviata: è conservata nel file:",
+        English: "The report was not sent: it is kept in the file:",
+        Español: "El informe no se ha enviado: se conserva en el archivo:",
+        Français: "Le signalement n'a pas été envoyé\u00a0: il est conservé dans le fichier\u00a0:");
+
+    /// <summary>
+    /// The birthplace names several places on the date of birth, and the user is asked to choose one: {0}
+    /// is the birthplace as typed, re-cased, {1} the suggestions that name the places, as the search shows them.
+    /// </summary>
+    public static readonly Testo_proprio Più_luoghi = new(
+        Italiano: "Più luoghi si chiamano {0}. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: {1}",
+        English: "More than one place is called {0}. Choose it from the suggestions of the birthplace search: {1}",
+        Español: "Varios lugares se llaman {0}. Elígelo entre las sugerencias de la búsqueda del lugar de nacimiento: {1}",
+        Français: "Plusieurs lieux s'appellent {0}. Choisissez-le parmi les suggestions de la recherche du lieu de naissance\u00a0: {1}");
+
+    /// <summary>A year of two or three digits may mean days on which the place {0} had different codes.</summary>
+    public static readonly Testo_proprio Anno_intero = new(
+        Italiano: "Il codice di {0} è cambiato nel tempo: scrivi l'anno di nascita con quattro cifre",
+        English: "The code of {0} has changed over time: write the year of birth with four digits",
+        Español: "El código de {0} ha cambiado con el tiempo: escribe el año de nacimiento con cuatro cifras",
+        Français: "Le code de {0} a changé au fil du temps\u00a0: écrivez l'année de naissance en quatre chiffres");
+
+    // The storage notices: {0} is the preferences file, {1} the name under which a damaged one was kept.
+    private static readonly Testo_proprio Archivio_danneggiato = new(
+        Italiano: "Il file {0} è danneggiato e non si può leggere. È stato messo da parte come {1} e l'app riparte da zero.",
+        English: "The file {0} is damaged and can't be read. It has been set aside as {1}, and the app is starting afresh.",
+        Español: "El archivo {0} está dañado y no se puede leer. Se ha conservado aparte como {1} y la aplicación empieza de cero.",
+        Français: "Le fichier {0} est endommagé et illisible. Il a été mis de côté sous le nom {1} et l'application repart de zéro.");
+
+    private static readonly Testo_proprio Archivio_illeggibile = new(
+        Italiano: "Impossibile leggere il file {0}. Verrà lasciato intatto, quindi le modifiche non potranno essere salvate.",
+        English: "Can't read the file {0}. It will be left untouched, so your changes can't be saved.",
+        Español: "No se puede leer el archivo {0}. Se dejará intacto, así que los cambios no se podrán guardar.",
+        Français: "Impossible de lire le fichier {0}. Il restera intact, donc vos modifications ne pourront pas être enregistrées.");
+
+    private static readonly Testo_proprio Impostazione_non_salvata = new(
+        Italiano: "Impossibile salvare in {0}. L'impostazione vale solo finché l'app resta aperta.",
+        English: "Couldn't save to {0}. The setting holds only until the app closes.",
+        Español: "No se ha podido guardar en {0}. El ajuste solo vale hasta que se cierre la aplicación.",
+        Français: "Impossible d'enregistrer dans {0}. Le réglage ne vaut que jusqu'à la fermeture de l'application.");
+
+    private static readonly Testo_proprio Codice_non_salvato = new(
+        Italiano: "Impossibile salvare in {0}: il codice non è stato salvato. Riprova.",
+        English: "Couldn't save to {0}: the code was not saved. Please try again.",
+        Español: "No se ha podido guardar en {0}: el código no se ha guardado. Inténtalo de nuevo.",
+        Français: "Impossible d'enregistrer dans {0}\u00a0: le code n'a pas été enregistré. Réessayez.");
+
+    private static readonly Testo_proprio Codice_non_cancellato = new(
+        Italiano: "Impossibile salvare in {0}: il codice non è stato cancellato. Riprova.",
+        English: "Couldn't save to {0}: the code was not deleted. Please try again.",
+        Español: "No se ha podido guardar en {0}: el código no se ha borrado. Inténtalo de nuevo.",
+        Français: "Impossible d'enregistrer dans {0}\u00a0: le code n'a pas été supprimé. Réessayez.");
+
+    /// <summary>The text of <paramref name="testo"/> in the stored language, with <paramref name="valori"/> in place of {0}, {1}.</summary>
+    public static string Testo(Testo_proprio testo, params ReadOnlySpan<object?> valori) => Testo(testo, Tabella_lingue.Memorizzata(), valori);
+
+    /// <summary>The text of <paramref name="testo"/> in <paramref name="lingua"/>, with <paramref name="valori"/> in place of {0}, {1}.</summary>
+    public static string Testo(Testo_proprio testo, Lingua_app lingua, params ReadOnlySpan<object?> valori)
     {
-        ArgumentNullException.ThrowIfNull(testi);
-        var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
-        var testo = testi.GetValueOrDefault(lingua) ?? testi[Preferenza_lingua.Italiano];
-        return string.Format(CultureInfo.InvariantCulture, testo, valore);
+        ArgumentNullException.ThrowIfNull(testo);
+        ArgumentNullException.ThrowIfNull(lingua);
+        return string.Format(CultureInfo.InvariantCulture, lingua.Testo(testo), valori);
+    }
+
+    /// <summary>
+    /// What the user is told of the preferences file in <paramref name="lingua"/>, naming the file. The
+    /// language is given, not read, because the file that failed may be the one that holds the choice.
+    /// </summary>
+    public static string Avviso(StorageNotice avviso, Lingua_app lingua)
+    {
+        ArgumentNullException.ThrowIfNull(avviso);
+        var testo = avviso.Kind switch
+        {
+            StorageNoticeKind.Damaged => Archivio_danneggiato,
+            StorageNoticeKind.Unreadable => Archivio_illeggibile,
+            StorageNoticeKind.CodeNotSaved => Codice_non_salvato,
+            StorageNoticeKind.CodeNotDeleted => Codice_non_cancellato,
+            _ => Impostazione_non_salvata,
+        };
+        return Testo(testo, lingua, avviso.FilePath, Path.GetFileName(avviso.KeptAs));
     }
 }

@@ -14,23 +14,15 @@ internal static class Layout_Lingua
         var selezionata = Ui.Caption("Lingua selezionata: Italiano", Theme.Body, Theme.Caption);
         selezionata.TextAlign = Align.Center;
         var fatto = Ui.MainButton("Fatto", lingua.Esci);
-        var italiano = Ui.MenuRow(Icons.Globe, "Italiano", lingua.Italiano);
-        var english = Ui.MenuRow(Icons.Globe, "English", lingua.English);
-        var español = Ui.MenuRow(Icons.Globe, "Español", lingua.Español);
-        var français = Ui.MenuRow(Icons.Globe, "Français", lingua.Français);
-        var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno, [italiano, english, español, français, selezionata, fatto]);
+        // One row for each language, captioned with its stored value, in the table's order.
+        var righe = Tabella_lingue.Tutte.Select(l => (l.Valore, Riga: Ui.MenuRow(Icons.Globe, l.Valore, () => lingua.Scegli(l.Valore)))).ToList();
+        var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno, [.. righe.Select(r => r.Riga), selezionata, fatto]);
         var bar = page.Children[0];
         lingua.Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro");
         lingua.Titolo = bar.Children.OfType<TextLabel>().First();
         lingua.Lingua_selezionata = selezionata;
         lingua.Fatto = fatto.Children.OfType<TextLabel>().First();
-        lingua.Pulsanti_lingua = new Dictionary<string, Control>
-        {
-            [Preferenza_lingua.Italiano] = italiano,
-            [Preferenza_lingua.English] = english,
-            [Preferenza_lingua.Español] = español,
-            [Preferenza_lingua.Français] = français,
-        };
+        lingua.Pulsanti_lingua = righe.ToDictionary(r => r.Valore, Control (r) => r.Riga, StringComparer.Ordinal);
         page.AddComponent(scene);
         page.AddComponent(lingua);
         return page;

@@ -96,20 +96,20 @@ public sealed class Avviso_archivio : ScreenComponent
         Owner.SetActive(avviso_apertura is not null || avviso_salvataggio is not null);
     }
 
-    private static void Mostra(SceneObject riquadro, TextLabel? testo, StorageNotice? avviso, string lingua)
+    private static void Mostra(SceneObject riquadro, TextLabel? testo, StorageNotice? avviso, Lingua_app lingua)
     {
         if (avviso is not null && SceneObject.IsSet(testo))
         {
-            testo.SetText(avviso.Text(lingua));
+            testo.SetText(Testi_propri.Avviso(avviso, lingua));
         }
 
         riquadro.SetActive(avviso is not null);
     }
 
     /// <summary>The stored language; before one is stored, the one that the system's language gives.</summary>
-    private static string Lingua()
+    private static Lingua_app Lingua()
     {
         var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
-        return lingua.Length > 0 ? lingua : Start_avvio_app.Lingua_predefinita(Engine.Current.Services.Device.SystemLanguage);
+        return lingua.Length > 0 ? Tabella_lingue.Di_valore(lingua) : Tabella_lingue.Di_sistema(Engine.Current.Services.Device.SystemLanguage);
     }
 }

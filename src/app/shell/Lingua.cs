@@ -32,19 +32,11 @@ public sealed class Lingua : ScreenComponent
 
         // A value that names no language leaves the texts in Italian, so Italian is the one in use.
         var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
-        if (Pulsanti_lingua is { } pulsanti && (pulsanti.GetValueOrDefault(lingua) ?? pulsanti.GetValueOrDefault(Preferenza_lingua.Italiano)) is { } pulsante)
+        if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Di_valore(lingua).Valore) is { } pulsante)
         {
             Engine.Current.Focus(pulsante);
         }
     }
-
-    public void Italiano() => Scegli(Preferenza_lingua.Italiano);
-
-    public void English() => Scegli(Preferenza_lingua.English);
-
-    public void Español() => Scegli(Preferenza_lingua.Español);
-
-    public void Français() => Scegli(Preferenza_lingua.Français);
 
     public void Esci()
     {
@@ -75,7 +67,8 @@ public sealed class Lingua : ScreenComponent
         Menu_principale = false;
     }
 
-    private void Scegli(string lingua)
+    /// <summary>Stores <paramref name="lingua"/>, a value of <see cref="Tabella_lingue"/>, and relabels the screen.</summary>
+    public void Scegli(string lingua)
     {
         var preferenze = Engine.Current.Preferences;
         preferenze.SetString(Preferenza_lingua.Chiave, lingua);

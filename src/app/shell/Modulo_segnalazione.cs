@@ -3,6 +3,7 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
 
 /// <summary>
 /// The report form: asks the feedback client for a report of the app's state, takes the user's
@@ -224,7 +225,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
         if (kept is not null && SceneObject.IsSet(Avviso_conservata))
         {
             Testo_ringraziamenti?.SetActive(false);
-            Avviso_conservata.SetText(Avviso_segnalazione_conservata.Testo());
+            Avviso_conservata.SetText(Testi_propri.Testo(Testi_propri.Segnalazione_conservata));
             Avviso_conservata.SetActive(true);
             if (SceneObject.IsSet(Percorso_conservata))
             {

@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Traduttore;
 
 /// <summary>
 /// Navigation handlers that layouts bind to buttons: each loads one screen or opens one page of the

@@ -21,14 +21,6 @@ public sealed class Start_avvio_app : ScreenComponent
     /// Spanish, French and Italian systems start in their own language, every other in English. A region
     /// suffix ("es-ES", "fr_CA") and the letter case do not matter.
     /// </summary>
-    internal static string Lingua_predefinita(string lingua_di_sistema) =>
-        lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant() switch
-        {
-            "es" => Preferenza_lingua.Español,
-            "fr" => Preferenza_lingua.Français,
-            "it" => Preferenza_lingua.Italiano,
-            _ => Preferenza_lingua.English,
-        };
 
     protected override void OnOpen()
     {
@@ -37,7 +29,7 @@ public sealed class Start_avvio_app : ScreenComponent
 
         if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
         {
-            preferenze.SetString(Preferenza_lingua.Chiave, Lingua_predefinita(dispositivo.SystemLanguage));
+            preferenze.SetString(Preferenza_lingua.Chiave, Tabella_lingue.Di_sistema(dispositivo.SystemLanguage).Valore);
             preferenze.Save();
             Lingua.Menu_principale = true;
             SceneLoader.Load("Lingua");

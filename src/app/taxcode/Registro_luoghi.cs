@@ -1,4 +1,5 @@
 using Velmora.Codici_catasto;
+using Velmora.Traduttore;
 
 /// <summary>The two questions the tax-code rules ask of the birthplace register.</summary>
 public static class Registro_luoghi
@@ -18,12 +19,12 @@ public static class Registro_luoghi
         if (esito.Luoghi.Count > 1)
         {
             var suggerimenti = esito.Luoghi.Select(l => Suggerimenti_comuni.Testo_scelta(l.Periodi[0].Riga));
-            return new Luogo_cercato(null, Testi_luoghi_omonimi.Scegli_il_luogo(Maiuscola_iniziale.Applica(testo), suggerimenti));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(testo), string.Join(", ", suggerimenti)));
         }
 
         if (esito.Codice_cambiato is not null)
         {
-            return new Luogo_cercato(null, Testi_luoghi_omonimi.Scrivi_l_anno_intero(Maiuscola_iniziale.Applica(testo)));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, Maiuscola_iniziale.Applica(testo)));
         }
 
         return esito.Riga >= 0

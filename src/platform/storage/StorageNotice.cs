@@ -21,15 +21,9 @@ public enum StorageNoticeKind
 
 /// <summary>
 /// Something the user must be told about the preferences file, in a dismissable notice that names it.
+/// The app words it.
 /// </summary>
 /// <param name="Kind">What happened.</param>
 /// <param name="FilePath">The preferences file.</param>
 /// <param name="KeptAs">For <see cref="StorageNoticeKind.Damaged"/>, the file that now holds the old content.</param>
-public sealed record StorageNotice(StorageNoticeKind Kind, string FilePath, string? KeptAs = null)
-{
-    /// <summary>
-    /// The notice in the stored language ("Italiano", "English", "Español" or "Français"); any other value
-    /// gives Italian, as the app's own texts do.
-    /// </summary>
-    public string Text(string language) => StorageNoticeTexts.Format(this, language);
-}
+public sealed record StorageNotice(StorageNoticeKind Kind, string FilePath, string? KeptAs = null);

@@ -1,28 +1,17 @@
 using System.Collections.Immutable;
+using Velmora.Traduttore;
 using Velmora.Traduttore.Lingue;
 
 namespace Velmora.App.Tests.I18n;
 
-/// <summary>The three dictionaries by the stored name of their language, for table-driven tests.</summary>
+/// <summary>The languages that have a dictionary, by their stored value, for table-driven tests.</summary>
 internal static class Lingue
 {
-    public static readonly string[] Tutte = ["English", "Español", "Français"];
+    public static readonly string[] Tutte = [.. Tabella_lingue.Tutte.Where(l => !l.Voci.IsEmpty).Select(l => l.Valore)];
 
-    public static string? Traduci(string lingua, string? label) => lingua switch
-    {
-        "English" => Traduttore_English.Traduzione_English(label),
-        "Español" => Traduttore_Español.Traduzione_Español(label),
-        "Français" => Traduttore_Français.Traduzione_Français(label),
-        _ => throw new ArgumentOutOfRangeException(nameof(lingua), lingua, null),
-    };
+    public static string? Traduci(string lingua, string? label) => Lingua(lingua).Traduzione(label);
 
-    public static ImmutableArray<Voce_dizionario> Voci(string lingua) => lingua switch
-    {
-        "English" => Traduttore_English.Voci,
-        "Español" => Traduttore_Español.Voci,
-        "Français" => Traduttore_Français.Voci,
-        _ => throw new ArgumentOutOfRangeException(nameof(lingua), lingua, null),
-    };
+    public static ImmutableArray<Voce_dizionario> Voci(string lingua) => Lingua(lingua).Voci;
 
     public static string? Valore(Riga_vocabolario riga, string lingua) => lingua switch
     {
@@ -42,4 +31,8 @@ internal static class Lingue
 
         return dati;
     }
+
+    private static Lingua_app Lingua(string valore) =>
+        Tabella_lingue.Tutte.SingleOrDefault(l => l.Valore == valore && !l.Voci.IsEmpty)
+        ?? throw new ArgumentOutOfRangeException(nameof(valore), valore, null);
 }

@@ -2,6 +2,7 @@ using Velmora.App.Tests.Ads;
 using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform.Storage;
+using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.Shell;
 
@@ -21,7 +22,7 @@ public sealed class StorageNoticeTests
         Assert.Equal("Lingua", app.Screen);
         var notice = app.ShownTexts().Single(t => t.Contains("preferences.json", StringComparison.Ordinal));
         Assert.Contains(Path.GetFileName(app.Preferences.LoadNotice!.KeptAs!), notice, StringComparison.Ordinal);
-        Assert.Equal(app.Preferences.LoadNotice.Text("Français"), notice);
+        Assert.Equal(Testi_propri.Avviso(app.Preferences.LoadNotice, Tabella_lingue.Di_valore("Français")), notice);
         app.Press("Chiudi");
         Assert.DoesNotContain(app.ShownTexts(), t => t.Contains("preferences.json", StringComparison.Ordinal));
     }
@@ -84,7 +85,7 @@ public sealed class StorageNoticeTests
         }
 
         Act();
-        Assert.Equal([new StorageNotice(told, PreferencesFile(app)).Text("English")], Notices(app));
+        Assert.Equal([Testi_propri.Avviso(new StorageNotice(told, PreferencesFile(app)), Tabella_lingue.Di_valore("English"))], Notices(app));
         Assert.Equal(screen == "Codici_salvati" ? "si" : "", app.Preferences.GetString(screen == "Codici_salvati" ? "Codice_fiscale_0" : "Codice_fiscale_1"));
 
         Directory.Delete(blocker);
@@ -104,13 +105,13 @@ public sealed class StorageNoticeTests
         app.Press("Hecho");
 
         Assert.Equal("Impostazioni", app.Screen);
-        Assert.Equal([new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)).Text("Español")], Notices(app));
+        Assert.Equal([Testi_propri.Avviso(new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)), Tabella_lingue.Di_valore("Español"))], Notices(app));
 
         // The notice follows the language chosen, on the next screen, as the labels do.
         app.Press("Idioma / Language");
         app.Press("Français");
         app.Press("Terminé");
-        Assert.Equal([new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)).Text("Français")], Notices(app));
+        Assert.Equal([Testi_propri.Avviso(new StorageNotice(StorageNoticeKind.SaveFailed, PreferencesFile(app)), Tabella_lingue.Di_valore("Français"))], Notices(app));
 
         Directory.Delete(blocker);
         app.Press("Langue / Language");

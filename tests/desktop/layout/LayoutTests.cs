@@ -10,7 +10,7 @@ namespace Velmora.Desktop.Tests.Layout;
 [Collection("engine")]
 public sealed class LayoutTests(Fonts fonts) : IClassFixture<Fonts>
 {
-    private static readonly string[] Lingue = ["Italiano", "English", "Español", "Français"];
+    private static readonly string[] Lingue = [.. Velmora.Traduttore.Tabella_lingue.Tutte.Select(l => l.Valore)];
     private static readonly (float Width, float Height)[] Sizes = [(320, 360), (440, 780), (1000, 600)];
 
     public static TheoryData<ScreenState> States() => [.. ScreenStates.All];

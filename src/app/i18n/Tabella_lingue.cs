@@ -1,0 +1,40 @@
+using System.Collections.Immutable;
+using Velmora.Platform;
+using Velmora.Traduttore.Lingue;
+
+namespace Velmora.Traduttore;
+
+/// <summary>
+/// The languages of the app, each named once, in the order of the language screen. Start-up, the
+/// language screen, the translation of texts and the tests read them here.
+/// </summary>
+public static class Tabella_lingue
+{
+    public static ImmutableArray<Lingua_app> Tutte { get; } =
+    [
+        new("Italiano", "it", [], static testo => testo.Italiano),
+        new("English", "en", Traduttore_English.Voci, static testo => testo.English),
+        new("Español", "es", Traduttore_Español.Voci, static testo => testo.Español),
+        new("Français", "fr", Traduttore_Français.Voci, static testo => testo.Français),
+    ];
+
+    /// <summary>The language of the texts as written, which any stored value that names no language gives.</summary>
+    public static Lingua_app Italiano => Tutte[0];
+
+    /// <summary>The language of a stored value; Italian for none or any other.</summary>
+    public static Lingua_app Di_valore(string? valore) =>
+        Tutte.FirstOrDefault(lingua => string.Equals(lingua.Valore, valore, StringComparison.Ordinal)) ?? Italiano;
+
+    /// <summary>
+    /// The language a first launch starts in, from the system's language ("es-ES", "fr_CA", "it"):
+    /// English for one that the app does not speak.
+    /// </summary>
+    public static Lingua_app Di_sistema(string lingua_di_sistema)
+    {
+        var codice = lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant();
+        return Tutte.FirstOrDefault(lingua => lingua.Codice == codice) ?? Tutte.First(lingua => lingua.Codice == "en");
+    }
+
+    /// <summary>The stored language, read afresh, so that a new choice applies at once.</summary>
+    public static Lingua_app Memorizzata() => Di_valore(Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave));
+}
