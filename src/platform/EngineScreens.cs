@@ -20,7 +20,7 @@ public sealed partial class Engine
     {
         if (!Screens.ContainsKey(name))
         {
-            AppLog.Error($"Schermata sconosciuta: {name}");
+            AppLog.Error($"Unknown screen: {name}");
             return;
         }
 

@@ -26,7 +26,7 @@ internal static class AdAnswer
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                throw new AdLoadException("La risposta del servizio annunci non è un oggetto JSON");
+                throw new AdLoadException("The ads service's answer is not a JSON object");
             }
 
             if (root.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String)
@@ -41,18 +41,18 @@ internal static class AdAnswer
         }
         catch (JsonException e)
         {
-            throw new AdLoadException($"La risposta del servizio annunci non è JSON valido: {e.Message}");
+            throw new AdLoadException($"The ads service's answer is not valid JSON: {e.Message}");
         }
 
         var shown = Printable(text ?? "");
         if (shown.Length == 0)
         {
-            throw new AdLoadException("La risposta del servizio annunci non ha un testo");
+            throw new AdLoadException("The ads service's answer has no text");
         }
 
         if (link is null || !IsSafeLink(link))
         {
-            throw new AdLoadException("Il collegamento dell'annuncio non è un indirizzo https senza credenziali");
+            throw new AdLoadException("The ad's link is not an https address free of credentials");
         }
 
         return new AdContent(shown, link);

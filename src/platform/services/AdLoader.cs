@@ -46,7 +46,7 @@ internal sealed class AdLoader(Engine engine, AdsSdk ads, string unitId)
                 }
                 else
                 {
-                    failed(done.Exception?.GetBaseException().Message ?? "Caricamento dell'annuncio annullato");
+                    failed(done.Exception?.GetBaseException().Message ?? "The ad's load was cancelled");
                 }
             }),
             TaskScheduler.Default);

@@ -35,7 +35,7 @@ public sealed class FeedbackReporter
     public void PingService()
     {
         uploader.Ping(ProjectId).ContinueWith(
-            t => AppLog.Info($"Ping del servizio segnalazioni non riuscito: {t.Exception?.GetBaseException().Message}"),
+            t => AppLog.Info($"The feedback service's ping failed: {t.Exception?.GetBaseException().Message}"),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,
             TaskScheduler.Default);
@@ -140,7 +140,7 @@ public sealed class FeedbackReporter
                 return;
             }
 
-            AppLog.Warning($"Invio della segnalazione non riuscito: {upload.Exception?.GetBaseException().Message}");
+            AppLog.Warning($"The report could not be sent: {upload.Exception?.GetBaseException().Message}");
             completed(false, report);
         }
 

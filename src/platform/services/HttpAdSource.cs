@@ -35,18 +35,18 @@ public sealed class HttpAdSource : IAdSource
                     using var response = await http.Client.GetAsync(Target(query), HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
                     if (!response.IsSuccessStatusCode)
                     {
-                        throw new AdLoadException($"Il servizio annunci ha risposto HTTP {(int)response.StatusCode}");
+                        throw new AdLoadException($"The ads service answered HTTP {(int)response.StatusCode}");
                     }
 
                     var body = await ServiceHttp.ReadCapped(response.Content, MaxAnswerBytes, token).ConfigureAwait(false)
-                        ?? throw new AdLoadException($"La risposta del servizio annunci supera {MaxAnswerBytes} byte");
+                        ?? throw new AdLoadException($"The ads service's answer exceeds {MaxAnswerBytes} bytes");
                     return AdAnswer.Parse(body);
                 },
                 cancel).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TimeoutException)
         {
-            throw new AdLoadException($"Servizio annunci: {e.Message}");
+            throw new AdLoadException($"Ads service: {e.Message}");
         }
     }
 

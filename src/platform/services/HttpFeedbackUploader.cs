@@ -49,7 +49,7 @@ public sealed class HttpFeedbackUploader : IFeedbackUploader
         }).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
-            throw new HttpRequestException($"Il servizio segnalazioni ha risposto HTTP {(int)response.StatusCode}", null, response.StatusCode);
+            throw new HttpRequestException($"The feedback service answered HTTP {(int)response.StatusCode}", null, response.StatusCode);
         }
     }
 }

@@ -4,5 +4,5 @@ namespace Velmora.Platform.Services;
 public sealed class NoAdSource : IAdSource
 {
     public Task<AdContent> Fetch(AdQuery query, CancellationToken cancel) =>
-        Task.FromException<AdContent>(new AdLoadException("Nessun annuncio in questa esecuzione"));
+        Task.FromException<AdContent>(new AdLoadException("No ads in this run"));
 }

@@ -6,5 +6,5 @@ public sealed class NoFeedbackUploader : IFeedbackUploader
     public Task Ping(string projectId) => Task.CompletedTask;
 
     public Task<string?> Upload(string projectId, ReadOnlyMemory<byte> json, Action<long> written) =>
-        Task.FromException<string?>(new InvalidOperationException("Nessun servizio segnalazioni in questa esecuzione"));
+        Task.FromException<string?>(new InvalidOperationException("No feedback service in this run"));
 }

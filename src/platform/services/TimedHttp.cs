@@ -20,7 +20,7 @@ internal sealed class TimedHttp(TimeSpan timeout, TimeProvider? clock)
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            throw new TimeoutException($"Nessuna risposta entro {ServiceHttp.Seconds(timeout)}");
+            throw new TimeoutException($"No answer within {ServiceHttp.Seconds(timeout)}");
         }
     }
 }
