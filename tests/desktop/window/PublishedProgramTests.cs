@@ -1,5 +1,6 @@
 using System.Drawing;
 using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
 
 namespace Velmora.Desktop.Tests.Window;
 
@@ -29,11 +30,12 @@ public sealed class PublishedProgramTests : IDisposable
         string? opened;
         using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
         {
-            WaitForScreen(app, "the language screen", shot => WhiteRows(shot) == 4);
+            WaitForScreen(app, "the language screen", shot => WhiteRows(shot) == Tabella_lingue.Tutte.Length);
 
-            // The screen opens on the language in use, English, the second row: three rows on stands Done.
+            // The screen opens on the language in use, English; Done stands after the last language's row.
             Assert.Equal("English", app.WaitFor(() => app.SavedPreference("lingua"), "the system's language to be saved"));
-            app.Keys("Tab", "Tab", "Tab", "Return");
+            var english = Tabella_lingue.Tutte.IndexOf(Tabella_lingue.Di_valore("English"));
+            app.Keys([.. Enumerable.Repeat("Tab", Tabella_lingue.Tutte.Length - english), "Return"]);
             Assert.True(app.Eventually(() => app.SavedPreference("consenso_att") is not null), app.Errors);
 
             // EU consent: Deny has the focus, Allow follows it, and Done appears after a choice.

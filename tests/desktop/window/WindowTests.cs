@@ -1,10 +1,11 @@
 using System.Drawing;
+using Velmora.Traduttore;
 
 namespace Velmora.Desktop.Tests.Window;
 
 /// <summary>
-/// The real program in a real window, at its first launch, which opens on the language screen: four
-/// white rows (Italiano, English, Español, Français), then the main action. A choice is saved at once,
+/// The real program in a real window, at its first launch, which opens on the language screen: a white
+/// row for each language (Italiano, English, Español, Français), then the main action. A choice is saved at once,
 /// so the preferences file shows which control a click or a key reached. One window at a time: they
 /// share the display and its keyboard.
 /// </summary>
@@ -26,7 +27,7 @@ public sealed class WindowTests
 
         // Beside the rows' icons, a column crosses nothing but the white of the rows.
         var rows = shot.RunsDown(20 * scale, Color.White, least: 30 * scale);
-        Assert.Equal(4, rows.Count);
+        Assert.Equal(Tabella_lingue.Tutte.Length, rows.Count);
         app.Click(new Point(shot.Width / 2, (rows[0].Top + rows[0].Bottom) / 2));
 
         Assert.True(app.Eventually(() => app.SavedPreference(Language) == "Italiano"), $"The saved language is {app.SavedPreference(Language)}; the program wrote: {app.Errors}");
