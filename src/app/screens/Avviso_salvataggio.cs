@@ -26,7 +26,7 @@ public sealed class Avviso_salvataggio : ScreenComponent
             return;
         }
 
-        Testo.SetText(Testi_propri.Avviso(errore with { Kind = esito, KeptAs = null }, Tabella_lingue.Di_valore(preferenze.GetString(Preferenza_lingua.Chiave))));
+        Testo.SetText(Testi_propri.Avviso(errore with { Kind = esito, KeptAs = null }, Tabella_lingue.Memorizzata()));
         Avviso.SetActive(true);
     }
 

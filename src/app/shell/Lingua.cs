@@ -31,8 +31,7 @@ public sealed class Lingua : ScreenComponent
         }
 
         // A value that names no language leaves the texts in Italian, so Italian is the one in use.
-        var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
-        if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Di_valore(lingua).Valore) is { } pulsante)
+        if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
             Engine.Current.Focus(pulsante);
         }

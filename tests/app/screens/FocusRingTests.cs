@@ -25,6 +25,14 @@ public sealed class FocusRingTests
         }
 
         var accent = Assert.Single(rings.Values.Distinct());
+
+        // The ad views, which the engine draws, ring in it too, on the look the app handed the ads service.
+        using (var menu = TestApp.OnScreen("Menu_principale"))
+        {
+            Assert.Equal(accent, menu.Engine.Online.Ads.Look.Focus);
+            Assert.NotEqual(AdLook.Plain, menu.Engine.Online.Ads.Look);
+        }
+
         Assert.True(rings.Count > 20, $"{rings.Count} controls");
         Assert.NotEqual(new UiButton().FocusColor, accent);
         Assert.NotEqual(new TextInput().FocusColor, accent);
