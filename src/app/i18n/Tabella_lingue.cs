@@ -22,8 +22,19 @@ public static class Tabella_lingue
     public static Lingua_app Italiano => Tutte[0];
 
     /// <summary>The language of a stored value; Italian for none or any other.</summary>
-    public static Lingua_app Di_valore(string? valore) =>
-        Tutte.FirstOrDefault(lingua => string.Equals(lingua.Valore, valore, StringComparison.Ordinal)) ?? Italiano;
+    public static Lingua_app Di_valore(string? valore)
+    {
+        // Every text shown passes here, so the walk allocates nothing.
+        foreach (var lingua in Tutte)
+        {
+            if (string.Equals(lingua.Valore, valore, StringComparison.Ordinal))
+            {
+                return lingua;
+            }
+        }
+
+        return Italiano;
+    }
 
     /// <summary>
     /// The language a first launch starts in, from the system's language ("es-ES", "fr_CA", "it"):

@@ -26,7 +26,7 @@ public sealed class AdBannerView : Control
 
     public override bool Focusable => false;
 
-    /// <summary>The whole line, before any of it gives way: "Altre app · velmora.example".</summary>
+    /// <summary>The whole line, before any of it gives way: the ad's text, then " · velmora.example".</summary>
     public string Caption => text.Text + host.Text;
 
     public event Action? Clicked;
