@@ -37,8 +37,8 @@ public static class Tabella_lingue
     }
 
     /// <summary>
-    /// The language a first launch starts in, from the system's language ("es-ES", "fr_CA", "it"):
-    /// English for one that the app does not speak.
+    /// The language a first launch starts in: the system's own when the app speaks it, else English. A
+    /// region suffix ("es-ES", "fr_CA") and the letter case do not matter.
     /// </summary>
     public static Lingua_app Di_sistema(string lingua_di_sistema)
     {

@@ -17,11 +17,6 @@ public sealed class Start_avvio_app : ScreenComponent
     /// <summary>The counted passes at which the store is asked for a review.</summary>
     private static bool Accesso_con_review(int accessi) => accessi is 5 or 50 or 150;
 
-    /// <summary>
-    /// Spanish, French and Italian systems start in their own language, every other in English. A region
-    /// suffix ("es-ES", "fr_CA") and the letter case do not matter.
-    /// </summary>
-
     protected override void OnOpen()
     {
         var preferenze = Engine.Current.Preferences;
