@@ -17,6 +17,46 @@ public sealed class NavigationTests
         Assert.Equal(screen, app.Screen);
     }
 
+    /// <summary>
+    /// Back on the menu, the focus is on the button that left it, whether it was pressed by keyboard or
+    /// clicked, even after a longer road (settings, report and back); so Up from there is not a step into Quit.
+    /// </summary>
+    [Theory]
+    [InlineData("Ricava dati", new[] { Key.Escape })]
+    [InlineData("Codici salvati", new[] { Key.Escape })]
+    [InlineData("Voderuz codice", new[] { Key.Escape })]
+    [InlineData("Impostazioni", new[] { Key.Down, Key.Down, Key.Enter, Key.Escape, Key.Escape })]
+    public void Back_on_the_menu_the_focus_is_on_the_button_that_left_it(string button, Key[] road)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        foreach (var byKeyboard in new[] { false, true })
+        {
+            app.Relaunch(firstScreen: "Menu_principale");
+            if (byKeyboard)
+            {
+                for (int steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
+                {
+                    Assert.True(steps < 10, $"Down never reaches {button}");
+                    app.Key(Key.Down);
+                }
+
+                app.Key(Key.Enter);
+            }
+            else
+            {
+                app.Press(button);
+            }
+
+            foreach (var key in road)
+            {
+                app.Key(key);
+            }
+
+            Assert.Equal("Menu_principale", app.Screen);
+            Assert.Same(app.FindButton(button), app.Engine.Focused);
+        }
+    }
+
     /// <summary>A screen of text alone, whose only control is back in the top bar, scrolls by the keys that scroll every page.</summary>
     [Theory]
     [InlineData("Omocodia")]
