@@ -83,12 +83,16 @@ public sealed class Scene : ScreenComponent
     private void Apri(string percorso)
     {
         var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
-        if (Engine.Current.Services.Links.Open(indirizzo) || Pannello_link is null)
+        if (!Engine.Current.Services.Links.Open(indirizzo) && Pannello_link is not null)
         {
-            return;
+            Link_non_aperto(Pannello_link, indirizzo);
         }
+    }
 
-        var pannello = Pannello_link();
+    /// <summary>Tells, in a panel made by <paramref name="pannello_link"/>, that <paramref name="indirizzo"/> could not be opened, showing it to copy.</summary>
+    public static void Link_non_aperto(Func<SceneObject> pannello_link, string indirizzo)
+    {
+        var pannello = pannello_link();
         var dati = pannello.GetComponent<Dati_pannello_errore>()
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Errore.SetText(Testi_propri.Testo(Testi_propri.Link_non_aperto));
