@@ -57,6 +57,27 @@ public sealed class NavigationTests
         }
     }
 
+    /// <summary>Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab still walks round to the top bar.</summary>
+    [Fact]
+    public void Up_on_the_first_row_stays_there_and_only_tab_walks_round_into_the_top_bar()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        var first = app.FindButton("Voderuz codice");
+        app.Key(Key.Up);
+        Assert.Same(first, app.Engine.Focused);
+
+        app.Key(Key.Tab, KeyMods.Shift);
+        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Down);
+        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Tab);
+        Assert.Same(first, app.Engine.Focused);
+
+        app.Key(Key.Up);
+        app.Key(Key.Enter);
+        Assert.Equal("Calcola_codice", app.Screen);
+    }
+
     /// <summary>A screen of text alone, whose only control is back in the top bar, scrolls by the keys that scroll every page.</summary>
     [Theory]
     [InlineData("Omocodia")]
