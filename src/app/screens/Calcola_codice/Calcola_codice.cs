@@ -25,7 +25,9 @@ public sealed class Calcola_codice : ScreenComponent
 
     public void Pulsante_calcola()
     {
-        Esito_calcolo esito = Calcolo_dal_modulo.Esegui(Campi.Modulo());
+        // The birthplace is looked up in the register, and a date of birth is checked against the computer's local date.
+        var oggi = DateOnly.FromDateTime(Engine.Current.Clock.GetLocalNow().DateTime);
+        Esito_calcolo esito = Calcolo_dal_modulo.Esegui(Campi.Modulo(), oggi, Registro_luoghi.Luogo_della_scelta);
 
         // The user sees the trimmed and padded texts when a panel closes or the report screen prefills.
         Campi.Scrivi(esito.Modulo);
