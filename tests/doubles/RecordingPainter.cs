@@ -1,40 +1,48 @@
 using System.Drawing;
 using Velmora.Platform.Widgets;
 
-namespace Velmora.App.Tests.Gates;
+namespace Velmora.Tests.Doubles;
 
-/// <summary>A canvas that keeps only the texts drawn on it.</summary>
-public sealed class TextRecorder : IPainter
+/// <summary>A canvas that keeps what a paint draws: its texts and where they start, its outlines and fills, and how many calls it made.</summary>
+public sealed class RecordingPainter : IPainter
 {
     public List<string> Texts { get; } = [];
 
-    public void Save()
-    {
-    }
+    /// <summary>Where each text was drawn from, in the coordinates of the object that drew it.</summary>
+    public Dictionary<string, float> TextStarts { get; } = [];
 
-    public void Restore()
-    {
-    }
+    public List<RectF> Strokes { get; } = [];
 
-    public void Translate(float dx, float dy)
-    {
-    }
+    public List<Color> Fills { get; } = [];
 
-    public void ClipRect(RectF rect)
-    {
-    }
+    public int Calls { get; private set; }
+
+    public void Save() => Calls++;
+
+    public void Restore() => Calls++;
+
+    public void Translate(float dx, float dy) => Calls++;
+
+    public void ClipRect(RectF rect) => Calls++;
 
     public void FillRect(RectF rect, Color color, float cornerRadius)
     {
+        Calls++;
+        Fills.Add(color);
     }
 
     public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)
     {
+        Calls++;
+        Strokes.Add(rect);
     }
 
-    public void DrawText(string text, TextStyle style, float x, float baseline, Color color) => Texts.Add(text);
-
-    public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth)
+    public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
+        Calls++;
+        Texts.Add(text);
+        TextStarts[text] = x;
     }
+
+    public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth) => Calls++;
 }

@@ -1,11 +1,17 @@
 using Velmora.Platform.Services;
 
-namespace Velmora.App.Tests.Ads;
+namespace Velmora.Tests.Doubles;
 
-/// <summary>An ads service whose loads stay pending until the test answers them; it records every load asked of it.</summary>
+/// <summary>
+/// An ads service whose loads stay pending until the test answers them, or that answers every load at
+/// once with <see cref="Always"/>; it records every load asked of it.
+/// </summary>
 public sealed class ScriptedAdSource : IAdSource
 {
     private readonly List<(AdQuery Query, TaskCompletionSource<AdContent> Answer)> loads = [];
+
+    /// <summary>The ad that every load gets at once; null leaves each load pending.</summary>
+    public AdContent? Always { get; init; }
 
     public IReadOnlyList<AdQuery> Queries => loads.ConvertAll(l => l.Query);
 
@@ -13,6 +19,11 @@ public sealed class ScriptedAdSource : IAdSource
     {
         var answer = new TaskCompletionSource<AdContent>(TaskCreationOptions.RunContinuationsAsynchronously);
         loads.Add((query, answer));
+        if (Always is AdContent ad)
+        {
+            answer.SetResult(ad);
+        }
+
         return answer.Task;
     }
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Velmora.Platform.Services;
 
-namespace Velmora.App.Tests.Shell;
+namespace Velmora.Tests.Doubles;
 
 /// <summary>A feedback service whose sends stay open until the test ends them; it keeps every report body it was given.</summary>
 public sealed class ScriptedFeedbackUploader : IFeedbackUploader

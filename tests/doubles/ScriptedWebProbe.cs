@@ -1,6 +1,6 @@
 using Velmora.Platform.Services;
 
-namespace Velmora.App.Tests.Gates;
+namespace Velmora.Tests.Doubles;
 
 /// <summary>A web probe whose requests stay pending until the test answers them.</summary>
 public sealed class ScriptedWebProbe : IWebProbe

@@ -1,6 +1,5 @@
 using Velmora.Platform;
 using Velmora.Platform.Storage;
-using Velmora.Tests.Doubles;
 using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;

@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -19,7 +18,7 @@ internal sealed partial class Soak : IDisposable
     private readonly SoakOnline online = new();
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
-    private readonly TextRecorder painter = new();
+    private readonly RecordingPainter painter = new();
     private readonly TestApp app;
     private IDisposable? brokenDisk;
     private int launches;
