@@ -7,7 +7,7 @@ namespace Velmora.App.Tests.I18n;
 [Collection("engine")]
 public class Traduttore_script_tests
 {
-    private readonly PreferenceStore preferenze = new();
+    private readonly PreferenceStore preferenze = FreshPreferences.Create();
 
     public Traduttore_script_tests()
     {

@@ -1,6 +1,5 @@
 using System.Drawing;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
@@ -10,7 +9,7 @@ public sealed class LayoutTests
 {
     private static Engine Show(SceneObject content)
     {
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
         Engine.Current = engine;
         engine.Start("s");
         engine.LayoutIfNeeded();
