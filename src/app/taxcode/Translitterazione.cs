@@ -18,9 +18,6 @@ public static class Translitterazione
         ("ẞ", "SS"), ("ı", "I"),
     ];
 
-    /// <summary>The rows of the table, in the order they are applied.</summary>
-    public static IReadOnlyList<(string Da, string A)> Righe => Tabella;
-
     /// <summary>
     /// Every row applied to every occurrence. No row produces a character that another row
     /// replaces, so the order of the rows does not change the result.
