@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The compute road from the form to the result: the form's checks, the birthplace lookup, the
 /// code. The first failure wins, in that order.

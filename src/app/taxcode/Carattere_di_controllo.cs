@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The check letter of a tax code: each of the first 15 characters is worth a value from the
 /// odd-position or the even-position table (positions counted from 1), and the remainder of the

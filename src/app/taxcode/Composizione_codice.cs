@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The 16-character tax code: three surname letters, three first-name letters, the year's last
 /// two digits, the month letter, the day (plus 40 for women), the birthplace's cadastral code and

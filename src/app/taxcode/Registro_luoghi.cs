@@ -1,5 +1,7 @@
 using Velmora.Codici_catasto;
 
+namespace Velmora.Taxcode;
+
 /// <summary>The two questions the tax-code rules ask of the birthplace register.</summary>
 public static class Registro_luoghi
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The replacements that turn accented and foreign capitals into the letters the tax code is
 /// written with. It runs on upper-cased text, so it holds capitals only; "ß" stands here because

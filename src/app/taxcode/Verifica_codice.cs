@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
 /// fixed order, which is not the order of the positions, and the first that fails is reported:

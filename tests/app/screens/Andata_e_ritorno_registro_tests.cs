@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Codici_catasto;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 

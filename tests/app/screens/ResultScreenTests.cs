@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Velmora.Platform;
+using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;

@@ -1,3 +1,4 @@
+using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;

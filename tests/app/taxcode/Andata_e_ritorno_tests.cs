@@ -1,6 +1,7 @@
 using System.Globalization;
+using Velmora.Taxcode;
 
-namespace Velmora.Tests.Taxcode;
+namespace Velmora.App.Tests.Taxcode;
 
 public class Andata_e_ritorno_tests
 {

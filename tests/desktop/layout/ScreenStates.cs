@@ -3,6 +3,7 @@ using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 namespace Velmora.Desktop.Tests.Layout;
 

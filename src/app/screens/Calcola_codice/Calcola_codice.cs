@@ -1,6 +1,7 @@
 using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The compute form. The gender buttons mark the choice in the two images' colours. The compute

@@ -3,6 +3,7 @@ using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 using Velmora.Traduttore;
 
 /// <summary>
