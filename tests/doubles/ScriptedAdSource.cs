@@ -36,6 +36,23 @@ public sealed class ScriptedAdSource : IAdSource
     /// <summary>Fails the latest load of <paramref name="unit"/> still waiting.</summary>
     public void Fail(string unit) => Latest(unit).SetException(new AdLoadException("nessun annuncio"));
 
+    /// <summary>The number of loads still waiting, of any unit.</summary>
+    public int Waiting => loads.Count(l => !l.Answer.Task.IsCompleted);
+
+    /// <summary>Ends the waiting load that stands <paramref name="n"/>th, oldest first: with <paramref name="ad"/>, or failed when it is null.</summary>
+    public void End(int n, AdContent? ad)
+    {
+        var answer = loads.Where(l => !l.Answer.Task.IsCompleted).ElementAt(n).Answer;
+        if (ad is null)
+        {
+            answer.SetException(new AdLoadException("nessun annuncio"));
+        }
+        else
+        {
+            answer.SetResult(ad);
+        }
+    }
+
     private TaskCompletionSource<AdContent> Latest(string unit) =>
         loads.FindLast(l => l.Query.UnitId == unit && !l.Answer.Task.IsCompleted).Answer
         ?? throw new InvalidOperationException($"No load of {unit} is waiting.");

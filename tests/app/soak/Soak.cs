@@ -14,7 +14,7 @@ internal sealed partial class Soak : IDisposable
     private readonly int seed;
     private readonly Random random;
     private readonly LogWatch log = new();
-    private readonly SoakProbe probe = new();
+    private readonly ScriptedWebProbe probe = new ScriptedWebProbe().AnswerAs(ProbeMode.Reaches);
     private readonly SoakOnline online = new();
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
