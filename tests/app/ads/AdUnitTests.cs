@@ -1,5 +1,4 @@
 using Velmora.Annunci;
-using Velmora.App.Tests.Gates;
 using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Ads.AdsExtensions;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;

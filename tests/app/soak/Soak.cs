@@ -13,7 +13,7 @@ internal sealed partial class Soak : IDisposable
 {
     private readonly int seed;
     private readonly Random random;
-    private readonly LogWatch log = new();
+    private readonly LogCapture log = new();
     private readonly ScriptedWebProbe probe = new ScriptedWebProbe().AnswerAs(ProbeMode.Reaches);
     private readonly SoakOnline online = new();
     private readonly ArchiveModel archive = new();
