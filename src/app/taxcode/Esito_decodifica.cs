@@ -11,7 +11,4 @@ public sealed record Esito_decodifica(
     string? Diagnostica,
     string Sesso,
     string Data_di_nascita,
-    string Comune)
-{
-    public bool Errato => Messaggio is not null;
-}
+    string Comune);

@@ -25,7 +25,7 @@ public class Verifica_codice_tests
     public void Valid_codes_decode(string codice, string sesso, string data, string comune)
     {
         var esito = Decodifica(codice);
-        Assert.False(esito.Errato);
+        Assert.Null(esito.Messaggio);
         Assert.Null(esito.Diagnostica);
         Assert.Equal((sesso, data, comune), (esito.Sesso, esito.Data_di_nascita, esito.Comune));
     }
