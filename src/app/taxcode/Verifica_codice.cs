@@ -14,9 +14,6 @@ public static class Verifica_codice
 {
     public const int Lunghezza_codice = 16;
 
-    /// <summary>The checks with the birthplace looked up in the register.</summary>
-    public static Esito_decodifica Ottieni_info(string codice) => Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
-
     /// <param name="codice">The trimmed code, exactly 16 characters.</param>
     /// <param name="comune_del_codice">The register name of an upper-cased cadastral code, or null.</param>
     public static Esito_decodifica Ottieni_info(string codice, Func<string, string?> comune_del_codice)

@@ -32,7 +32,7 @@ public sealed class Andata_e_ritorno_registro_tests
             Assert.Equal(codice_catastale, codice[11..15]);
             Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
 
-            var decodifica = Verifica_codice.Ottieni_info(codice);
+            var decodifica = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
