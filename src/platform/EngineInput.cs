@@ -180,10 +180,10 @@ public sealed partial class Engine
                 ScrollByKey(press.Key);
                 break;
             case Key.Down:
-                MoveFocus(1);
+                MoveFocus(1, wrap: false);
                 break;
             case Key.Up:
-                MoveFocus(-1);
+                MoveFocus(-1, wrap: false);
                 break;
             case Key.PageDown:
             case Key.PageUp:
@@ -203,7 +203,8 @@ public sealed partial class Engine
         }
     }
 
-    private void MoveFocus(int step)
+    /// <summary>Tab walks round; Up and Down stop at the ends, so that Up on a first row is never a step into the top bar's Quit.</summary>
+    private void MoveFocus(int step, bool wrap = true)
     {
         // The walk reads the tree as laid out for the focus it starts from: a list that builds its rows
         // as they come within reach has built the next one, even when keys come faster than frames.
@@ -215,7 +216,7 @@ public sealed partial class Engine
         }
 
         var index = Focused is null ? -1 : order.IndexOf(Focused);
-        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : (index + step + order.Count) % order.Count;
+        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : wrap ? (index + step + order.Count) % order.Count : Math.Clamp(index + step, 0, order.Count - 1);
         Focus(order[index]);
     }
 

@@ -98,6 +98,8 @@ public sealed class TextInput : Control
             {
                 InvalidateLayout();
             }
+
+            RevealCaret();
         }
 
         return handled;
@@ -191,6 +193,24 @@ public sealed class TextInput : Control
 
         editor.CommitComposition(text);
         Touched();
+        RevealCaret();
+    }
+
+    /// <summary>A text of many lines that grows past its page's view keeps the caret in view, as the page keeps the focus.</summary>
+    private void RevealCaret()
+    {
+        if (!MultiLine || !IsFocused)
+        {
+            return;
+        }
+
+        Engine.Current.LayoutIfNeeded();
+        var (index, _) = CaretPlace(editor.Caret + editor.Composition.Length);
+        if (index < lines.Count)
+        {
+            var box = WindowBounds();
+            ScrollView.BringIntoView(Parent, new RectF(box.X, box.Y + Padding.Top + lines[index].Y, box.Width, lines[index].Height));
+        }
     }
 
     protected internal override void OnComposition(string text)
