@@ -14,7 +14,6 @@ namespace Velmora.Platform;
 public sealed partial class Engine
 {
     private static Engine? current;
-    private readonly long startStamp;
 
     public Engine(EngineSetup setup)
     {
@@ -32,7 +31,7 @@ public sealed partial class Engine
             ScreenPixels = Pixels(opening, setup.Scale);
         }
 
-        startStamp = Clock.GetTimestamp();
+        Scheduler = new Scheduler(Clock, Wake);
         WindowRoot = new SceneObject("window") { IsTreeRoot = true };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
@@ -57,9 +56,6 @@ public sealed partial class Engine
     public IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; }
 
     public PlatformServices Services { get; }
-
-    /// <summary>Time since the run started, on the engine's clock.</summary>
-    public TimeSpan Now => Clock.GetElapsedTime(startStamp);
 
     /// <summary>Holds the shown screen, the bottom strip (banner) and the full-window overlay.</summary>
     public SceneObject WindowRoot { get; }

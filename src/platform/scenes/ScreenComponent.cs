@@ -36,8 +36,7 @@ public abstract class ScreenComponent
     {
         var routine = new Routine(this, steps);
         routines.Add(routine);
-        Engine.Current.Routines.Add(routine);
-        routine.Step();
+        Engine.Current.Scheduler.Start(routine);
         return routine;
     }
 
