@@ -1,4 +1,3 @@
-using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
@@ -32,6 +31,8 @@ public sealed partial class Engine
         }
 
         Scheduler = new Scheduler(Clock, Wake);
+        FocusManager = new FocusManager(this);
+        HitTester = new HitTester(this);
         WindowRoot = new SceneObject("window") { IsTreeRoot = true };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
@@ -87,7 +88,7 @@ public sealed partial class Engine
         }
     }
 
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    internal static bool IsWithin(SceneObject node, SceneObject ancestor)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
@@ -112,24 +113,4 @@ public sealed partial class Engine
             AppLog.Exception(e);
         }
     }
-}
-
-/// <summary>What the host chooses for a run: the services always; whatever else is left null gets the engine's default.</summary>
-public sealed record EngineSetup(PreferenceStore Preferences)
-{
-    public TimeProvider? Clock { get; init; }
-
-    public ITextMeasurer? Text { get; init; }
-
-    public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
-
-    public required PlatformServices Services { get; init; }
-
-    /// <summary>
-    /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays
-    /// itself out for them and reads them as the screen's size at once; the engine's default otherwise.
-    /// </summary>
-    public SizeF? WindowSize { get; init; }
-
-    public float Scale { get; init; } = 1;
 }

@@ -92,7 +92,11 @@ public sealed partial class Engine
             LoadNow(pendingLoad);
         }
 
-        UpdateFocus();
+        FocusManager.UpdateFocus();
+        if (Hovered is not null && !Hovered.ActiveInHierarchy)
+        {
+            Hovered = null;
+        }
     }
 
     internal void ComponentAdded(ScreenComponent component)

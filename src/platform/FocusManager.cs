@@ -4,7 +4,8 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform;
 
 /// <summary>
-/// Where the focus goes when its control hides or goes away, and when the focus ring shows.
+/// Which control holds the focus, the order that Tab walks, the modal objects that confine both, where
+/// the focus goes when its control hides or goes away, and when the focus ring shows.
 /// </summary>
 /// <remarks>
 /// The focus stays among the controls of the group it was in (a screen's content, or its top bar): it
@@ -13,12 +14,28 @@ namespace Velmora.Platform;
 /// to appear there: a check that hides its button while it runs hands the focus to the button that
 /// shows its outcome, not to the top bar, so that Enter never does what the user did not choose.
 /// </remarks>
-public sealed partial class Engine
+public sealed class FocusManager
 {
+    private readonly Engine engine;
+    private readonly Stack<Control?> focusBeforeModal = new();
+    private readonly List<SceneObject> modals = [];
+    private SceneObject? modalScope;
+    private bool focusFirstPending;
+
     // The control whose focus was lost and not yet handed on; null once a control holds the focus.
     private Control? lostFocus;
     private bool focusedByPointer;
     private bool focusRingShown = true;
+
+    internal FocusManager(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public Control? Focused { get; private set; }
+
+    /// <summary>The modal object shown on top, to which input is confined; null when none is shown.</summary>
+    public SceneObject? ModalScope => modalScope;
 
     /// <summary>
     /// True while the focus ring is drawn: from the first key, until the pointer acts. A text field shows
@@ -26,12 +43,186 @@ public sealed partial class Engine
     /// </summary>
     public bool FocusRingShown => focusRingShown;
 
-    private void ShowFocusRing(bool shown)
+    /// <summary>True when no modal object is shown, or <paramref name="target"/> lies inside the one that is.</summary>
+    public bool IsInModalScope(SceneObject target) => modalScope is null || Engine.IsWithin(target, modalScope);
+
+    /// <summary>
+    /// Moves the focus. The opening focus of a screen or of a modal panel does not scroll, so that it
+    /// opens at its top even when its first control lies below the fold of a small window.
+    /// </summary>
+    internal void Focus(Control? control, bool scrollIntoView)
+    {
+        focusedByPointer = false;
+        if (Focused == control)
+        {
+            return;
+        }
+
+        var old = Focused;
+        Focused = control;
+        focusFirstPending = false;
+        lostFocus = null;
+        if (old is not null)
+        {
+            Engine.Guard(old.OnFocusChanged);
+        }
+
+        if (control is not null)
+        {
+            Engine.Guard(control.OnFocusChanged);
+            engine.ScrollFocusIntoView(scrollIntoView);
+        }
+
+        engine.RequestPaint();
+    }
+
+    /// <summary>The pointer put the focus on <paramref name="control"/>; the ring hides until a key.</summary>
+    internal void FocusByPointer(Control control)
+    {
+        Focus(control, scrollIntoView: true);
+        focusedByPointer = true;
+    }
+
+    /// <summary>A new screen: nothing holds the focus until its first control takes it.</summary>
+    internal void Reset()
+    {
+        Focused = null;
+        lostFocus = null;
+        focusFirstPending = true;
+    }
+
+    internal void MoveFocus(int step)
+    {
+        // The walk reads the tree as laid out for the focus it starts from: a list that builds its rows
+        // as they come within reach has built the next one, even when keys come faster than frames.
+        engine.LayoutIfNeeded();
+        var order = FocusOrder();
+        if (order.Count == 0)
+        {
+            return;
+        }
+
+        var index = Focused is null ? -1 : order.IndexOf(Focused);
+        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : (index + step + order.Count) % order.Count;
+        Focus(order[index], scrollIntoView: true);
+    }
+
+    /// <summary>The controls that Tab walks, in order: inside the modal object when one is shown.</summary>
+    public List<Control> FocusOrder()
+    {
+        var scope = modalScope ?? engine.WindowRoot;
+        var found = new List<Control>();
+        Collect(scope, found);
+        // A stable sort: within a group, tree order must stand however many controls there are.
+        return [.. found.OrderBy(c => c.TabGroup)];
+
+        static void Collect(SceneObject node, List<Control> into)
+        {
+            if (!node.ActiveSelf)
+            {
+                return;
+            }
+
+            if (node is Control { Focusable: true } control)
+            {
+                into.Add(control);
+            }
+
+            foreach (var child in node.Children)
+            {
+                Collect(child, into);
+            }
+        }
+    }
+
+    private static bool CanHoldFocus(Control control) => control.Focusable && control.ActiveInHierarchy;
+
+    /// <summary>Keeps the focus on a control that can hold it, and hands it to and back from modal objects.</summary>
+    internal void UpdateFocus()
+    {
+        var scope = FindModal();
+        if (scope != modalScope)
+        {
+            var entering = scope is not null && (modalScope is null || Engine.IsWithin(scope, modalScope) || !Engine.IsWithin(modalScope, scope));
+            if (entering)
+            {
+                focusBeforeModal.Push(Focused);
+                modalScope = scope;
+                Focused = null;
+                lostFocus = null;
+                focusFirstPending = true;
+            }
+            else
+            {
+                modalScope = scope;
+                Focused = null;
+                lostFocus = null;
+                while (focusBeforeModal.Count > 0)
+                {
+                    if (focusBeforeModal.Pop() is { } back && CanHoldFocus(back) && (scope is null || Engine.IsWithin(back, scope)))
+                    {
+                        Focus(back, scrollIntoView: true);
+                        break;
+                    }
+                }
+
+                focusFirstPending = Focused is null;
+            }
+        }
+
+        if (Focused is not null && !CanHoldFocus(Focused))
+        {
+            lostFocus = Focused;
+            Focused = null;
+        }
+
+        if (Focused is null && lostFocus is not null && Successor(lostFocus) is { } successor)
+        {
+            Focus(successor, scrollIntoView: true);
+        }
+
+        if (focusFirstPending && Focused is null)
+        {
+            var order = FocusOrder();
+            if (order.Count > 0)
+            {
+                Focus(order[0], scrollIntoView: false);
+            }
+
+            focusFirstPending = false;
+        }
+    }
+
+    internal void SetModal(SceneObject target, bool modal)
+    {
+        modals.Remove(target);
+        if (modal)
+        {
+            modals.Add(target);
+        }
+    }
+
+    private SceneObject? FindModal()
+    {
+        modals.RemoveAll(m => m.IsDestroyed);
+        SceneObject? found = null;
+        foreach (var modal in modals)
+        {
+            if (modal.ActiveInHierarchy)
+            {
+                found = modal;
+            }
+        }
+
+        return found;
+    }
+
+    internal void ShowFocusRing(bool shown)
     {
         if (focusRingShown != shown)
         {
             focusRingShown = shown;
-            RequestPaint();
+            engine.RequestPaint();
         }
     }
 
@@ -40,7 +231,7 @@ public sealed partial class Engine
     /// pointer did not put it on that control itself: on the control that took the place of the one
     /// clicked, or the first of a screen that the click opened. True when it did so instead of moving.
     /// </summary>
-    private bool RevealFocus(KeyPress press)
+    internal bool RevealFocus(KeyPress press)
     {
         var reveal = !focusRingShown && !press.Shift && !focusedByPointer && Focused is { } focused && CanHoldFocus(focused);
         ShowFocusRing(true);

@@ -250,24 +250,11 @@ public partial class SceneObject
     }
 
     /// <summary>The topmost hit-test-visible object under <paramref name="point"/> (parent coordinates).</summary>
-    public virtual SceneObject? HitTest(PointF point)
-    {
-        if (!ActiveSelf || !Bounds.Contains(point))
-        {
-            return null;
-        }
+    /// <summary>True when the pointer at <paramref name="local"/> (in this object's box) goes to this object when no child takes it.</summary>
+    internal virtual bool TakesPointerAt(PointF local) => IsHitTestVisible;
 
-        var local = new PointF(point.X - Bounds.X, point.Y - Bounds.Y);
-        var inner = ToContent(local);
-        var clip = new RectF(inner.X, inner.Y, 1, 1);
-        SceneObject? hit = null;
-        foreach (var child in VisibleChildren(clip))
-        {
-            hit = child.HitTest(inner) ?? hit;
-        }
-
-        return hit ?? (IsHitTestVisible ? this : null);
-    }
+    /// <summary>True when the pointer at <paramref name="local"/> goes to this object even over a child that would take it.</summary>
+    internal virtual bool CoversChildrenAt(PointF local) => false;
 
     /// <summary>Turns a point in this object's box into its children's coordinates (scrolling shifts it).</summary>
     protected virtual PointF ToContent(PointF local) => local;
@@ -299,7 +286,7 @@ public partial class SceneObject
         set
         {
             modal = value;
-            Engine.TryCurrent?.SetModal(this, value);
+            Engine.TryCurrent?.FocusManager.SetModal(this, value);
         }
     }
 

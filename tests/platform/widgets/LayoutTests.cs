@@ -188,7 +188,7 @@ public sealed class LayoutTests
         var box = target.WindowBounds();
         Assert.InRange(box.Top, 0, engine.WindowSize.Height);
         Assert.InRange(box.Bottom, 0, engine.WindowSize.Height);
-        Assert.Same(target, engine.WindowRoot.HitTest(new PointF(box.X + 5, box.Y + 5)));
+        Assert.Same(target, engine.HitTester.At(new PointF(box.X + 5, box.Y + 5)).Target);
     }
 
     [Fact]
