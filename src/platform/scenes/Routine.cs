@@ -74,9 +74,3 @@ public sealed class Routine
         owner.Forget(this);
     }
 }
-
-/// <summary>What a routine yields to wait for some time on the app clock.</summary>
-public sealed record Delay(TimeSpan Duration)
-{
-    public static Delay Seconds(double seconds) => new(TimeSpan.FromSeconds(seconds));
-}

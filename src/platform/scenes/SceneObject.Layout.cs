@@ -273,22 +273,6 @@ public partial class SceneObject
 
         return new RectF(x, y, Bounds.Width, Bounds.Height);
     }
-}
-
-public partial class SceneObject
-{
-    private bool modal;
-
-    /// <summary>While shown, a modal object takes the focus and all input, and gives the focus back when it goes.</summary>
-    public bool Modal
-    {
-        get => modal;
-        set
-        {
-            modal = value;
-            Engine.TryCurrent?.FocusManager.SetModal(this, value);
-        }
-    }
 
     internal PointF ContentPoint(PointF local) => ToContent(local);
 

@@ -10,6 +10,7 @@ public partial class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<ScreenComponent> components = [];
+    private bool modal;
 
     public SceneObject(string name = "")
     {
@@ -50,6 +51,17 @@ public partial class SceneObject
 
     /// <summary>Set on the roots that the engine shows; an object outside them is never active.</summary>
     internal bool IsTreeRoot { get; set; }
+
+    /// <summary>While shown, a modal object takes the focus and all input, and gives the focus back when it goes.</summary>
+    public bool Modal
+    {
+        get => modal;
+        set
+        {
+            modal = value;
+            Engine.TryCurrent?.FocusManager.SetModal(this, value);
+        }
+    }
 
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool IsSet([NotNullWhen(true)] SceneObject? target) => target is not null && !target.IsDestroyed;
