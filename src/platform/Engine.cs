@@ -33,11 +33,11 @@ public sealed partial class Engine
         Scheduler = new Scheduler(Clock, Wake);
         FocusManager = new FocusManager(this);
         HitTester = new HitTester(this);
-        WindowRoot = new SceneObject("window") { IsTreeRoot = true };
+        WindowRoot = new SceneObject("window") { TreeEngine = this };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
-        KeptRoot = new SceneObject("kept") { IsTreeRoot = true };
+        KeptRoot = new SceneObject("kept") { TreeEngine = this };
     }
 
     public static Engine Current

@@ -101,9 +101,44 @@ public sealed partial class Engine
 
     internal void ComponentAdded(ScreenComponent component)
     {
-        unopened.Add(component);
-        live.Add(component);
+        if (component.Registered)
+        {
+            return;
+        }
+
+        component.Registered = true;
+        InsertInOrder(unopened, component);
+        InsertInOrder(live, component);
         activationChanged = true;
+    }
+
+    /// <summary>Makes the components and modal objects of a tree built outside the shown ones known here.</summary>
+    internal void Adopt(SceneObject subtree)
+    {
+        foreach (var node in subtree.Descendants())
+        {
+            foreach (var component in node.OwnComponents)
+            {
+                ComponentAdded(component);
+            }
+
+            if (node.Modal)
+            {
+                FocusManager.AdoptModal(node);
+            }
+        }
+    }
+
+    // Components open and run in the order they were added, wherever their trees were built.
+    private static void InsertInOrder(List<ScreenComponent> list, ScreenComponent component)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > component.Order)
+        {
+            at--;
+        }
+
+        list.Insert(at, component);
     }
 
     internal void ActivationChanged() => activationChanged = true;

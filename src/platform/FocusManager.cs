@@ -202,6 +202,15 @@ public sealed class FocusManager
         }
     }
 
+    /// <summary>A modal object built outside the shown trees has joined one.</summary>
+    internal void AdoptModal(SceneObject target)
+    {
+        if (!modals.Contains(target))
+        {
+            modals.Add(target);
+        }
+    }
+
     private SceneObject? FindModal()
     {
         modals.RemoveAll(m => m.IsDestroyed);

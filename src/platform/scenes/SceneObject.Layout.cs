@@ -81,12 +81,12 @@ public partial class SceneObject
             node.layoutDirty = true;
         }
 
-        Engine.TryCurrent?.RequestLayout();
+        Engine?.RequestLayout();
     }
 
-    public static void InvalidatePaint() => Engine.TryCurrent?.RequestPaint();
+    public void InvalidatePaint() => Engine?.RequestPaint();
 
-    protected static void SetPaint<T>(ref T field, T value)
+    protected void SetPaint<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {

@@ -11,9 +11,21 @@ public abstract class ScreenComponent
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached.");
 
+    private static long attached;
+
     internal bool Opened { get; set; }
 
-    internal void Attach(SceneObject target) => owner = target;
+    /// <summary>True once the engine that shows the owner knows of this component.</summary>
+    internal bool Registered { get; set; }
+
+    /// <summary>When the component was added, among all components: its engine opens and runs them in this order.</summary>
+    internal long Order { get; private set; }
+
+    internal void Attach(SceneObject target)
+    {
+        owner = target;
+        Order = Interlocked.Increment(ref attached);
+    }
 
     internal void RunOnOpen()
     {
@@ -36,7 +48,8 @@ public abstract class ScreenComponent
     {
         var routine = new Routine(this, steps);
         routines.Add(routine);
-        Engine.Current.Scheduler.Start(routine);
+        var engine = Owner.Engine ?? throw new InvalidOperationException("A routine starts once its object stands in a shown tree.");
+        engine.Scheduler.Start(routine);
         return routine;
     }
 

@@ -81,7 +81,7 @@ public sealed class ScrollView : Control
         offset = next;
         Scrolled?.Invoke();
         InvalidatePaint();
-        Engine.Current.RequestHoverCheck();
+        Engine?.RequestHoverCheck();
         return true;
     }
 

@@ -104,7 +104,7 @@ public sealed class TextLabel : SceneObject
 
     private void Lay(float width)
     {
-        var measurer = Engine.Current.Text;
+        var measurer = ShowingEngine.Text;
         laidFor = width;
         bodyParagraphs = [];
         if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)
