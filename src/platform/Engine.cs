@@ -20,7 +20,7 @@ public sealed partial class Engine
         ArgumentNullException.ThrowIfNull(setup.Services);
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
-        Text = setup.Text ?? new EstimatedTextMeasurer();
+        Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
         if (setup.WindowSize is { } opening)

@@ -13,8 +13,6 @@ public sealed partial class Engine
     /// <summary>Called from any thread when the host should run <see cref="Pump"/> soon.</summary>
     public event Action? WakeRequested;
 
-    public long FrameCount { get; private set; }
-
     /// <summary>Posted work, timers and routines.</summary>
     public Scheduler Scheduler { get; }
 
@@ -58,7 +56,6 @@ public sealed partial class Engine
 
     private void RunFrame()
     {
-        FrameCount++;
         Scheduler.RunPosted(Settle);
         Scheduler.RunTimers();
         Settle();

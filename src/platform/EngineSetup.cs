@@ -6,12 +6,13 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform;
 
-/// <summary>What the host chooses for a run: the services always; whatever else is left null gets the engine's default.</summary>
+/// <summary>What the host chooses for a run: the services and the text measurer always; whatever else is left null gets the engine's default.</summary>
 public sealed record EngineSetup(PreferenceStore Preferences)
 {
     public TimeProvider? Clock { get; init; }
 
-    public ITextMeasurer? Text { get; init; }
+    /// <summary>Measures text as the host's painter draws it.</summary>
+    public required ITextMeasurer Text { get; init; }
 
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 

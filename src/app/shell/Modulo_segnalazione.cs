@@ -244,7 +244,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
             return;
         }
 
-        var limite = DescriptionInput.Editor.MaxLength;
+        var limite = DescriptionInput.MaxLength;
         var piena = DescriptionInput.Text.Length >= limite;
         if (piena)
         {

@@ -1,7 +1,4 @@
 namespace Velmora.Platform.Scenes;
 
 /// <summary>What a routine yields to wait for some time on the app clock.</summary>
-public sealed record Delay(TimeSpan Duration)
-{
-    public static Delay Seconds(double seconds) => new(TimeSpan.FromSeconds(seconds));
-}
+public sealed record Delay(TimeSpan Duration);

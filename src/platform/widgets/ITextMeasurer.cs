@@ -7,7 +7,4 @@ public interface ITextMeasurer
 
     /// <summary>Distance from the top of a line to its baseline, and the line height.</summary>
     (float Ascent, float LineHeight) Metrics(TextStyle style);
-
-    /// <summary>True when some font can draw every character of <paramref name="text"/>.</summary>
-    bool CanDraw(string text);
 }

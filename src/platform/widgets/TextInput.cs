@@ -43,7 +43,8 @@ public sealed class TextInput : Control
     /// </summary>
     public bool ReadOnly { get; init; }
 
-    public TextEditor Editor => editor;
+    /// <summary>The most text elements the field holds.</summary>
+    public int MaxLength => editor.MaxLength;
 
     public string Placeholder
     {

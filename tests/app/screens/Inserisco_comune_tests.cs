@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Tests.Doubles;
 
 namespace Velmora.App.Tests.Screens;
 
@@ -26,14 +27,16 @@ public sealed class Inserisco_comune_tests
     public void Each_keystroke_has_its_suggestions_in_the_frame_that_follows_it()
     {
         using var app = Ricerca();
+        var counter = FrameCounter.On(app.Engine);
+        app.Engine.Pump();
         string scritto = "";
         foreach (char lettera in "castr")
         {
             scritto += lettera;
-            long frame = app.Engine.FrameCount;
+            long frame = counter.Frames;
             app.Engine.TextTyped(lettera.ToString());
             app.Engine.Pump();
-            Assert.Equal(frame + 1, app.Engine.FrameCount);
+            Assert.Equal(frame + 1, counter.Frames);
             var suggerimenti = app.Suggerimenti();
             Assert.NotEmpty(suggerimenti);
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));

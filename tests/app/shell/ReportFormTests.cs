@@ -58,7 +58,7 @@ public sealed class ReportFormTests
     private static void Clear(TestApp app, string field)
     {
         app.Click(app.Field(field));
-        app.Field(field).Editor.SelectAll();
+        app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.Backspace);
     }
 
@@ -215,7 +215,7 @@ public sealed class ReportFormTests
         Assert.Equal("Crea", app.Engine.Focused?.Name);
         app.Key(Key.Enter);
         Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
-        app.Field("Descrizione").Editor.SelectAll();
+        app.Key(Key.A, KeyMods.Ctrl);
         app.Type("Prova");
         app.Key(Key.Tab);
         Assert.Equal("Invia", app.Engine.Focused?.Name);

@@ -18,6 +18,7 @@ public sealed class ServiceRun : IDisposable
         Engine = new Engine(new EngineSetup(new PreferenceStore())
         {
             Clock = Clock,
+            Text = new EstimatedTextMeasurer(),
             Services = TestServices.Create(links: Links, device: Device),
         });
         Engine.Current = Engine;

@@ -25,7 +25,7 @@ public sealed class FocusTests
             Block.Add(Button("b", 0));
             Block.Add(Button("c", 0));
             content.Add(Button("d", 0)).SetActive(false);
-            Engine = new Engine(new EngineSetup(new PreferenceStore()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => Root } });
+            Engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => Root } });
             Engine.Current = Engine;
             Engine.Resize(300, 400, 1);
             Engine.Start("s");

@@ -54,7 +54,7 @@ public sealed class LayoutTests
 
     private static Engine Show(SceneObject content)
     {
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
         Engine.Current = engine;
         engine.Start("s");
         engine.LayoutIfNeeded();

@@ -29,7 +29,7 @@ public sealed class VirtualColumnTests
             return scroll;
         }
 
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
         Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("s");

@@ -29,7 +29,7 @@ public sealed class WheelTests
             return root;
         }
 
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
+        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
         Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("list");
