@@ -191,7 +191,7 @@ public sealed class TestApp : IDisposable
         Engine.WindowRoot.Descendants().OfType<T>().Where(o => o.ActiveInHierarchy);
 
     public IEnumerable<string> ShownTexts() =>
-        Shown<TextLabel>().Select(l => l.ShownText).Concat(Shown<TextInput>().Select(i => i.Text.Length > 0 ? i.Text : i.Placeholder));
+        Shown<TextLabel>().Select(l => l.ShownText).Concat(Shown<TextInput>().Select(i => i.GetText().Length > 0 ? i.GetText() : i.Placeholder));
 
     public bool IsShown(string text) => ShownTexts().Any(t => t.Contains(text, StringComparison.Ordinal));
 

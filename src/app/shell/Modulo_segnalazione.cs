@@ -245,7 +245,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
         }
 
         var limite = DescriptionInput.MaxLength;
-        var piena = DescriptionInput.Text.Length >= limite;
+        var piena = DescriptionInput.GetText().Length >= limite;
         if (piena)
         {
             Descrizione_piena.SetText(Testi_propri.Testo(Testi_propri.Descrizione_piena, limite));

@@ -75,15 +75,10 @@ public sealed class TextInput : Control
     /// <summary>Raised with the new text whenever the text changes, by typing or by code.</summary>
     public event Action<string>? ValueChanged;
 
-    public string Text
-    {
-        get => editor.Text;
-        set => editor.SetText(value ?? "");
-    }
-
+    /// <summary>The field's text; "" when empty, never null.</summary>
     public string GetText() => editor.Text;
 
-    public void SetText(string value) => Text = value;
+    public void SetText(string value) => editor.SetText(value ?? "");
 
     /// <summary>Gives the field the keyboard focus (the system's text input follows the focus).</summary>
     public void TakeFocus() => ShowingEngine.Focus(this);

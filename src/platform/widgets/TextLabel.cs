@@ -29,15 +29,10 @@ public sealed class TextLabel : SceneObject
         this.text = text;
     }
 
-    public string Text
-    {
-        get => text;
-        set => SetLayout(ref text, value ?? "");
-    }
-
+    /// <summary>The label's text as set, tags included; "" when empty, never null.</summary>
     public string GetText() => text;
 
-    public void SetText(string value) => Text = value;
+    public void SetText(string value) => SetLayout(ref text, value ?? "");
 
     public TextStyle Style
     {

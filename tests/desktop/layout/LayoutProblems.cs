@@ -93,7 +93,7 @@ internal static class LayoutProblems
     /// </summary>
     private static void CheckField(TestApp app, TextInput field, List<string> problems)
     {
-        var shown = field.Text.Length > 0 ? field.Text : field.ShownPlaceholder;
+        var shown = field.GetText().Length > 0 ? field.GetText() : field.ShownPlaceholder;
         if (!Fonts(app).CanDraw(shown))
         {
             problems.Add($"no font draws \"{Short(shown)}\" in field {field.Name}");
@@ -101,7 +101,7 @@ internal static class LayoutProblems
 
         var room = field.Bounds.Width - field.Padding.Horizontal - field.TrailingRoom;
         var width = app.Engine.Text.Width(field.ShownPlaceholder, field.Style);
-        if (field.Text.Length == 0 && width > room + Slack)
+        if (field.GetText().Length == 0 && width > room + Slack)
         {
             problems.Add($"the placeholder \"{field.ShownPlaceholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
         }
