@@ -46,8 +46,6 @@ public sealed partial class Engine
         set => current = value;
     }
 
-    internal static Engine? TryCurrent => current;
-
     public PreferenceStore Preferences { get; }
 
     public TimeProvider Clock { get; }

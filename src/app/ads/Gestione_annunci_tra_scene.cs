@@ -30,7 +30,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
 
         Owner.KeepAcrossLoads();
         Portrait = Verticale();
-        var annunci = Engine.Current.Online.Ads;
+        var annunci = Engine.Online.Ads;
         annunci.Translate = testo => Traduttore_script.Traduzione(testo);
         annunci.Initialize(static () => { });
         Nascosto = true;

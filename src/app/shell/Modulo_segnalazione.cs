@@ -95,7 +95,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
     protected override void OnFrame()
     {
-        if (IsHotkeyEnabled && Engine.Current.IsInModalScope(Owner)
+        if (IsHotkeyEnabled && Engine.IsInModalScope(Owner)
             && KeyInput.IsHeld(Key.LeftShift) && KeyInput.IsHeld(Key.LeftAlt) && KeyInput.WentDown(Key.B))
         {
             CreateUserReport();

@@ -51,7 +51,7 @@ public sealed class Scene : ScreenComponent
     private void Apri(string percorso)
     {
         var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
-        if (Engine.Current.Services.Links.Open(indirizzo) || Pannello_link is null)
+        if (Engine.Services.Links.Open(indirizzo) || Pannello_link is null)
         {
             return;
         }
@@ -61,6 +61,6 @@ public sealed class Scene : ScreenComponent
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Errore.SetText(Testi_propri.Testo(Testi_propri.Link_non_aperto));
         dati.Mostra_da_copiare(indirizzo);
-        Engine.Current.Overlay.Add(pannello);
+        Engine.Overlay.Add(pannello);
     }
 }

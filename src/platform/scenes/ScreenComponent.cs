@@ -11,6 +11,9 @@ public abstract class ScreenComponent
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached.");
 
+    /// <summary>The engine that shows the owner: what a component reaches of the run goes through its tree.</summary>
+    protected Engine Engine => Owner.Engine ?? throw new InvalidOperationException("The component's object stands outside every shown tree.");
+
     private static long attached;
 
     internal bool Opened { get; set; }
