@@ -10,6 +10,13 @@ namespace Velmora.Platform;
 /// program or a test harness) creates one, makes it <see cref="Current"/>, feeds it input and calls
 /// <see cref="Pump"/>; all app code runs inside those calls, on the host's thread.
 /// </summary>
+/// <remarks>
+/// The engine composes its rooms: the <see cref="Scheduler"/> (posted work, timers, routines), the
+/// <see cref="FocusManager"/> (focus and the modal stack) and the <see cref="HitTester"/>. Scene objects
+/// reach their engine through their tree (<see cref="SceneObject.Engine"/>); only the app's static
+/// facades (<see cref="SceneLoader"/>, <see cref="KeyInput"/>, <see cref="DeviceInfo"/>, the ads and
+/// feedback services) read <see cref="Current"/>.
+/// </remarks>
 public sealed partial class Engine
 {
     private static Engine? current;

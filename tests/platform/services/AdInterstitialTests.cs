@@ -155,7 +155,7 @@ public sealed class AdInterstitialTests : IDisposable
     {
         protected override void OnFrame()
         {
-            if (KeyInput.WentDown(Key.Escape) && Engine.Current.IsInModalScope(Owner))
+            if (KeyInput.WentDown(Key.Escape) && Engine.IsInModalScope(Owner))
             {
                 back();
             }
