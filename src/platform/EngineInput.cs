@@ -161,10 +161,10 @@ public sealed partial class Engine
                 ScrollByKey(press.Key);
                 break;
             case Key.Down:
-                FocusManager.MoveFocus(1);
+                FocusManager.MoveFocus(1, wrap: false);
                 break;
             case Key.Up:
-                FocusManager.MoveFocus(-1);
+                FocusManager.MoveFocus(-1, wrap: false);
                 break;
             case Key.PageDown:
             case Key.PageUp:

@@ -91,7 +91,8 @@ public sealed class FocusManager
         focusFirstPending = true;
     }
 
-    internal void MoveFocus(int step)
+    /// <summary>Tab walks round; Up and Down stop at the ends, so that Up on a first row is never a step into the top bar's Quit.</summary>
+    internal void MoveFocus(int step, bool wrap = true)
     {
         // The walk reads the tree as laid out for the focus it starts from: a list that builds its rows
         // as they come within reach has built the next one, even when keys come faster than frames.
@@ -103,7 +104,7 @@ public sealed class FocusManager
         }
 
         var index = Focused is null ? -1 : order.IndexOf(Focused);
-        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : (index + step + order.Count) % order.Count;
+        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : wrap ? (index + step + order.Count) % order.Count : Math.Clamp(index + step, 0, order.Count - 1);
         Focus(order[index], scrollIntoView: true);
     }
 

@@ -40,6 +40,7 @@ public static class Annuncio_banner
         banner = AdBanner.Create(adUnitId, dimensione, AdBannerPosition.Bottom);
         banner.Loaded += HandleOnAdLoaded;
         banner.LoadFailed += fallito;
+        banner.LinkNotOpened += (_, link) => Scene.Link_non_aperto(Layouts.Ui.SmallPanel, link);
         banner.Load(Richiesta_annuncio.Secondo_consenso());
     }
 

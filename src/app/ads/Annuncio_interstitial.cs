@@ -41,6 +41,7 @@ public static class Annuncio_interstitial
         interstitial.Loaded += HandleOnAdLoaded;
         interstitial.LoadFailed += fallito;
         interstitial.Closed += HandleOnAdClosed;
+        interstitial.LinkNotOpened += (_, link) => Scene.Link_non_aperto(Layouts.Ui.SmallPanel, link);
         interstitial.Load(Richiesta_annuncio.Secondo_consenso());
     }
 

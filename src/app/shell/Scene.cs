@@ -1,28 +1,33 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Widgets;
 
 /// <summary>
 /// Navigation handlers that layouts bind to buttons: each loads one screen or opens one page of the
-/// maker's site. It remembers the screen from which the settings were last opened. A page that the
+/// maker's site. It remembers the screen from which the settings were last opened, and on each screen the
+/// button that opened another, so that back there the focus returns to it. A page that the
 /// system cannot open (no browser, no opener) is told in a message that shows its address to copy.
 /// </summary>
 public sealed class Scene : ScreenComponent
 {
     private static string Scena_indietro_da_impostazioni = "";
 
+    // For each screen of this engine, the button that last led away from it: its name and its place among the buttons so named.
+    private static (Engine Motore, Dictionary<string, (string Nome, int Posto)> Pulsanti) Lasciati = (null!, []);
+
     /// <summary>Makes the message panel for a page that could not be opened; without it the failure is only logged.</summary>
     public Func<SceneObject>? Pannello_link { get; set; }
 
-    public void Calcola_codice() => SceneLoader.Load("Calcola_codice");
+    public void Calcola_codice() => Vai("Calcola_codice");
 
-    public void Ricava_dati() => SceneLoader.Load("Ricava_dati");
+    public void Ricava_dati() => Vai("Ricava_dati");
 
-    public void Codici_salvati() => SceneLoader.Load("Codici_salvati");
+    public void Codici_salvati() => Vai("Codici_salvati");
 
     public void Impostazioni()
     {
         Scena_indietro_da_impostazioni = SceneLoader.ActiveScreen;
-        SceneLoader.Load("Impostazioni");
+        Vai("Impostazioni");
     }
 
     public void Codice_calcolato() => SceneLoader.Load("Codice_calcolato");
@@ -36,11 +41,11 @@ public sealed class Scene : ScreenComponent
     public void Indietro_da_impostazioni() =>
         SceneLoader.Load(Scena_indietro_da_impostazioni.Length == 0 ? "Menu_principale" : Scena_indietro_da_impostazioni);
 
-    public void Consenso_UE() => SceneLoader.Load("Consenso_UE");
+    public void Consenso_UE() => Vai("Consenso_UE");
 
-    public void Lingua() => SceneLoader.Load("Lingua");
+    public void Lingua() => Vai("Lingua");
 
-    public void Report() => SceneLoader.Load("Report");
+    public void Report() => Vai("Report");
 
     public void Altre_app() => Apri("/home-page");
 
@@ -48,19 +53,50 @@ public sealed class Scene : ScreenComponent
 
     public void Contatti() => Apri("/contacts");
 
+    /// <summary>Back on a screen that a button of it left, the focus is on that button again.</summary>
+    protected override void OnOpen()
+    {
+        if (Lasciati.Motore == Engine.Current && Lasciati.Pulsanti.TryGetValue(SceneLoader.ActiveScreen, out var lasciato)
+            && Owner.Descendants().OfType<Control>().Where(c => c.Name == lasciato.Nome).ElementAtOrDefault(lasciato.Posto) is { Focusable: true } pulsante)
+        {
+            Engine.Current.Focus(pulsante);
+        }
+    }
+
+    /// <summary>Loads <paramref name="schermata"/>, remembering the focused button that led there.</summary>
+    private void Vai(string schermata)
+    {
+        if (Lasciati.Motore != Engine.Current)
+        {
+            Lasciati = (Engine.Current, []);
+        }
+
+        if (Engine.Current.Focused is { } pulsante
+            && Owner.Descendants().OfType<Control>().Where(c => c.Name == pulsante.Name).ToList().IndexOf(pulsante) is >= 0 and var posto)
+        {
+            Lasciati.Pulsanti[SceneLoader.ActiveScreen] = (pulsante.Name, posto);
+        }
+
+        SceneLoader.Load(schermata);
+    }
+
     private void Apri(string percorso)
     {
         var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
-        if (Engine.Services.Links.Open(indirizzo) || Pannello_link is null)
+        if (!Engine.Services.Links.Open(indirizzo) && Pannello_link is not null)
         {
-            return;
+            Link_non_aperto(Pannello_link, indirizzo);
         }
+    }
 
-        var pannello = Pannello_link();
+    /// <summary>Tells, in a panel made by <paramref name="pannello_link"/>, that <paramref name="indirizzo"/> could not be opened, showing it to copy.</summary>
+    public static void Link_non_aperto(Func<SceneObject> pannello_link, string indirizzo)
+    {
+        var pannello = pannello_link();
         var dati = pannello.GetComponent<Dati_pannello_errore>()
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Errore.SetText(Testi_propri.Testo(Testi_propri.Link_non_aperto));
         dati.Mostra_da_copiare(indirizzo);
-        Engine.Overlay.Add(pannello);
+        Engine.Current.Overlay.Add(pannello);
     }
 }

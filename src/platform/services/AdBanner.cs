@@ -39,6 +39,9 @@ public sealed class AdBanner
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Raised with the ad's address when a click could not open it (no browser, no opener).</summary>
+    public event EventHandler<string>? LinkNotOpened;
+
     /// <summary>The ad on show, once one has arrived.</summary>
     public AdContent? Ad { get; private set; }
 
@@ -123,7 +126,10 @@ public sealed class AdBanner
     {
         if (Ad is { } ad)
         {
-            engine.Services.Links.Open(ad.Link);
+            if (!engine.Services.Links.Open(ad.Link))
+            {
+                LinkNotOpened?.Invoke(this, ad.Link);
+            }
         }
     }
 }

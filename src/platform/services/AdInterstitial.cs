@@ -36,6 +36,9 @@ public sealed class AdInterstitial
 
     public event EventHandler? Closed;
 
+    /// <summary>Raised with the ad's address when its open button could not open it (no browser, no opener).</summary>
+    public event EventHandler<string>? LinkNotOpened;
+
     /// <summary>Makes an interstitial with no ad yet. Needs <see cref="AdsSdk.Initialize"/> first.</summary>
     public static AdInterstitial Create(string adUnitId)
     {
@@ -62,7 +65,15 @@ public sealed class AdInterstitial
         }
 
         IsLoaded = false;
-        view = engine.Overlay.Add(new AdInterstitialView(ads.Shown(shown), shown.Host, () => engine.Services.Links.Open(shown.Link), Close));
+        view = engine.Overlay.Add(new AdInterstitialView(ads.Shown(shown), shown.Host, () => Open(shown.Link), Close));
+    }
+
+    private void Open(string link)
+    {
+        if (!engine.Services.Links.Open(link))
+        {
+            LinkNotOpened?.Invoke(this, link);
+        }
     }
 
     /// <summary>Releases the ad, taking a shown one off the window without raising <see cref="Closed"/>.</summary>

@@ -94,6 +94,8 @@ public sealed class TextInput : Control
             {
                 InvalidateLayout();
             }
+
+            RevealCaret();
         }
 
         return handled;
@@ -187,6 +189,24 @@ public sealed class TextInput : Control
 
         editor.CommitComposition(text);
         Touched();
+        RevealCaret();
+    }
+
+    /// <summary>A text of many lines that grows past its page's view keeps the caret in view, as the page keeps the focus.</summary>
+    private void RevealCaret()
+    {
+        if (!MultiLine || !IsFocused)
+        {
+            return;
+        }
+
+        ShowingEngine.LayoutIfNeeded();
+        var (index, _) = CaretPlace(editor.Caret + editor.Composition.Length);
+        if (index < lines.Count)
+        {
+            var box = WindowBounds();
+            ScrollView.BringIntoView(Parent, new RectF(box.X, box.Y + Padding.Top + lines[index].Y, box.Width, lines[index].Height));
+        }
     }
 
     protected internal override void OnComposition(string text)

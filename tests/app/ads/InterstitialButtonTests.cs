@@ -90,4 +90,36 @@ public sealed class InterstitialButtonTests
         Assert.Null(Shown(app));
         Assert.Equal("Menu_principale", app.Screen);
     }
+
+    /// <summary>An ad whose page cannot be opened says so, with its address to copy, as the app's own links do.</summary>
+    [Fact]
+    public void An_ad_whose_link_cannot_be_opened_is_told_with_its_address_to_copy()
+    {
+        const string told = "The link couldn't be opened. You can copy the address and open it in your browser:";
+        var ads = new ScriptedAdSource();
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", beforeStart: app => app.UseAds(ads));
+        app.Links.Refuses = true;
+        app.Press("Extract data");
+        app.PumpUntil(() => ads.Count(Banner) > 0 && ads.Count(Interstitial) > 0);
+        ads.Answer(Banner);
+        ads.Answer(Interstitial);
+        app.PumpUntil(() => app.ShownBanner() is not null && Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
+
+        app.Click(app.ShownBanner()!);
+        Told();
+        Annuncio_interstitial.Interstitial_portrait!.Show();
+        app.Settle();
+        app.Click(Shown(app)!.OpenButton);
+        Told();
+        Assert.NotNull(Shown(app));
+        Assert.Equal(["https://ads.velmora.example/prova", "https://ads.velmora.example/prova"], app.Links.Opened);
+
+        void Told()
+        {
+            app.Shows(told);
+            Assert.Equal("https://ads.velmora.example/prova", app.Field("da_copiare").GetText());
+            app.Key(Key.Escape);
+            app.DoesNotShow(told);
+        }
+    }
 }

@@ -17,6 +17,67 @@ public sealed class NavigationTests
         Assert.Equal(screen, app.Screen);
     }
 
+    /// <summary>
+    /// Back on the menu, the focus is on the button that left it, whether it was pressed by keyboard or
+    /// clicked, even after a longer road (settings, report and back); so Up from there is not a step into Quit.
+    /// </summary>
+    [Theory]
+    [InlineData("Ricava dati", new[] { Key.Escape })]
+    [InlineData("Codici salvati", new[] { Key.Escape })]
+    [InlineData("Voderuz codice", new[] { Key.Escape })]
+    [InlineData("Impostazioni", new[] { Key.Down, Key.Down, Key.Enter, Key.Escape, Key.Escape })]
+    public void Back_on_the_menu_the_focus_is_on_the_button_that_left_it(string button, Key[] road)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        foreach (var byKeyboard in new[] { false, true })
+        {
+            app.Relaunch(firstScreen: "Menu_principale");
+            if (byKeyboard)
+            {
+                for (int steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
+                {
+                    Assert.True(steps < 10, $"Down never reaches {button}");
+                    app.Key(Key.Down);
+                }
+
+                app.Key(Key.Enter);
+            }
+            else
+            {
+                app.Press(button);
+            }
+
+            foreach (var key in road)
+            {
+                app.Key(key);
+            }
+
+            Assert.Equal("Menu_principale", app.Screen);
+            Assert.Same(app.FindButton(button), app.Engine.Focused);
+        }
+    }
+
+    /// <summary>Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab still walks round to the top bar.</summary>
+    [Fact]
+    public void Up_on_the_first_row_stays_there_and_only_tab_walks_round_into_the_top_bar()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        var first = app.FindButton("Voderuz codice");
+        app.Key(Key.Up);
+        Assert.Same(first, app.Engine.Focused);
+
+        app.Key(Key.Tab, KeyMods.Shift);
+        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Down);
+        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Tab);
+        Assert.Same(first, app.Engine.Focused);
+
+        app.Key(Key.Up);
+        app.Key(Key.Enter);
+        Assert.Equal("Calcola_codice", app.Screen);
+    }
+
     /// <summary>A screen of text alone, whose only control is back in the top bar, scrolls by the keys that scroll every page.</summary>
     [Theory]
     [InlineData("Omocodia")]

@@ -187,6 +187,33 @@ public sealed class ReportFormTests
         Assert.Equal(new string('a', limite - 1) + "x", sent);
     }
 
+    /// <summary>A description that grows past a small window keeps its caret in view, pasted or moved by keyboard.</summary>
+    [Fact]
+    public void A_description_taller_than_the_window_keeps_its_caret_in_view()
+    {
+        using var app = On("Report", new ScriptedFeedbackUploader(), beforeStart: app => app.Engine.Resize(320, 360, 1));
+        app.Press("Crea segnalazione");
+        var field = app.Field("Descrizione");
+        var page = field.Parent!;
+        while (page is not Platform.Widgets.ScrollView)
+        {
+            page = page.Parent!;
+        }
+
+        app.Clipboard.SetText(string.Join("\n", Enumerable.Range(1, 60).Select(n => $"riga {n}")));
+        app.Key(Key.V, KeyMods.Ctrl);
+        var view = page.WindowBounds();
+        Assert.True(field.WindowBounds().Height > 2 * view.Height, $"the field fits: {field.WindowBounds()}");
+
+        // The caret stands on the last line, at the field's foot, or on the first, at its head.
+        Assert.InRange(field.WindowBounds().Bottom, view.Top, view.Bottom + 24);
+        app.Key(Key.Home, KeyMods.Ctrl);
+        Assert.InRange(field.WindowBounds().Top, view.Top - 24, view.Bottom);
+        app.Key(Key.End, KeyMods.Ctrl);
+        app.Type("!");
+        Assert.InRange(field.WindowBounds().Bottom, view.Top, view.Bottom + 24);
+    }
+
     [Fact]
     public void Cancel_drops_the_report_and_the_start_button_comes_back()
     {
