@@ -112,17 +112,20 @@ public sealed partial class Engine
     /// <summary>Makes the components and modal objects of a tree built outside the shown ones known here.</summary>
     internal void Adopt(SceneObject subtree)
     {
-        foreach (var node in subtree.Descendants())
+        // A plain walk: rows join a list at every keystroke, and nested iterators would cost as much as the rows.
+        foreach (var component in subtree.OwnComponents)
         {
-            foreach (var component in node.OwnComponents)
-            {
-                ComponentAdded(component);
-            }
+            ComponentAdded(component);
+        }
 
-            if (node.Modal)
-            {
-                FocusManager.AdoptModal(node);
-            }
+        if (subtree.Modal)
+        {
+            FocusManager.AdoptModal(subtree);
+        }
+
+        foreach (var child in subtree.Children)
+        {
+            Adopt(child);
         }
     }
 
