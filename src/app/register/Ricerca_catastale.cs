@@ -20,16 +20,6 @@ public static class Ricerca_catastale
     public static int Riga_del_codice(string codiceMaiuscolo) =>
         Prima_riga(Codici_catastali.Lista_codici_catastali, codiceMaiuscolo);
 
-    /// <summary>
-    /// The code of the first row named <paramref name="nomeMaiuscolo"/>, or null when no row has that
-    /// name. A name that stands on rows with different codes gives its first row's code only.
-    /// </summary>
-    public static string? Codice_del_comune(string nomeMaiuscolo)
-    {
-        int riga = Riga_del_comune(nomeMaiuscolo);
-        return riga < 0 ? null : Codici_catastali.Lista_codici_catastali[riga];
-    }
-
     /// <summary>The name of the first row with the code <paramref name="codiceMaiuscolo"/>, or null.</summary>
     public static string? Comune_del_codice(string codiceMaiuscolo)
     {

@@ -80,8 +80,6 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>The form's container: the parent of the object that carries the form, removed with it at the end.</summary>
     private SceneObject? Contenitore => Owner.Parent;
 
-    public bool IsSubmitting() => isSubmitting;
-
     protected override void OnOpen()
     {
         Client.Configure(GetConfiguration());

@@ -1,15 +1,13 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The compute road from the form to the result: the form's checks, the birthplace lookup, the
 /// code. The first failure wins, in that order.
 /// </summary>
 public static class Calcolo_dal_modulo
 {
-    /// <summary>The road with the birthplace looked up in the register, on the computer's local date.</summary>
-    public static Esito_calcolo Esegui(Modulo_calcolo modulo) =>
-        Esegui(modulo, DateOnly.FromDateTime(Velmora.Platform.Engine.Current.Clock.GetLocalNow().DateTime), Registro_luoghi.Luogo_della_scelta);
-
     /// <param name="modulo">The form as its fields hold it.</param>
     /// <param name="oggi">Today: a date of birth after it is wrong.</param>
     /// <param name="cerca_luogo">
@@ -41,7 +39,7 @@ public static class Calcolo_dal_modulo
             }
 
             var risultato = new Risultato_calcolo(
-                Calcolo_codice.Calcola(dati, luogo.Codice_catastale),
+                Composizione_codice.Componi(dati, luogo.Codice_catastale),
                 Maiuscola_iniziale.Applica(dati.Nome),
                 Maiuscola_iniziale.Applica(dati.Cognome),
                 Formato_data_calcolo.Testo(dati.Giorno, dati.Mese, dati.Anno),

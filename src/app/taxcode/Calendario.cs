@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>Which dates of birth exist. The tax code keeps only two digits of the year.</summary>
 public static class Calendario
 {

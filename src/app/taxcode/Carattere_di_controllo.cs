@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The check letter of a tax code: each of the first 15 characters is worth a value from the
 /// odd-position or the even-position table (positions counted from 1), and the remainder of the
@@ -20,7 +22,7 @@ public static class Carattere_di_controllo
         [1, 0, 5, 7, 9, 13, 15, 17, 19, 21, 2, 4, 18, 20, 11, 3, 6, 8, 12, 14, 16, 10, 22, 25, 24, 23];
 
     /// <summary>The odd-position value of a character, or <see cref="Rifiutato"/>.</summary>
-    public static int Valore_dispari(char carattere) => carattere switch
+    public static int Caratteri_alfanumerici_dispari(char carattere) => carattere switch
     {
         >= '0' and <= '9' => Valori_dispari[carattere - '0'],
         >= 'A' and <= 'Z' => Valori_dispari[carattere - 'A'],
@@ -28,7 +30,7 @@ public static class Carattere_di_controllo
     };
 
     /// <summary>The even-position value of a character, or <see cref="Rifiutato"/>.</summary>
-    public static int Valore_pari(char carattere) => carattere switch
+    public static int Caratteri_alfanumerici_pari(char carattere) => carattere switch
     {
         >= '0' and <= '9' => carattere - '0',
         >= 'A' and <= 'Z' => carattere - 'A',
@@ -38,20 +40,6 @@ public static class Carattere_di_controllo
     /// <summary>The value of a check letter: "A" to "Z" are worth 0 to 25; anything else is refused.</summary>
     public static int Valore_lettera(char carattere) =>
         carattere is >= 'A' and <= 'Z' ? carattere - 'A' : Rifiutato;
-
-    /// <exception cref="FormatException">The character has no odd-position value.</exception>
-    public static int Caratteri_alfanumerici_dispari(char caption)
-    {
-        int valore = Valore_dispari(caption);
-        return valore == Rifiutato ? throw new FormatException(Errore_dispari + caption) : valore;
-    }
-
-    /// <exception cref="FormatException">The character has no even-position value.</exception>
-    public static int Caratteri_alfanumerici_pari(char caption)
-    {
-        int valore = Valore_pari(caption);
-        return valore == Rifiutato ? throw new FormatException(Errore_pari + caption) : valore;
-    }
 
     /// <exception cref="FormatException">The value lies outside 0 to 25.</exception>
     public static char Carattere_controllo_convertito(int valore_carattere_controllo) =>
@@ -71,8 +59,8 @@ public static class Carattere_di_controllo
             throw new ArgumentException("A check letter is computed over exactly 15 characters.", nameof(quindici));
         }
 
-        if (Somma(quindici, 0, Valore_dispari, Errore_dispari, out errore) is not int dispari
-            || Somma(quindici, 1, Valore_pari, Errore_pari, out errore) is not int pari)
+        if (Somma(quindici, 0, Caratteri_alfanumerici_dispari, Errore_dispari, out errore) is not int dispari
+            || Somma(quindici, 1, Caratteri_alfanumerici_pari, Errore_pari, out errore) is not int pari)
         {
             return null;
         }

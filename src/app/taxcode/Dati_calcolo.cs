@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The inputs of a computation after the form has passed its checks: the texts trimmed, the
 /// names not empty, day and month two digits naming a day that exists, the year two to four

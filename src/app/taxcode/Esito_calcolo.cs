@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The outcome of the compute button. <see cref="Modulo"/> is what the form's fields show
 /// afterwards, whatever the outcome. Exactly one of <see cref="Messaggio"/> (an input error for

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// What the decode checks found. <see cref="Messaggio"/> is null when the code passed every check;
 /// otherwise it is the first error, for the small message panel, and the decoded values hold what
@@ -9,7 +11,4 @@ public sealed record Esito_decodifica(
     string? Diagnostica,
     string Sesso,
     string Data_di_nascita,
-    string Comune)
-{
-    public bool Errato => Messaggio is not null;
-}
+    string Comune);

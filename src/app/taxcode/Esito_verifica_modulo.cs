@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// What the compute form's checks found. <see cref="Modulo"/> is what the form's fields show
 /// afterwards: unchanged when a field is missing or malformed, otherwise trimmed, with day and

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// Texts brought to their composed form (NFC) before anything reads them, so that a name, a birthplace or
 /// a code typed with precomposed letters and the same text pasted as base letters with combining accents

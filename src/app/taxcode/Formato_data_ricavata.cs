@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>The date of birth read back from a code: "10 / 12 / '85".</summary>
 public static class Formato_data_ricavata
 {

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The three letters that a surname and a first name each give the tax code: consonants first,
 /// then vowels, then "X"; a first name with four or more consonants gives its 1st, 3rd and 4th.

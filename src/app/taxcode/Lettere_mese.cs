@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>The month letters of the tax code, "A" for January to "T" for December.</summary>
 public static class Lettere_mese
 {

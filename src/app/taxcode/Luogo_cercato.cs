@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// What the birthplace lookup found for the compute form: the <see cref="Luogo"/>, or a
 /// <see cref="Messaggio"/> for the user, already in the user's language, when the text names several places

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>How names are shown and stored: the first character upper case, the rest lower case ("Abano terme").</summary>
 public static class Maiuscola_iniziale
 {

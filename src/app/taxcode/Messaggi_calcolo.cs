@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>The compute form's messages, in Italian; the message panel translates them.</summary>
 public static class Messaggi_calcolo
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The decode screen's messages, in Italian. A message about a group of characters is its fixed
 /// text followed by those characters as typed, in double quotes.

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The compute form's texts as its fields hold them, and the gender chosen (null while neither
 /// gender is marked).

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// A computed code with the data it was made from, as the result screen shows and saves them:
 /// the names re-cased, the date in <see cref="Formato_data_calcolo"/>, the gender as its Italian

@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>The gender that a tax code records.</summary>
 public enum Sesso
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Velmora.Platform;
 using Velmora.Traduttore;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// What the compute form tells the user when the birthplace text does not say which place it is. The texts
 /// are this build's own, not dictionary entries; {0} is the birthplace as typed, re-cased.

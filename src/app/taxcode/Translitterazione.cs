@@ -1,3 +1,5 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The replacements that turn accented and foreign capitals into the letters the tax code is
 /// written with. It runs on upper-cased text, so it holds capitals only; "ß" stands here because
@@ -17,9 +19,6 @@ public static class Translitterazione
         ("ß", "SS"), ("Ñ", "N"),
         ("ẞ", "SS"), ("ı", "I"),
     ];
-
-    /// <summary>The rows of the table, in the order they are applied.</summary>
-    public static IReadOnlyList<(string Da, string A)> Righe => Tabella;
 
     /// <summary>
     /// Every row applied to every occurrence. No row produces a character that another row

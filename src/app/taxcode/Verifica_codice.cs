@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
 /// fixed order, which is not the order of the positions, and the first that fails is reported:
@@ -11,9 +13,6 @@ using System.Globalization;
 public static class Verifica_codice
 {
     public const int Lunghezza_codice = 16;
-
-    /// <summary>The checks with the birthplace looked up in the register.</summary>
-    public static Esito_decodifica Ottieni_info(string codice) => Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
 
     /// <param name="codice">The trimmed code, exactly 16 characters.</param>
     /// <param name="comune_del_codice">The register name of an upper-cased cadastral code, or null.</param>

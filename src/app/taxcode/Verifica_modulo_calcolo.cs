@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The compute form's checks, in the order in which the first failure is reported: names,
 /// gender, the shape of the date, an empty birthplace, then whether the date exists and is not

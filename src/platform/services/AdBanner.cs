@@ -20,7 +20,6 @@ public sealed class AdBanner
     {
         this.engine = engine;
         ads = AdsSdk.Started(engine);
-        Size = size;
         Position = position;
         loader = new AdLoader(engine, ads, adUnitId);
         view = new AdBannerView(size == AdBannerSize.AdaptiveFullWidth ? 48 : 40);
@@ -29,8 +28,6 @@ public sealed class AdBanner
         engine.Strip.Add(view);
         engine.ScreenLoaded += Relabel;
     }
-
-    public AdBannerSize Size { get; }
 
     public AdBannerPosition Position { get; }
 

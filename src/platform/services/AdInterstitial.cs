@@ -25,9 +25,6 @@ public sealed class AdInterstitial
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>True from <see cref="Show"/> until the user closes the ad.</summary>
-    public bool IsShowing => view is not null;
-
     public bool IsDestroyed { get; private set; }
 
     public event EventHandler? Loaded;

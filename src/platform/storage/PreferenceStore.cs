@@ -18,16 +18,10 @@ public sealed class PreferenceStore
     // For each key changed since the last successful save, its value before (null: the key was absent).
     private readonly Dictionary<string, StoredValue?> unsaved = new(StringComparer.Ordinal);
 
-    private readonly string? folder;
+    private readonly string folder;
 
     // The file on disk was never taken in, so writing would destroy what it holds.
     private bool mustNotReplace;
-
-    /// <summary>A store kept in memory only, for a run that must leave nothing on disk.</summary>
-    public PreferenceStore()
-    {
-        values = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
-    }
 
     /// <summary>
     /// Loads the store kept in <paramref name="folder"/> (the app's data folder, see
@@ -46,8 +40,8 @@ public sealed class PreferenceStore
     /// <summary>Raised after every successful <see cref="Save"/>: whatever an earlier failure kept in memory is on disk now.</summary>
     public event Action? Saved;
 
-    /// <summary>The preferences file; null for a store kept in memory only.</summary>
-    public string? FilePath { get; }
+    /// <summary>The preferences file.</summary>
+    public string FilePath { get; }
 
     /// <summary>What the user must be told about the file found at start, or null when it loaded cleanly or was absent.</summary>
     public StorageNotice? LoadNotice { get; }
@@ -71,12 +65,6 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
-        if (folder is null || FilePath is null)
-        {
-            unsaved.Clear();
-            return true;
-        }
-
         if (mustNotReplace)
         {
             if (Path.Exists(FilePath))

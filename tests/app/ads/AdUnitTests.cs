@@ -1,5 +1,5 @@
 using Velmora.Annunci;
-using Velmora.App.Tests.Gates;
+using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Ads.AdsExtensions;
 
 namespace Velmora.App.Tests.Ads;
@@ -129,7 +129,7 @@ public sealed class AdUnitTests
 
         new Annunci_mostro_interstitial_inspector().Mostra_Interstitial();
         app.Settle();
-        Assert.True(mostrato.IsShowing);
+        Assert.Single(app.Shown<AdInterstitialView>());
         app.Advance(10);
         app.Press("close");
 

@@ -91,7 +91,6 @@ public sealed class AdsManagerTests
         Assert.Null(app.ShownBanner());
         ads.Answer(Banner);
         app.PumpUntil(() => Annuncio_banner.Banner_landscape?.Ad is not null);
-        Assert.Equal(AdBannerSize.ScreenWidth, Annuncio_banner.Banner_landscape?.Size);
 
         // The landscape banner is the lower strip of the two.
         Assert.Equal(40, Assert.Single(app.Engine.Strip.Children.OfType<AdBannerView>(), v => v.ActiveInHierarchy).Height);

@@ -1,6 +1,5 @@
 using Velmora.Platform;
 using Velmora.Platform.Storage;
-using Velmora.Tests.Doubles;
 using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
@@ -8,7 +7,7 @@ namespace Velmora.App.Tests.I18n;
 [Collection("engine")]
 public class Traduttore_script_tests
 {
-    private readonly PreferenceStore preferenze = new();
+    private readonly PreferenceStore preferenze = FreshPreferences.Create();
 
     public Traduttore_script_tests()
     {

@@ -23,7 +23,7 @@ public sealed class Ricerca_catastale_tests
     public void A_name_gives_its_first_row_and_that_row_s_code(string nome, int riga, string codice)
     {
         Assert.Equal(riga, Ricerca_catastale.Riga_del_comune(nome));
-        Assert.Equal(codice, Ricerca_catastale.Codice_del_comune(nome));
+        Assert.Equal(codice, Codici_catastali.Lista_codici_catastali[riga]);
     }
 
     [Theory]
@@ -55,7 +55,6 @@ public sealed class Ricerca_catastale_tests
     public void A_name_not_held_exactly_finds_nothing(string nome)
     {
         Assert.Equal(-1, Ricerca_catastale.Riga_del_comune(nome));
-        Assert.Null(Ricerca_catastale.Codice_del_comune(nome));
     }
 
     [Theory]

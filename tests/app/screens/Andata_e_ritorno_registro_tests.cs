@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Codici_catasto;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
@@ -31,8 +32,8 @@ public sealed class Andata_e_ritorno_registro_tests
             Assert.Equal(codice_catastale, codice[11..15]);
             Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
 
-            var decodifica = Verifica_codice.Ottieni_info(codice);
-            Assert.False(decodifica.Errato, $"{scelta}: {codice} gave {decodifica.Messaggio}");
+            var decodifica = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
+            Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
             Assert.Equal(Maiuscola_iniziale.Applica(nome), decodifica.Comune);

@@ -2,6 +2,7 @@ using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 

@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 

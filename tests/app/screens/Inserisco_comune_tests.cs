@@ -1,6 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
-using Velmora.Tests.Doubles;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 

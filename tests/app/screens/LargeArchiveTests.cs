@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Screens.Archive;
@@ -183,7 +182,7 @@ public sealed class LargeArchiveTests
     /// <summary>The texts that one paint of the whole window draws.</summary>
     private static List<string> Painted(TestApp app)
     {
-        var painter = new TextRecorder();
+        var painter = new RecordingPainter();
         app.Engine.Paint(painter);
         return painter.Texts;
     }

@@ -2,6 +2,7 @@ using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 

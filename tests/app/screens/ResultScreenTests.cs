@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Velmora.Platform;
+using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
@@ -77,7 +78,7 @@ public sealed class ResultScreenTests
     [InlineData("Scheda_codice")]
     public void A_copy_that_the_clipboard_refuses_shows_no_mark_and_logs_why(string screen)
     {
-        using var log = new Gates.LogCapture();
+        using var log = new LogCapture();
         using var app = TestApp.OnScreen(screen, beforeStart: a =>
         {
             HandOver(Mario);

@@ -1,4 +1,4 @@
-using Velmora.Platform.Storage;
+using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
@@ -15,7 +15,7 @@ public sealed class SavedCodeSlotTests
     [InlineData(2, "AB")]
     public void Deleting_moves_the_later_codes_down_in_order_and_vacates_the_last_slot(int deleted, string left)
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A, B, C);
 
         Assert.True(Slot_codice_salvato.Cancella(store, deleted));
@@ -34,7 +34,7 @@ public sealed class SavedCodeSlotTests
     [Fact]
     public void Deleting_the_only_code_leaves_slot_0_vacated_and_the_next_save_fills_it_again()
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A);
         Assert.True(Slot_codice_salvato.Cancella(store, 0));
         Assert.Equal(Vacated, store.Slot(0));
@@ -46,7 +46,7 @@ public sealed class SavedCodeSlotTests
     [Fact]
     public void A_gap_ends_the_archive_and_nothing_moves_across_it()
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A, B, C, A);
         store.SetString("Codice_fiscale_2", "");
 
@@ -61,7 +61,7 @@ public sealed class SavedCodeSlotTests
     [Fact]
     public void Deleting_a_slot_no_longer_in_use_blanks_nothing_of_it_but_still_moves_the_later_ones()
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A, B, C);
         store.SetString("Codice_fiscale_0", "Si");
 
@@ -75,7 +75,7 @@ public sealed class SavedCodeSlotTests
     [Fact]
     public void Deleting_a_lone_slot_not_in_use_writes_nothing()
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A);
         store.SetString("Codice_fiscale_0", "no");
         store.Save();
@@ -89,7 +89,7 @@ public sealed class SavedCodeSlotTests
     [Fact]
     public void Reading_a_slot_takes_its_number_as_text_and_gives_empty_values_for_what_is_missing()
     {
-        var store = new PreferenceStore();
+        var store = FreshPreferences.Create();
         store.Store(A, B);
         store.SetInt("Nome_1", 7);
 

@@ -1,7 +1,6 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
-using Velmora.Tests.Doubles;
 
 namespace Velmora.App.Tests.Shell;
 

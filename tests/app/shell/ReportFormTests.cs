@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -48,11 +47,11 @@ public sealed class ReportFormTests
         app.Press("Invia");
     }
 
-    /// <summary>Fails the send under way and waits until the form has heard of it.</summary>
+    /// <summary>Fails the send under way and waits until the form has heard of it: the sending popup has given way to the error.</summary>
     private static void Fail(TestApp app, ScriptedFeedbackUploader service)
     {
         service.Fail();
-        app.PumpUntil(() => Parts(app) == "Crea errore" && !Form(app).IsSubmitting());
+        app.PumpUntil(() => Parts(app) == "Crea errore");
     }
 
     private static void Clear(TestApp app, string field)

@@ -2,7 +2,6 @@ using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
-using Velmora.Tests.Doubles;
 
 namespace Velmora.App.Tests.Shell;
 
@@ -108,7 +107,7 @@ public sealed class StartUpTests
         });
 
         Assert.Equal([("Menu_principale", 0L), (gate, 0L)], loads);
-        var canvas = new TextRecorder();
+        var canvas = new RecordingPainter();
         app.Engine.Paint(canvas);
         Assert.NotEmpty(canvas.Texts);
         Assert.DoesNotContain("ZEDOZIZ OZUVER UDOVUZI", canvas.Texts);

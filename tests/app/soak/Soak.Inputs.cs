@@ -258,7 +258,7 @@ internal sealed partial class Soak
                 break;
             case 1:
                 var mode = (ProbeMode)random.Next(4);
-                Do($"site {mode}", () => probe.Mode = mode);
+                Do($"site {mode}", () => probe.AnswerAs(mode));
                 break;
             case 2:
                 Do("waiting requests end", () =>

@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -14,12 +13,12 @@ internal sealed partial class Soak : IDisposable
 {
     private readonly int seed;
     private readonly Random random;
-    private readonly LogWatch log = new();
-    private readonly SoakProbe probe = new();
+    private readonly LogCapture log = new();
+    private readonly ScriptedWebProbe probe = new ScriptedWebProbe().AnswerAs(ProbeMode.Reaches);
     private readonly SoakOnline online = new();
     private readonly ArchiveModel archive = new();
     private readonly Queue<string> trace = new();
-    private readonly TextRecorder painter = new();
+    private readonly RecordingPainter painter = new();
     private readonly TestApp app;
     private IDisposable? brokenDisk;
     private int launches;

@@ -6,66 +6,44 @@ namespace Velmora.App.Tests.Soak;
 /// The ads and feedback services of the walk: every ad load and every report send waits until a step
 /// of the walk ends it, with an ad or a report taken, or with a failure.
 /// </summary>
-internal sealed class SoakOnline : IAdSource, IFeedbackUploader
+internal sealed class SoakOnline
 {
-    private readonly List<Action<Random>> waiting = [];
+    private ScriptedAdSource ads = new();
+    private ScriptedFeedbackUploader reports = new() { WrittenAtOnce = 0.5 };
 
-    public bool HasWaiting => waiting.Count > 0;
+    public bool HasWaiting => ads.Waiting + reports.Waiting > 0;
 
     /// <summary>A run of the app over these services.</summary>
-    public OnlineServices Services() => new() { Ads = new AdsSdk(this), Feedback = new FeedbackReporter(this, "velmora") };
-
-    public Task<AdContent> Fetch(AdQuery query, CancellationToken cancel) =>
-        Wait<AdContent>((answer, random) =>
-        {
-            if (random.Next(2) == 0)
-            {
-                answer.SetResult(new AdContent("Prova <b>" + query.UnitId + "</b>", "https://ads.velmora.example/prova"));
-            }
-            else
-            {
-                answer.SetException(new AdLoadException("nessun annuncio"));
-            }
-        });
-
-    public Task Ping(string projectId) => Task.CompletedTask;
-
-    public Task<string?> Upload(string projectId, ReadOnlyMemory<byte> json, Action<long> written)
-    {
-        written(json.Length / 2);
-        return Wait<string?>((answer, random) =>
-        {
-            switch (random.Next(3))
-            {
-                case 0:
-                    answer.SetResult(null);
-                    break;
-                case 1:
-                    answer.SetResult("/tmp/reports/report.json");
-                    break;
-                default:
-                    answer.SetException(new HttpRequestException("HTTP 503"));
-                    break;
-            }
-        });
-    }
+    public OnlineServices Services() => new() { Ads = new AdsSdk(ads), Feedback = new FeedbackReporter(reports, "velmora") };
 
     /// <summary>Ends one waiting load or send, picked at random.</summary>
     public void EndOne(Random random)
     {
-        var index = random.Next(waiting.Count);
-        var end = waiting[index];
-        waiting.RemoveAt(index);
-        end(random);
+        var index = random.Next(ads.Waiting + reports.Waiting);
+        if (index < ads.Waiting)
+        {
+            ads.End(index, random.Next(2) == 0 ? new AdContent("Prova <b>annuncio</b>", "https://ads.velmora.example/prova") : null);
+            return;
+        }
+
+        switch (random.Next(3))
+        {
+            case 0:
+                reports.End(index - ads.Waiting, taken: true);
+                break;
+            case 1:
+                reports.End(index - ads.Waiting, taken: true, keptFile: "/tmp/reports/report.json");
+                break;
+            default:
+                reports.End(index - ads.Waiting, taken: false);
+                break;
+        }
     }
 
-    /// <summary>Forgets what waits: the run it belonged to has ended.</summary>
-    public void Forget() => waiting.Clear();
-
-    private Task<T> Wait<T>(Action<TaskCompletionSource<T>, Random> end)
+    /// <summary>Forgets what waits: the run it belonged to has ended, and the next run gets services of its own.</summary>
+    public void Forget()
     {
-        var answer = new TaskCompletionSource<T>();
-        waiting.Add(random => end(answer, random));
-        return answer.Task;
+        ads = new ScriptedAdSource();
+        reports = new ScriptedFeedbackUploader { WrittenAtOnce = 0.5 };
     }
 }

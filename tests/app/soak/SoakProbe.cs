@@ -1,5 +1,3 @@
-using Velmora.Platform.Services;
-
 namespace Velmora.App.Tests.Soak;
 
 /// <summary>How the maker's site answers the connectivity check at the moment.</summary>
@@ -11,49 +9,39 @@ internal enum ProbeMode
     Waits,
 }
 
-/// <summary>A web probe whose answer the soak switches at random; a waiting request is ended by a later step.</summary>
-internal sealed class SoakProbe : IWebProbe
+/// <summary>The site's answers that the soak switches at random; a waiting request is ended by a later step.</summary>
+internal static class SoakProbe
 {
-    private readonly List<TaskCompletionSource<string?>> waiting = [];
-
-    public ProbeMode Mode { get; set; }
-
-    public bool HasWaiting => waiting.Count > 0;
-
-    public Task<string?> GetAsync(string url) => Mode switch
+    /// <summary>From now on every request is answered at once as <paramref name="mode"/> says, or left waiting.</summary>
+    public static ScriptedWebProbe AnswerAs(this ScriptedWebProbe probe, ProbeMode mode)
     {
-        ProbeMode.Reaches => Task.FromResult<string?>(null),
-        ProbeMode.Fails => Task.FromResult<string?>("503 Service Unavailable"),
-        ProbeMode.BreaksDown => Task.FromException<string?>(new HttpRequestException("connection reset")),
-        _ => Wait(),
-    };
+        probe.AtOnce = mode switch
+        {
+            ProbeMode.Reaches => () => Task.FromResult<string?>(null),
+            ProbeMode.Fails => () => Task.FromResult<string?>("503 Service Unavailable"),
+            ProbeMode.BreaksDown => () => Task.FromException<string?>(new HttpRequestException("connection reset")),
+            _ => null,
+        };
+        return probe;
+    }
 
     /// <summary>Ends every waiting request: reached, failed or broken down.</summary>
-    public void EndWaiting(Random random)
+    public static void EndWaiting(this ScriptedWebProbe probe, Random random)
     {
-        foreach (var request in waiting)
+        while (probe.HasPending)
         {
             switch (random.Next(3))
             {
                 case 0:
-                    request.SetResult("");
+                    probe.Answer("");
                     break;
                 case 1:
-                    request.SetResult("500 Internal Server Error");
+                    probe.Answer("500 Internal Server Error");
                     break;
                 default:
-                    request.SetException(new TimeoutException("no answer in 10 seconds"));
+                    probe.BreakDown(new TimeoutException("no answer in 10 seconds"));
                     break;
             }
         }
-
-        waiting.Clear();
-    }
-
-    private Task<string?> Wait()
-    {
-        var request = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        waiting.Add(request);
-        return request.Task;
     }
 }

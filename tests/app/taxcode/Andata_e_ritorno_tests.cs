@@ -1,6 +1,7 @@
 using System.Globalization;
+using Velmora.Taxcode;
 
-namespace Velmora.Tests.Taxcode;
+namespace Velmora.App.Tests.Taxcode;
 
 public class Andata_e_ritorno_tests
 {
@@ -28,7 +29,7 @@ public class Andata_e_ritorno_tests
             Assert.True(calcolo.Risultato is not null, $"{modulo} gave {calcolo.Messaggio}{calcolo.Errore}");
             var decodifica = Verifica_codice.Ottieni_info(calcolo.Risultato.Codice, Registro_di_prova.Comune_del_codice);
 
-            Assert.False(decodifica.Errato, $"{modulo} gave {calcolo.Risultato.Codice}: {decodifica.Messaggio}");
+            Assert.True(decodifica.Messaggio is null, $"{modulo} gave {calcolo.Risultato.Codice}: {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(
                 Formato_data_ricavata.Testo(Due(giorno), Due(mese), testo_anno[^2..]),
@@ -49,7 +50,7 @@ public class Andata_e_ritorno_tests
                 {
                     string quindici = $"RSSMRA{Due(anno)}{Lettere_mese.Lettera_del_mese(mese)}{Due(giorno + 40)}H501";
                     string codice = quindici + Carattere_di_controllo.Calcola(quindici);
-                    bool decodificato = !Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Errato;
+                    bool decodificato = Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Messaggio is null;
                     var modulo = new Modulo_calcolo("Maria", "Rossi", Sesso.Femmina, Due(giorno), Due(mese), Due(anno), "Roma");
                     bool calcolato = Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Dati is not null;
                     Assert.True(decodificato == calcolato, $"{codice}: decoded {decodificato}, computed {calcolato}");

@@ -1,4 +1,6 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Taxcode;
 
 public class Carattere_di_controllo_tests
 {
@@ -26,12 +28,12 @@ public class Carattere_di_controllo_tests
     [Fact]
     public void Odd_letters_take_each_value_once_and_digits_mirror_A_to_J()
     {
-        var lettere = Accettati[10..].Select(Carattere_di_controllo.Valore_dispari).Order();
+        var lettere = Accettati[10..].Select(Carattere_di_controllo.Caratteri_alfanumerici_dispari).Order();
         Assert.Equal(Enumerable.Range(0, 26), lettere);
         for (int cifra = 0; cifra < 10; cifra++)
         {
-            Assert.Equal(Carattere_di_controllo.Valore_dispari((char)('A' + cifra)), Carattere_di_controllo.Valore_dispari((char)('0' + cifra)));
-            Assert.Equal(cifra, Carattere_di_controllo.Valore_pari((char)('0' + cifra)));
+            Assert.Equal(Carattere_di_controllo.Caratteri_alfanumerici_dispari((char)('A' + cifra)), Carattere_di_controllo.Caratteri_alfanumerici_dispari((char)('0' + cifra)));
+            Assert.Equal(cifra, Carattere_di_controllo.Caratteri_alfanumerici_pari((char)('0' + cifra)));
         }
     }
 
@@ -42,8 +44,8 @@ public class Carattere_di_controllo_tests
         {
             char carattere = (char)unita;
             bool accettato = Accettati.Contains(carattere, StringComparison.Ordinal);
-            Assert.Equal(accettato, Carattere_di_controllo.Valore_dispari(carattere) != Carattere_di_controllo.Rifiutato);
-            Assert.Equal(accettato, Carattere_di_controllo.Valore_pari(carattere) != Carattere_di_controllo.Rifiutato);
+            Assert.Equal(accettato, Carattere_di_controllo.Caratteri_alfanumerici_dispari(carattere) != Carattere_di_controllo.Rifiutato);
+            Assert.Equal(accettato, Carattere_di_controllo.Caratteri_alfanumerici_pari(carattere) != Carattere_di_controllo.Rifiutato);
         }
     }
 
@@ -56,8 +58,9 @@ public class Carattere_di_controllo_tests
     [InlineData('È')]
     public void Refused_characters_carry_their_message(char carattere)
     {
-        var dispari = Assert.Throws<FormatException>(() => Carattere_di_controllo.Caratteri_alfanumerici_dispari(carattere));
-        var pari = Assert.Throws<FormatException>(() => Carattere_di_controllo.Caratteri_alfanumerici_pari(carattere));
+        // At the first, odd position and at the second, even one.
+        var dispari = Assert.Throws<FormatException>(() => Carattere_di_controllo.Calcola(carattere + "AAAAAAAAAAAAAA"));
+        var pari = Assert.Throws<FormatException>(() => Carattere_di_controllo.Calcola("A" + carattere + "AAAAAAAAAAAAA"));
         Assert.Equal("Errore carattere dispari non riconosciuto   " + carattere, dispari.Message);
         Assert.Equal("Errore carattere pari non riconosciuto   " + carattere, pari.Message);
     }

@@ -1,4 +1,6 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Taxcode;
 
 public class Lettere_codice_tests
 {
@@ -82,15 +84,18 @@ public class Lettere_codice_tests
         Assert.Equal(!vocale && char.IsLetter(lettera), Lettere_codice.Consonante(lettera));
     }
 
-    [Fact]
-    public void Every_row_of_the_transliteration_table_applies()
-    {
-        Assert.Equal(30, Translitterazione.Righe.Count);
-        foreach ((string da, string a) in Translitterazione.Righe)
-        {
-            Assert.Equal("X" + a + "X" + a, Translitterazione.Applica("X" + da + "X" + da));
-        }
-    }
+    // The table's 30 rows, a few to a line: every occurrence of each is replaced.
+    [Theory]
+    [InlineData("ÁÉÍÓÚ", "AEIOU")]
+    [InlineData("ÀÈÌÒÙ", "AEIOU")]
+    [InlineData("ÂÊÎÔÛ", "AEIOU")]
+    [InlineData("ÄËÏÖÜ", "AEEIOEUE")]
+    [InlineData("ÆŒ", "AEOE")]
+    [InlineData("ÇČŠŽ", "CCSZ")]
+    [InlineData("ßẞ", "SSSS")]
+    [InlineData("Ñı", "NI")]
+    public void Every_row_of_the_transliteration_table_applies(string da, string a) =>
+        Assert.Equal("X" + a + "X" + a, Translitterazione.Applica("X" + da + "X" + da));
 
     [Theory]
     [InlineData("ÅÃÕØÝŸŁŃŚŹŻŘĚŮ")]

@@ -1,4 +1,6 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Taxcode;
 
 public class Maiuscola_iniziale_tests
 {

@@ -1,4 +1,6 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Taxcode;
 
 /// <summary>A handful of real register rows, enough for the rules' tests.</summary>
 internal static class Registro_di_prova

@@ -1,4 +1,6 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Taxcode;
 
 public class Verifica_codice_tests
 {
@@ -23,7 +25,7 @@ public class Verifica_codice_tests
     public void Valid_codes_decode(string codice, string sesso, string data, string comune)
     {
         var esito = Decodifica(codice);
-        Assert.False(esito.Errato);
+        Assert.Null(esito.Messaggio);
         Assert.Null(esito.Diagnostica);
         Assert.Equal((sesso, data, comune), (esito.Sesso, esito.Data_di_nascita, esito.Comune));
     }

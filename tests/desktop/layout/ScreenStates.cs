@@ -3,6 +3,7 @@ using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 namespace Velmora.Desktop.Tests.Layout;
 
@@ -25,6 +26,12 @@ internal static class ScreenStates
     private const string LongPlace = "Nuove ebridi (isole condominio franco-inglese)";
     private static readonly string Code = "DLLMLS96B69Z717" + Carattere_di_controllo.Calcola("DLLMLS96B69Z717");
 
+    // An ads service whose every ad has a text of a few hundred words, linking to a long host.
+    private const string WordyHost = "offerte.negozio-esempio.example";
+
+    // The report service of the state being drawn: each state that sends puts in a new one.
+    private static ScriptedFeedbackUploader reports = new();
+
     public static readonly ScreenState[] All =
     [
         new("Menu_principale", "Menu_principale"),
@@ -39,7 +46,7 @@ internal static class ScreenStates
         new("Consenso_ATT", "Consenso_ATT"),
         new("Consenso_ATT continued", "Consenso_ATT", Then: app => app.Press("continua")),
         new("Non_connesso_internet", "Non_connesso_internet"),
-        new("Non_connesso_internet checking", "Non_connesso_internet", app => Offline(app, new WaitingProbe()), app => app.Press("verifica")),
+        new("Non_connesso_internet checking", "Non_connesso_internet", app => Offline(app, new ScriptedWebProbe()), app => app.Press("verifica")),
         new("Non_connesso_internet retry", "Non_connesso_internet", app => Offline(app, null), app => app.Press("verifica")),
         new("Non_connesso_internet connected", "Non_connesso_internet", Then: app => app.Press("verifica")),
         new("Calcola_codice", "Calcola_codice"),
@@ -87,15 +94,18 @@ internal static class ScreenStates
         }),
         new("Report", "Report"),
         new("Report form", "Report", Then: Describe),
-        new("Report sending", "Report", app => Reports(app, new ReportService(refuses: false)), app =>
+        new("Report sending", "Report", Reports, app =>
         {
             Describe(app);
             app.Press("Invia");
+            reports.Progress(1 / 3.0);
+            app.Settle();
         }),
-        new("Report refused", "Report", app => Reports(app, new ReportService(refuses: true)), app =>
+        new("Report refused", "Report", Reports, app =>
         {
             Describe(app);
             app.Press("Invia");
+            reports.Fail();
             Layout.Pump(app, () => app.HasShown("errore"));
         }),
         new("Report kept", "Report", app => app.Engine.Online = Servizi_online.Di_questa_build(app.DataFolder, app.Device), app =>
@@ -127,7 +137,7 @@ internal static class ScreenStates
             Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
         }, Banner: true),
         new("Codice_calcolato wordy banner", "Codice_calcolato", HandOverWithWordyAds, app =>
-            Assert.EndsWith(" · " + WordyAds.Host, string.Concat(app.Shown<AdBannerView>().Single().Descendants().OfType<TextLabel>().Select(l => l.ShownText)), StringComparison.Ordinal), Banner: true),
+            Assert.EndsWith(" · " + WordyHost, string.Concat(app.Shown<AdBannerView>().Single().Descendants().OfType<TextLabel>().Select(l => l.ShownText)), StringComparison.Ordinal), Banner: true),
         new("Codice_calcolato wordy interstitial", "Codice_calcolato", HandOverWithWordyAds, app =>
         {
             app.Press("Indietro");
@@ -142,7 +152,7 @@ internal static class ScreenStates
     private static void HandOverWithWordyAds(TestApp app)
     {
         HandOver(app);
-        app.Engine.Online = new OnlineServices { Ads = new AdsSdk(new WordyAds()) };
+        app.Engine.Online = new OnlineServices { Ads = new AdsSdk(new ScriptedAdSource { Always = new AdContent(string.Concat(Enumerable.Repeat("Scopri la nostra offerta speciale di stagione. ", 40)), $"https://{WordyHost}/offerta") }) };
     }
 
     /// <summary>The page stands at the end that the wheel reaches: its last line wholly in view, above the banner.</summary>
@@ -190,10 +200,15 @@ internal static class ScreenStates
         app.TypeInto("Descrizione", string.Concat(Enumerable.Repeat("Il calcolo non riesce con il mio nome. ", 12)));
     }
 
-    private static void Reports(TestApp app, IFeedbackUploader service) =>
-        app.Engine.Online = new OnlineServices { Ads = app.Engine.Online.Ads, Feedback = new FeedbackReporter(service, "velmora") };
+    /// <summary>A report service whose send stays open until the state's steps end it.</summary>
+    private static void Reports(TestApp app)
+    {
+        reports = new ScriptedFeedbackUploader();
+        app.Engine.Online = new OnlineServices { Ads = app.Engine.Online.Ads, Feedback = new FeedbackReporter(reports, "velmora") };
+    }
 
-    private static void Offline(TestApp app, WaitingProbe? probe)
+    // A site that never answers keeps the offline screen in its checking state.
+    private static void Offline(TestApp app, ScriptedWebProbe? probe)
     {
         app.Device.NetworkReachable = false;
         if (probe is not null)

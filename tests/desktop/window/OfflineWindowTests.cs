@@ -7,13 +7,12 @@ namespace Velmora.Desktop.Tests.Window;
 [Collection("window")]
 public sealed class OfflineWindowTests
 {
-    private const string PastOtherGates = """{"lingua": "English", "consenso_ue": "Acconsentito", "consenso_ue_2": "Acconsentito", "consenso_att": "Richiesto", "numero_accessi": 3}""";
     private static readonly Color Page = Color.FromArgb(0x0F, 0x2A, 0x47);
 
     [Fact]
     public void Without_a_network_the_app_stops_at_the_offline_screen_and_a_failed_check_leaves_it_usable()
     {
-        using var app = RunningApp.Start(preferencesJson: PastOtherGates, offline: true);
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates(openings: 3), offline: true);
         RunningApp.ParkPointer();
         var before = app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, shot.Height - 3], Page) ? shot : null, "the page to be painted");
 

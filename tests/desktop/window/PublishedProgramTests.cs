@@ -45,16 +45,7 @@ public sealed class PublishedProgramTests : IDisposable
 
             app.Keys("Return");
             WaitForScreen(app, "the form", IsForm);
-            app.Type("Nicolò");
-            app.Keys("Tab");
-            app.Type("De Luca");
-            app.Keys("Tab", "Return", "Tab", "Tab");
-            app.Type("7");
-            app.Keys("Tab");
-            app.Type("3");
-            app.Keys("Tab");
-            app.Type("1991");
-            app.Keys("Tab", "Return");
+            app.FillTheForm("Nicolò", "De Luca", "7", "3", "1991");
             WaitForScreen(app, "the birthplace search", shot => WhiteRows(shot) == 1);
             app.Type("roma");
             WaitForScreen(app, "the suggestions", shot => shot.RunsDown(20, Color.White, least: 30).Any(r => r.Bottom - r.Top > 200));

@@ -10,16 +10,16 @@ namespace Velmora.Desktop.Tests.Window;
 [Collection("window")]
 public sealed class RoadWindowTests
 {
-    private const string PastGates = """{"lingua": "English", "consenso_ue": "Acconsentito", "consenso_ue_2": "Acconsentito", "consenso_att": "Richiesto", "numero_accessi": 1}""";
     private static readonly Color Page = Color.FromArgb(0x0F, 0x2A, 0x47);
 
     [Fact]
     public void A_code_computed_by_keyboard_for_an_accented_name_reaches_the_system_clipboard()
     {
-        using var app = RunningApp.Start(preferencesJson: PastGates);
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates());
         WaitForPage(app);
 
-        Fill_the_form(app, "Nicolò", "De Luca", "7", "3", "1991");
+        app.Keys("Return");
+        app.FillTheForm("Nicolò", "De Luca", "7", "3", "1991");
         app.Type("roma");
         app.Keys("Down", "Return", "Return", "Tab", "Return");
         app.Keys("Return");
@@ -32,10 +32,11 @@ public sealed class RoadWindowTests
     [Fact]
     public void A_namesake_birthplace_typed_without_choosing_asks_for_the_place_and_the_choice_gives_its_code()
     {
-        using var app = RunningApp.Start(preferencesJson: PastGates);
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates());
         WaitForPage(app);
 
-        Fill_the_form(app, "Nicolò", "De Luca", "7", "3", "1991");
+        app.Keys("Return");
+        app.FillTheForm("Nicolò", "De Luca", "7", "3", "1991");
         app.Type("castro");
         app.Keys("Return", "Tab", "Return");
         app.WaitFor(() => WhiteHeight(app) > 120 ? "shown" : null, "the message that asks for the place");
@@ -51,7 +52,7 @@ public sealed class RoadWindowTests
     [Fact]
     public void A_code_pasted_from_another_program_lands_in_the_decode_field_and_decodes()
     {
-        using var app = RunningApp.Start(preferencesJson: PastGates);
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates());
         WaitForPage(app);
         using var owner = new ClipboardOwner("bncgnn75h15f205d");
 
@@ -72,7 +73,7 @@ public sealed class RoadWindowTests
     [Fact]
     public void A_saved_code_opens_on_its_card_is_copied_and_deleted_and_the_later_ones_move_down()
     {
-        using var app = RunningApp.Start(preferencesJson: PastGates.TrimEnd('}') + ", " + Slot(0, "RSSMRA80A01H501U", "Mario", "Rossi") + ", " + Slot(1, "BNCLRA90E55H501B", "Laura", "Bianchi") + "}");
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates().TrimEnd('}') + ", " + Slot(0, "RSSMRA80A01H501U", "Mario", "Rossi") + ", " + Slot(1, "BNCLRA90E55H501B", "Laura", "Bianchi") + "}");
         WaitForPage(app);
 
         app.Keys("Tab", "Tab", "Return");
@@ -89,10 +90,11 @@ public sealed class RoadWindowTests
     [Fact]
     public void A_name_that_cannot_be_coded_opens_the_failure_screen_and_its_report_is_kept_with_the_entered_data()
     {
-        using var app = RunningApp.Start(preferencesJson: PastGates);
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates());
         WaitForPage(app);
 
-        Fill_the_form(app, "Łukasz", "Nowak", "12", "5", "1985");
+        app.Keys("Return");
+        app.FillTheForm("Łukasz", "Nowak", "12", "5", "1985");
         app.Type("roma");
         app.Keys("Down", "Return", "Return", "Tab", "Return");
 
@@ -108,22 +110,6 @@ public sealed class RoadWindowTests
         Assert.Contains("ukasz", text, StringComparison.Ordinal);
         Assert.Contains("Nowak", text, StringComparison.Ordinal);
         Assert.Contains("Segnalazione", text, StringComparison.Ordinal);
-    }
-
-    /// <summary>From the menu, by keyboard: the compute form filled in for a man, and on to the birthplace search.</summary>
-    private static void Fill_the_form(RunningApp app, string name, string surname, string day, string month, string year)
-    {
-        app.Keys("Return");
-        app.Type(name);
-        app.Keys("Tab");
-        app.Type(surname);
-        app.Keys("Tab", "space", "Tab", "Tab");
-        app.Type(day);
-        app.Keys("Tab");
-        app.Type(month);
-        app.Keys("Tab");
-        app.Type(year);
-        app.Keys("Tab", "Return");
     }
 
     private static string Slot(int n, string code, string name, string surname) =>

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Scenes;
@@ -14,7 +13,7 @@ public sealed class EngineOrderTests
 
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
         Engine.Current = engine;
         engine.Start(first);
         return engine;

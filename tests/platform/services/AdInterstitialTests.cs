@@ -54,7 +54,6 @@ public sealed class AdInterstitialTests : IDisposable
         Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.GetText() == "Otras apps");
         Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.GetText() == "velmora.example");
         Assert.False(ad.IsLoaded);
-        Assert.True(ad.IsShowing);
     }
 
     [Fact]

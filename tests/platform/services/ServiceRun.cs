@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Platform.Services;
-using Velmora.Platform.Storage;
 
 namespace Velmora.Platform.Tests.Services;
 
@@ -15,7 +14,7 @@ public sealed class ServiceRun : IDisposable
 
     public ServiceRun(IAdSource? ads = null, IFeedbackUploader? uploader = null)
     {
-        Engine = new Engine(new EngineSetup(new PreferenceStore())
+        Engine = new Engine(new EngineSetup(FreshPreferences.Create())
         {
             Clock = Clock,
             Text = new EstimatedTextMeasurer(),

@@ -157,7 +157,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Save());
         store.RevertUnsaved(_ => true);
         Assert.Equal("saved later", store.GetString("added"));
-        Assert.Contains("\"other\": \"unsaved\"", File.ReadAllText(store.FilePath!));
+        Assert.Contains("\"other\": \"unsaved\"", File.ReadAllText(store.FilePath));
     }
 
     [Fact]

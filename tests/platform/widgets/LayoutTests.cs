@@ -1,6 +1,5 @@
 using System.Drawing;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
@@ -8,53 +7,9 @@ namespace Velmora.Platform.Tests.Widgets;
 [Collection("engine")]
 public sealed class LayoutTests
 {
-    /// <summary>Counts what a paint draws.</summary>
-    private sealed class CountingPainter : IPainter
-    {
-        public List<string> Texts { get; } = [];
-
-        /// <summary>Where each text was drawn from, in the coordinates of the object that drew it.</summary>
-        public Dictionary<string, float> TextStarts { get; } = [];
-
-        public List<RectF> Strokes { get; } = [];
-
-        public List<Color> Fills { get; } = [];
-
-        public int Calls { get; private set; }
-
-        public void Save() => Calls++;
-
-        public void Restore() => Calls++;
-
-        public void Translate(float dx, float dy) => Calls++;
-
-        public void ClipRect(RectF rect) => Calls++;
-
-        public void FillRect(RectF rect, Color color, float cornerRadius)
-        {
-            Calls++;
-            Fills.Add(color);
-        }
-
-        public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)
-        {
-            Calls++;
-            Strokes.Add(rect);
-        }
-
-        public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
-        {
-            Calls++;
-            Texts.Add(text);
-            TextStarts[text] = x;
-        }
-
-        public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth) => Calls++;
-    }
-
     private static Engine Show(SceneObject content)
     {
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
         Engine.Current = engine;
         engine.Start("s");
         engine.LayoutIfNeeded();
@@ -97,7 +52,7 @@ public sealed class LayoutTests
             HorizontalAlign = Align.Start,
         };
         var engine = Show(label);
-        var painter = new CountingPainter();
+        var painter = new RecordingPainter();
         engine.Paint(painter);
 
         Assert.Equal([new TextStyle(22, FontFace.SemiBold), new TextStyle(17), new TextStyle(17)], label.Lines.Select(l => l.Runs[0].Style));
@@ -116,7 +71,7 @@ public sealed class LayoutTests
         root.Add(button);
         var engine = Show(root);
         engine.Focus(button);
-        var painter = new CountingPainter();
+        var painter = new RecordingPainter();
         engine.Paint(painter);
 
         Assert.Equal(new RectF(-gap, -gap, 100 + (2 * gap), 40 + (2 * gap)), Assert.Single(painter.Strokes));
@@ -146,7 +101,7 @@ public sealed class LayoutTests
         List<Color> Fills()
         {
             engine.Pump();
-            var painter = new CountingPainter();
+            var painter = new RecordingPainter();
             engine.Paint(painter);
             return painter.Fills.Where(c => c != Color.Black).ToList();
         }
@@ -169,7 +124,7 @@ public sealed class LayoutTests
         {
             var (engine, scroll) = ListOf(rows);
             scroll.ScrollBy(200);
-            var painter = new CountingPainter();
+            var painter = new RecordingPainter();
             engine.Paint(painter);
             return painter.Calls;
         }
@@ -197,7 +152,7 @@ public sealed class LayoutTests
         var scroll = new ScrollView();
         var label = scroll.Add(new TextLabel(string.Concat(Enumerable.Repeat("riga di testo\n", 20_000))));
         var engine = Show(scroll);
-        var painter = new CountingPainter();
+        var painter = new RecordingPainter();
         engine.Paint(painter);
 
         Assert.True(label.Lines.Count >= 20_000);

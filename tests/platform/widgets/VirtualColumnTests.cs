@@ -1,5 +1,4 @@
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
@@ -29,7 +28,7 @@ public sealed class VirtualColumnTests
             return scroll;
         }
 
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
         Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("s");

@@ -1,6 +1,5 @@
 using System.Drawing;
 using Velmora.Platform.Scenes;
-using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
@@ -29,7 +28,7 @@ public sealed class WheelTests
             return root;
         }
 
-        var engine = new Engine(new EngineSetup(new PreferenceStore()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
         Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("list");

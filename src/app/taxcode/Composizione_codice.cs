@@ -1,9 +1,11 @@
+namespace Velmora.Taxcode;
+
 /// <summary>
 /// The 16-character tax code: three surname letters, three first-name letters, the year's last
 /// two digits, the month letter, the day (plus 40 for women), the birthplace's cadastral code and
 /// the check letter.
 /// </summary>
-public static class Calcolo_codice
+public static class Composizione_codice
 {
     /// <param name="dati">Checked inputs (see <see cref="Verifica_modulo_calcolo"/>).</param>
     /// <param name="codice_catastale">The birthplace's four-character code from the register.</param>
@@ -11,7 +13,7 @@ public static class Calcolo_codice
     /// A character of the code has no check value, such as a letter outside "A" to "Z" that the
     /// surname or first name gives, or a name holds a letter whose reading is not known.
     /// </exception>
-    public static string Calcola(Dati_calcolo dati, string codice_catastale)
+    public static string Componi(Dati_calcolo dati, string codice_catastale)
     {
         if (codice_catastale.Length != 4)
         {

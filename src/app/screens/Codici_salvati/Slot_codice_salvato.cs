@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Platform.Storage;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The archive of saved codes, kept in the preference store as numbered slots: slot N is in use while

@@ -1,6 +1,6 @@
 using Velmora.Platform.Services;
 
-namespace Velmora.App.Tests.Gates;
+namespace Velmora.Tests.Doubles;
 
 /// <summary>A store whose review requests and launches stay pending until the test ends them.</summary>
 public sealed class ScriptedStoreReview : IStoreReview

@@ -3,6 +3,7 @@ using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 using Velmora.Traduttore;
 
 /// <summary>
@@ -46,7 +47,7 @@ public sealed class Ricava_dati : ScreenComponent
             return;
         }
 
-        Esito_decodifica esito = Verifica_codice.Ottieni_info(codice);
+        Esito_decodifica esito = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
         Sesso = esito.Sesso;
         Data_di_nascita = esito.Data_di_nascita;
         Comune = esito.Comune;

@@ -1,6 +1,7 @@
 using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The compute form. The gender buttons mark the choice in the two images' colours. The compute
@@ -25,7 +26,9 @@ public sealed class Calcola_codice : ScreenComponent
 
     public void Pulsante_calcola()
     {
-        Esito_calcolo esito = Calcolo_dal_modulo.Esegui(Campi.Modulo());
+        // The birthplace is looked up in the register, and a date of birth is checked against the computer's local date.
+        var oggi = DateOnly.FromDateTime(Engine.Current.Clock.GetLocalNow().DateTime);
+        Esito_calcolo esito = Calcolo_dal_modulo.Esegui(Campi.Modulo(), oggi, Registro_luoghi.Luogo_della_scelta);
 
         // The user sees the trimmed and padded texts when a panel closes or the report screen prefills.
         Campi.Scrivi(esito.Modulo);

@@ -1,6 +1,10 @@
 using Velmora.Codici_catasto;
+using Velmora.Taxcode;
 
-/// <summary>The two questions the tax-code rules ask of the birthplace register.</summary>
+/// <summary>
+/// The two questions that the compute and read-back screens hand to the tax-code rules, answered by the
+/// birthplace register; a place that the text does not name alone is told in the stored language.
+/// </summary>
 public static class Registro_luoghi
 {
     /// <summary>

@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Velmora.Platform.Services;
 
-namespace Velmora.App.Tests.Shell;
+namespace Velmora.Tests.Doubles;
 
 /// <summary>A feedback service whose sends stay open until the test ends them; it keeps every report body it was given.</summary>
 public sealed class ScriptedFeedbackUploader : IFeedbackUploader
 {
     private readonly List<(byte[] Json, Action<long> Written, TaskCompletionSource<string?> End)> sends = [];
+
+    /// <summary>The share of each body reported as written as soon as it is handed over; none by default.</summary>
+    public double WrittenAtOnce { get; init; }
 
     public int Pings { get; private set; }
 
@@ -22,6 +25,11 @@ public sealed class ScriptedFeedbackUploader : IFeedbackUploader
     {
         var end = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
         sends.Add((json.ToArray(), written, end));
+        if (WrittenAtOnce > 0)
+        {
+            written((long)(json.Length * WrittenAtOnce));
+        }
+
         return end.Task;
     }
 
@@ -38,4 +46,24 @@ public sealed class ScriptedFeedbackUploader : IFeedbackUploader
     public void Succeed(string? keptFile = null) => sends[^1].End.SetResult(keptFile);
 
     public void Fail() => sends[^1].End.SetException(new HttpRequestException("HTTP 503"));
+
+    /// <summary>The number of sends still open.</summary>
+    public int Waiting => sends.Count(s => !s.End.Task.IsCompleted);
+
+    /// <summary>
+    /// Ends the open send that stands <paramref name="n"/>th, oldest first: taken (and kept in
+    /// <paramref name="keptFile"/> when one is given), or failed.
+    /// </summary>
+    public void End(int n, bool taken, string? keptFile = null)
+    {
+        var end = sends.Where(s => !s.End.Task.IsCompleted).ElementAt(n).End;
+        if (taken)
+        {
+            end.SetResult(keptFile);
+        }
+        else
+        {
+            end.SetException(new HttpRequestException("HTTP 503"));
+        }
+    }
 }

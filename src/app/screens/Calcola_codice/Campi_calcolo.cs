@@ -1,4 +1,5 @@
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The compute form's controls, which the form and its stash across the birthplace search both use:

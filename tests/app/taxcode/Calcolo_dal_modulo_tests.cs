@@ -1,6 +1,8 @@
-namespace Velmora.Tests.Taxcode;
+using Velmora.Taxcode;
 
-public class Calcolo_codice_tests
+namespace Velmora.App.Tests.Taxcode;
+
+public class Calcolo_dal_modulo_tests
 {
     private static Esito_calcolo Calcola(string nome, string cognome, Sesso? sesso, string giorno, string mese, string anno, string comune) =>
         Calcolo_dal_modulo.Esegui(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune), new DateOnly(2026, 12, 29), Registro_di_prova.Luogo_della_scelta);
@@ -32,7 +34,7 @@ public class Calcolo_codice_tests
     [InlineData("10", Sesso.Femmina, "50")]
     public void Day_with_the_female_offset(string giorno, Sesso sesso, string cifre)
     {
-        string codice = Calcolo_codice.Calcola(new Dati_calcolo("Mario", "Rossi", sesso, giorno, "12", "1985", "Roma"), "H501");
+        string codice = Composizione_codice.Componi(new Dati_calcolo("Mario", "Rossi", sesso, giorno, "12", "1985", "Roma"), "H501");
         Assert.Equal(cifre, codice[9..11]);
     }
 

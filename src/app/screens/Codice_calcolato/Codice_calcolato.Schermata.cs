@@ -2,6 +2,7 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The result screen: the computed code with its data, copied on request and saved into the next free

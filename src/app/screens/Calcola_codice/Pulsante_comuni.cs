@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 /// <summary>
 /// Carries the compute form across the birthplace search, which replaces its screen: the birthplace

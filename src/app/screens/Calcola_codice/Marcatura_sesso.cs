@@ -1,5 +1,6 @@
 using System.Drawing;
 using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
 
 /// <summary>
 /// The compute form keeps the gender choice only in the colours of its two gender images: the chosen

@@ -1,4 +1,5 @@
 using Velmora.Codici_catasto;
+using Velmora.Taxcode;
 
 /// <summary>
 /// Which birthplaces the search suggests for a typed text, in what order and under what text: the
