@@ -1,4 +1,3 @@
-using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
@@ -11,10 +10,16 @@ namespace Velmora.Platform;
 /// program or a test harness) creates one, makes it <see cref="Current"/>, feeds it input and calls
 /// <see cref="Pump"/>; all app code runs inside those calls, on the host's thread.
 /// </summary>
+/// <remarks>
+/// The engine composes its rooms: the <see cref="Scheduler"/> (posted work, timers, routines), the
+/// <see cref="FocusManager"/> (focus and the modal stack) and the <see cref="HitTester"/>. Scene objects
+/// reach their engine through their tree (<see cref="SceneObject.Engine"/>); only the app's static
+/// facades (<see cref="SceneLoader"/>, <see cref="KeyInput"/>, <see cref="DeviceInfo"/>, the ads and
+/// feedback services) read <see cref="Current"/>.
+/// </remarks>
 public sealed partial class Engine
 {
     private static Engine? current;
-    private readonly long startStamp;
 
     public Engine(EngineSetup setup)
     {
@@ -22,7 +27,7 @@ public sealed partial class Engine
         ArgumentNullException.ThrowIfNull(setup.Services);
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
-        Text = setup.Text ?? new EstimatedTextMeasurer();
+        Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
         if (setup.WindowSize is { } opening)
@@ -32,12 +37,14 @@ public sealed partial class Engine
             ScreenPixels = Pixels(opening, setup.Scale);
         }
 
-        startStamp = Clock.GetTimestamp();
-        WindowRoot = new SceneObject("window") { IsTreeRoot = true };
+        Scheduler = new Scheduler(Clock, Wake);
+        FocusManager = new FocusManager(this);
+        HitTester = new HitTester(this);
+        WindowRoot = new SceneObject("window") { TreeEngine = this };
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
-        KeptRoot = new SceneObject("kept") { IsTreeRoot = true };
+        KeptRoot = new SceneObject("kept") { TreeEngine = this };
     }
 
     public static Engine Current
@@ -45,8 +52,6 @@ public sealed partial class Engine
         get => current ?? throw new InvalidOperationException("No engine is running.");
         set => current = value;
     }
-
-    internal static Engine? TryCurrent => current;
 
     public PreferenceStore Preferences { get; }
 
@@ -57,9 +62,6 @@ public sealed partial class Engine
     public IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; }
 
     public PlatformServices Services { get; }
-
-    /// <summary>Time since the run started, on the engine's clock.</summary>
-    public TimeSpan Now => Clock.GetElapsedTime(startStamp);
 
     /// <summary>Holds the shown screen, the bottom strip (banner) and the full-window overlay.</summary>
     public SceneObject WindowRoot { get; }
@@ -91,7 +93,7 @@ public sealed partial class Engine
         }
     }
 
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    internal static bool IsWithin(SceneObject node, SceneObject ancestor)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
@@ -116,24 +118,4 @@ public sealed partial class Engine
             AppLog.Exception(e);
         }
     }
-}
-
-/// <summary>What the host chooses for a run: the services always; whatever else is left null gets the engine's default.</summary>
-public sealed record EngineSetup(PreferenceStore Preferences)
-{
-    public TimeProvider? Clock { get; init; }
-
-    public ITextMeasurer? Text { get; init; }
-
-    public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
-
-    public required PlatformServices Services { get; init; }
-
-    /// <summary>
-    /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays
-    /// itself out for them and reads them as the screen's size at once; the engine's default otherwise.
-    /// </summary>
-    public SizeF? WindowSize { get; init; }
-
-    public float Scale { get; init; } = 1;
 }

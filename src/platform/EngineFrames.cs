@@ -1,72 +1,37 @@
-using System.Collections.Concurrent;
 using Velmora.Platform.Scenes;
 
 namespace Velmora.Platform;
 
-/// <summary>The main loop's steps: input, frames, routines, timers, results posted from other threads.</summary>
+/// <summary>The main loop's steps: input, then frames that run the scheduler's work and the components.</summary>
 public sealed partial class Engine
 {
-    private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<ScreenComponent> unopened = [];
     private readonly List<ScreenComponent> live = [];
     private readonly List<SceneObject> toDestroy = [];
-    private readonly List<(TimeSpan Due, Action Run)> timers = [];
     private bool activationChanged;
-
-    internal List<Routine> Routines { get; } = [];
 
     /// <summary>Called from any thread when the host should run <see cref="Pump"/> soon.</summary>
     public event Action? WakeRequested;
 
-    public long FrameCount { get; private set; }
+    /// <summary>Posted work, timers and routines.</summary>
+    public Scheduler Scheduler { get; }
 
-    /// <summary>Runs <paramref name="action"/> on the main loop at its next step. Safe from any thread.</summary>
-    public void Post(Action action)
-    {
-        posted.Enqueue(action);
-        Wake();
-    }
+    /// <summary>Time since the run started, on the engine's clock.</summary>
+    public TimeSpan Now => Scheduler.Now;
+
+    /// <inheritdoc cref="Scheduler.Post"/>
+    public void Post(Action action) => Scheduler.Post(action);
+
+    /// <inheritdoc cref="Scheduler.After"/>
+    public void After(TimeSpan delay, Action action) => Scheduler.After(delay, action);
+
+    /// <inheritdoc cref="Scheduler.NextDue"/>
+    public TimeSpan? NextDue => Scheduler.NextDue;
 
     internal void Wake() => WakeRequested?.Invoke();
 
-    /// <summary>Runs <paramref name="action"/> on the main loop once <paramref name="delay"/> has passed.</summary>
-    public void After(TimeSpan delay, Action action)
-    {
-        timers.Add((Now + delay, action));
-    }
-
-    /// <summary>The earliest clock reading at which something waits to run, if anything does.</summary>
-    public TimeSpan? NextDue
-    {
-        get
-        {
-            TimeSpan? due = null;
-            foreach (var timer in timers)
-            {
-                due = due is null || timer.Due < due ? timer.Due : due;
-            }
-
-            foreach (var routine in Routines)
-            {
-                if (routine.DueAt is { } at && (due is null || at < due))
-                {
-                    due = at;
-                }
-            }
-
-            return due;
-        }
-    }
-
     /// <summary>True when a routine waits for the next frame or has become ready, or a destruction awaits its frame's end.</summary>
-    public bool WantsFrame
-    {
-        get
-        {
-            var now = Now;
-            return !posted.IsEmpty || pendingLoad is not null || activationChanged || toDestroy.Count > 0 || Routines.Exists(r => r.IsReady(now));
-        }
-    }
+    public bool WantsFrame => pendingLoad is not null || activationChanged || toDestroy.Count > 0 || Scheduler.HasWork;
 
     /// <summary>
     /// Processes what has arrived: each input event in order, each followed by a frame so that a screen
@@ -83,28 +48,16 @@ public sealed partial class Engine
             ran = true;
         }
 
-        if (!ran && (WantsFrame || TimersDue()))
+        if (!ran && (WantsFrame || Scheduler.TimersDue))
         {
             RunFrame();
         }
     }
 
-    private bool TimersDue()
-    {
-        var now = Now;
-        return timers.Exists(t => t.Due <= now);
-    }
-
     private void RunFrame()
     {
-        FrameCount++;
-        while (posted.TryDequeue(out var action))
-        {
-            Guard(action);
-            Settle();
-        }
-
-        RunTimers();
+        Scheduler.RunPosted(Settle);
+        Scheduler.RunTimers();
         Settle();
         foreach (var component in live.ToArray())
         {
@@ -115,31 +68,11 @@ public sealed partial class Engine
         }
 
         Settle();
-        var now = Now;
-        foreach (var routine in Routines.ToArray())
-        {
-            if (routine.IsReady(now))
-            {
-                routine.Step();
-            }
-        }
-
-        Routines.RemoveAll(r => r.IsFinished);
+        Scheduler.StepRoutines();
         Settle();
         DestroyScheduled();
         EndKeyFrame();
         Settle();
-    }
-
-    private void RunTimers()
-    {
-        var now = Now;
-        var due = timers.FindAll(t => t.Due <= now);
-        timers.RemoveAll(t => t.Due <= now);
-        foreach (var timer in due)
-        {
-            Guard(timer.Run);
-        }
     }
 
     /// <summary>After a handler: open what became active, carry out a requested load, fix the focus.</summary>
@@ -156,14 +89,56 @@ public sealed partial class Engine
             LoadNow(pendingLoad);
         }
 
-        UpdateFocus();
+        FocusManager.UpdateFocus();
+        if (Hovered is not null && !Hovered.ActiveInHierarchy)
+        {
+            Hovered = null;
+        }
     }
 
     internal void ComponentAdded(ScreenComponent component)
     {
-        unopened.Add(component);
-        live.Add(component);
+        if (component.Registered)
+        {
+            return;
+        }
+
+        component.Registered = true;
+        InsertInOrder(unopened, component);
+        InsertInOrder(live, component);
         activationChanged = true;
+    }
+
+    /// <summary>Makes the components and modal objects of a tree built outside the shown ones known here.</summary>
+    internal void Adopt(SceneObject subtree)
+    {
+        // A plain walk: rows join a list at every keystroke, and nested iterators would cost as much as the rows.
+        foreach (var component in subtree.OwnComponents)
+        {
+            ComponentAdded(component);
+        }
+
+        if (subtree.Modal)
+        {
+            FocusManager.AdoptModal(subtree);
+        }
+
+        foreach (var child in subtree.Children)
+        {
+            Adopt(child);
+        }
+    }
+
+    // Components open and run in the order they were added, wherever their trees were built.
+    private static void InsertInOrder(List<ScreenComponent> list, ScreenComponent component)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > component.Order)
+        {
+            at--;
+        }
+
+        list.Insert(at, component);
     }
 
     internal void ActivationChanged() => activationChanged = true;

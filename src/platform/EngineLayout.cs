@@ -44,6 +44,13 @@ public sealed partial class Engine
 
     internal void RequestPaint() => paintRequested = true;
 
+    /// <summary>The focus moved: the next layout brings it into view when <paramref name="scroll"/> says so.</summary>
+    internal void ScrollFocusIntoView(bool scroll)
+    {
+        scrollFocusIntoView = scroll;
+        RequestLayout();
+    }
+
     /// <summary>Lays out the window if anything changed since the last call.</summary>
     public void LayoutIfNeeded()
     {

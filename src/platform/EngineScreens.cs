@@ -46,11 +46,9 @@ public sealed partial class Engine
         live.RemoveAll(c => c.Owner.IsDestroyed);
         unopened.RemoveAll(c => c.Owner.IsDestroyed);
         toDestroy.RemoveAll(o => o.IsDestroyed);
-        Focused = null;
-        lostFocus = null;
+        FocusManager.Reset();
         Hovered = null;
         Pressed = null;
-        focusFirstPending = true;
         SceneObject root;
         try
         {
@@ -75,19 +73,5 @@ public sealed partial class Engine
 
         activationChanged = true;
         RequestLayout();
-    }
-}
-
-/// <summary>Screen loading as the app calls it.</summary>
-public static class SceneLoader
-{
-    public static void Load(string name) => Engine.Current.Load(name);
-
-    public static string ActiveScreen => Engine.Current.ActiveScreen;
-
-    public static event Action<string>? Loaded
-    {
-        add => Engine.Current.ScreenLoaded += value;
-        remove => Engine.Current.ScreenLoaded -= value;
     }
 }

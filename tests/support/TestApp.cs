@@ -50,7 +50,7 @@ public sealed class TestApp : IDisposable
 
     /// <summary>
     /// A launch past the gates (language, consent stored), opened on <paramref name="screen"/>. Text is
-    /// measured by <paramref name="text"/> when given (the desktop's fonts), else by the engine's estimate.
+    /// measured by <paramref name="text"/> when given (the desktop's fonts), else by an estimate from the text's length.
     /// </summary>
     public static TestApp OnScreen(string screen, string lingua = "Italiano", Action<TestApp>? beforeStart = null, ITextMeasurer? text = null) =>
         new(NewFolder(), true, app =>
@@ -77,7 +77,7 @@ public sealed class TestApp : IDisposable
         Engine = new Engine(new EngineSetup(preferences)
         {
             Clock = Clock,
-            Text = text,
+            Text = text ?? new EstimatedTextMeasurer(),
             Screens = VelmoraApp.Screens,
             Services = TestServices.Create(Clipboard, Links, Device),
         });
@@ -178,7 +178,7 @@ public sealed class TestApp : IDisposable
     {
         var input = Field(field);
         Click(input);
-        input.Editor.SelectAll();
+        Key(Platform.Key.A, KeyMods.Ctrl);
         Type(text);
     }
 
@@ -191,7 +191,7 @@ public sealed class TestApp : IDisposable
         Engine.WindowRoot.Descendants().OfType<T>().Where(o => o.ActiveInHierarchy);
 
     public IEnumerable<string> ShownTexts() =>
-        Shown<TextLabel>().Select(l => l.ShownText).Concat(Shown<TextInput>().Select(i => i.Text.Length > 0 ? i.Text : i.Placeholder));
+        Shown<TextLabel>().Select(l => l.ShownText).Concat(Shown<TextInput>().Select(i => i.GetText().Length > 0 ? i.GetText() : i.Placeholder));
 
     public bool IsShown(string text) => ShownTexts().Any(t => t.Contains(text, StringComparison.Ordinal));
 

@@ -20,7 +20,7 @@ public sealed partial class Consenso_UE
 
     protected override void OnOpen()
     {
-        var risposta = Engine.Current.Preferences.GetString(Chiave);
+        var risposta = Engine.Preferences.GetString(Chiave);
         string stato;
         if (risposta == Acconsentito)
         {
@@ -45,7 +45,7 @@ public sealed partial class Consenso_UE
 
     public void Fatto_Consenso_UE()
     {
-        if (Engine.Current.Preferences.GetString(Chiave) == Negato)
+        if (Engine.Preferences.GetString(Chiave) == Negato)
         {
             SceneLoader.Load("Consenso_UE_2");
             return;
@@ -58,7 +58,7 @@ public sealed partial class Consenso_UE
 
     private void Rispondi(string risposta, string stato)
     {
-        var preferenze = Engine.Current.Preferences;
+        var preferenze = Engine.Preferences;
         preferenze.SetString(Chiave, risposta);
         preferenze.Save();
         Mostra_stato(stato);

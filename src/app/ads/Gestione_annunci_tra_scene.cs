@@ -34,7 +34,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
 
         Owner.KeepAcrossLoads();
         Portrait = Verticale();
-        var annunci = Engine.Current.Online.Ads;
+        var annunci = Engine.Online.Ads;
         annunci.Look = Aspetto ?? annunci.Look;
         annunci.HouseAdText = static () => Traduttore_script.Traduzione("Altre app");
         annunci.Initialize(static () => { });

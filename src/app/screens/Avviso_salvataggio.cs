@@ -20,7 +20,7 @@ public sealed class Avviso_salvataggio : ScreenComponent
     /// </summary>
     public void Mostra(StorageNoticeKind esito)
     {
-        var preferenze = Engine.Current.Preferences;
+        var preferenze = Engine.Preferences;
         if (preferenze.SaveFailure is not { } errore || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Testo))
         {
             return;

@@ -13,7 +13,7 @@ public sealed class Input_Pulsante_indietro : ScreenComponent
     protected override void OnFrame()
     {
         // A hidden back button is a way the screen has closed, such as the first-launch gates: the key must not open it.
-        if (!KeyInput.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.Current.IsInModalScope(Owner))
+        if (!KeyInput.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.IsInModalScope(Owner))
         {
             return;
         }

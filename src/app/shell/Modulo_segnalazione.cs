@@ -94,7 +94,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
     protected override void OnFrame()
     {
-        if (IsHotkeyEnabled && Engine.Current.IsInModalScope(Owner)
+        if (IsHotkeyEnabled && Engine.IsInModalScope(Owner)
             && KeyInput.IsHeld(Key.LeftShift) && KeyInput.IsHeld(Key.LeftAlt) && KeyInput.WentDown(Key.B))
         {
             CreateUserReport();
@@ -243,8 +243,8 @@ public sealed class Modulo_segnalazione : ScreenComponent
             return;
         }
 
-        var limite = DescriptionInput.Editor.MaxLength;
-        var piena = DescriptionInput.Text.Length >= limite;
+        var limite = DescriptionInput.MaxLength;
+        var piena = DescriptionInput.GetText().Length >= limite;
         if (piena)
         {
             Descrizione_piena.SetText(Testi_propri.Testo(Testi_propri.Descrizione_piena, limite));

@@ -84,7 +84,7 @@ public sealed class Scene : ScreenComponent
     private void Apri(string percorso)
     {
         var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
-        if (!Engine.Current.Services.Links.Open(indirizzo) && Pannello_link is not null)
+        if (!Engine.Services.Links.Open(indirizzo) && Pannello_link is not null)
         {
             Link_non_aperto(Pannello_link, indirizzo);
         }

@@ -16,7 +16,7 @@ public sealed class Store_Review : ScreenComponent
 
     private IEnumerator<object?> Richiedo_review()
     {
-        if (Engine.Current.Services.Device.InstallerName != Installatore_Google_Play)
+        if (Engine.Services.Device.InstallerName != Installatore_Google_Play)
         {
             SceneObject.Destroy(Owner);
             yield break;

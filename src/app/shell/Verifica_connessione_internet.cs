@@ -28,7 +28,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
             AppLog.Info("Gli annunci sono stati caricati, ho una rete");
             Connesso();
         }
-        else if (Engine.Current.Services.Device.NetworkReachable)
+        else if (Engine.Services.Device.NetworkReachable)
         {
             AppLog.Info("NetworkReachability ha trovato la connessione");
             Sono_connesso = true;
@@ -60,7 +60,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
         Pulsante_riprova?.SetActive(false);
         Pulsante_verifico_per_coroutine?.SetActive(true);
         var indirizzo = Velmora.BuildSettings.SiteAddress;
-        var richiesta = Engine.Current.Services.WebProbe.GetAsync(indirizzo);
+        var richiesta = Engine.Services.WebProbe.GetAsync(indirizzo);
         yield return richiesta;
 
         // A request that broke down instead of answering is a failure like any other, so the screen

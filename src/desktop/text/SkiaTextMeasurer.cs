@@ -13,7 +13,8 @@ internal sealed class SkiaTextMeasurer(TextShaper shaper) : ITextMeasurer
 
     public (float Ascent, float LineHeight) Metrics(TextStyle style) => shaper.Metrics(style);
 
-    public bool CanDraw(string text)
+    /// <summary>True when some font of the set can draw every character of <paramref name="text"/>.</summary>
+    internal bool CanDraw(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         return shaper.Fonts.CanDraw(text, FontFace.Regular);

@@ -30,7 +30,7 @@ public sealed class Routine
         _ => true,
     };
 
-    internal void Step()
+    internal void Step(Scheduler scheduler)
     {
         if (IsFinished)
         {
@@ -58,11 +58,10 @@ public sealed class Routine
         switch (waitingFor)
         {
             case Delay delay:
-                resumeAt = Engine.Current.Now + delay.Duration;
+                resumeAt = scheduler.Now + delay.Duration;
                 break;
             case Task task when !task.IsCompleted:
-                var engine = Engine.Current;
-                task.ContinueWith(_ => engine.Wake(), TaskScheduler.Default);
+                task.ContinueWith(_ => scheduler.Wake(), TaskScheduler.Default);
                 break;
         }
     }
@@ -74,10 +73,4 @@ public sealed class Routine
         IsFinished = true;
         owner.Forget(this);
     }
-}
-
-/// <summary>What a routine yields to wait for some time on the app clock.</summary>
-public sealed record Delay(TimeSpan Duration)
-{
-    public static Delay Seconds(double seconds) => new(TimeSpan.FromSeconds(seconds));
 }

@@ -81,12 +81,12 @@ public partial class SceneObject
             node.layoutDirty = true;
         }
 
-        Engine.TryCurrent?.RequestLayout();
+        Engine?.RequestLayout();
     }
 
-    public static void InvalidatePaint() => Engine.TryCurrent?.RequestPaint();
+    public void InvalidatePaint() => Engine?.RequestPaint();
 
-    protected static void SetPaint<T>(ref T field, T value)
+    protected void SetPaint<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
@@ -250,24 +250,11 @@ public partial class SceneObject
     }
 
     /// <summary>The topmost hit-test-visible object under <paramref name="point"/> (parent coordinates).</summary>
-    public virtual SceneObject? HitTest(PointF point)
-    {
-        if (!ActiveSelf || !Bounds.Contains(point))
-        {
-            return null;
-        }
+    /// <summary>True when the pointer at <paramref name="local"/> (in this object's box) goes to this object when no child takes it.</summary>
+    internal virtual bool TakesPointerAt(PointF local) => IsHitTestVisible;
 
-        var local = new PointF(point.X - Bounds.X, point.Y - Bounds.Y);
-        var inner = ToContent(local);
-        var clip = new RectF(inner.X, inner.Y, 1, 1);
-        SceneObject? hit = null;
-        foreach (var child in VisibleChildren(clip))
-        {
-            hit = child.HitTest(inner) ?? hit;
-        }
-
-        return hit ?? (IsHitTestVisible ? this : null);
-    }
+    /// <summary>True when the pointer at <paramref name="local"/> goes to this object even over a child that would take it.</summary>
+    internal virtual bool CoversChildrenAt(PointF local) => false;
 
     /// <summary>Turns a point in this object's box into its children's coordinates (scrolling shifts it).</summary>
     protected virtual PointF ToContent(PointF local) => local;
@@ -285,22 +272,6 @@ public partial class SceneObject
         }
 
         return new RectF(x, y, Bounds.Width, Bounds.Height);
-    }
-}
-
-public partial class SceneObject
-{
-    private bool modal;
-
-    /// <summary>While shown, a modal object takes the focus and all input, and gives the focus back when it goes.</summary>
-    public bool Modal
-    {
-        get => modal;
-        set
-        {
-            modal = value;
-            Engine.TryCurrent?.SetModal(this, value);
-        }
     }
 
     internal PointF ContentPoint(PointF local) => ToContent(local);

@@ -10,6 +10,7 @@ public partial class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<ScreenComponent> components = [];
+    private bool modal;
 
     public SceneObject(string name = "")
     {
@@ -48,8 +49,38 @@ public partial class SceneObject
         }
     }
 
-    /// <summary>Set on the roots that the engine shows; an object outside them is never active.</summary>
-    internal bool IsTreeRoot { get; set; }
+    /// <summary>Set on the roots that an engine shows; an object outside them is never active.</summary>
+    internal Engine? TreeEngine { get; init; }
+
+    internal bool IsTreeRoot => TreeEngine is not null;
+
+    /// <summary>The engine that shows this object's tree, or null while the object stands outside every shown tree.</summary>
+    public Engine? Engine
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (node.TreeEngine is { } engine)
+                {
+                    return engine;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>While shown, a modal object takes the focus and all input, and gives the focus back when it goes.</summary>
+    public bool Modal
+    {
+        get => modal;
+        set
+        {
+            modal = value;
+            Engine?.FocusManager.SetModal(this, value);
+        }
+    }
 
     /// <summary>True when the reference points at an object that has not been destroyed.</summary>
     public static bool IsSet([NotNullWhen(true)] SceneObject? target) => target is not null && !target.IsDestroyed;
@@ -66,7 +97,13 @@ public partial class SceneObject
         child.Parent = this;
         children.Insert(Math.Clamp(index, 0, children.Count), child);
         InvalidateLayout();
-        Engine.TryCurrent?.ActivationChanged();
+        if (Engine is { } engine)
+        {
+            // What was built outside the shown trees joins its engine now: its components and modal objects.
+            engine.Adopt(child);
+            engine.ActivationChanged();
+        }
+
         return child;
     }
 
@@ -96,7 +133,7 @@ public partial class SceneObject
 
         ActiveSelf = active;
         (Parent ?? this).InvalidateLayout();
-        Engine.TryCurrent?.ActivationChanged();
+        Engine?.ActivationChanged();
     }
 
     public T AddComponent<T>(T component)
@@ -104,7 +141,7 @@ public partial class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        Engine.TryCurrent?.ComponentAdded(component);
+        Engine?.ComponentAdded(component);
         return component;
     }
 
@@ -125,14 +162,24 @@ public partial class SceneObject
     /// <summary>Destroys the object at the end of the current frame, with its children and components.</summary>
     public static void Destroy(SceneObject? target)
     {
-        if (IsSet(target))
+        if (!IsSet(target))
         {
-            Engine.Current.ScheduleDestroy(target);
+            return;
+        }
+
+        // Outside the shown trees there is no frame to wait for.
+        if (target.Engine is { } engine)
+        {
+            engine.ScheduleDestroy(target);
+        }
+        else
+        {
+            target.DestroyNow();
         }
     }
 
     /// <summary>Keeps the object alive and active across screen loads.</summary>
-    public void KeepAcrossLoads() => Engine.Current.Keep(this);
+    public void KeepAcrossLoads() => (Engine ?? throw new InvalidOperationException("Only an object in a shown tree can be kept.")).Keep(this);
 
     internal void DestroyNow()
     {
@@ -165,6 +212,11 @@ public partial class SceneObject
     protected virtual void OnDestroyed()
     {
     }
+
+    internal IReadOnlyList<ScreenComponent> OwnComponents => components;
+
+    /// <summary>The engine that shows this object, for what only a shown object does: measure, paint, take input.</summary>
+    protected internal Engine ShowingEngine => Engine ?? throw new InvalidOperationException($"\"{Name}\" stands outside every shown tree.");
 
     /// <summary>Depth-first walk of this object and its descendants, active or not.</summary>
     public IEnumerable<SceneObject> Descendants()

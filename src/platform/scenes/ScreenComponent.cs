@@ -11,9 +11,24 @@ public abstract class ScreenComponent
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached.");
 
+    /// <summary>The engine that shows the owner: what a component reaches of the run goes through its tree.</summary>
+    protected Engine Engine => Owner.Engine ?? throw new InvalidOperationException("The component's object stands outside every shown tree.");
+
+    private static long attached;
+
     internal bool Opened { get; set; }
 
-    internal void Attach(SceneObject target) => owner = target;
+    /// <summary>True once the engine that shows the owner knows of this component.</summary>
+    internal bool Registered { get; set; }
+
+    /// <summary>When the component was added, among all components: its engine opens and runs them in this order.</summary>
+    internal long Order { get; private set; }
+
+    internal void Attach(SceneObject target)
+    {
+        owner = target;
+        Order = Interlocked.Increment(ref attached);
+    }
 
     internal void RunOnOpen()
     {
@@ -36,8 +51,8 @@ public abstract class ScreenComponent
     {
         var routine = new Routine(this, steps);
         routines.Add(routine);
-        Engine.Current.Routines.Add(routine);
-        routine.Step();
+        var engine = Owner.Engine ?? throw new InvalidOperationException("A routine starts once its object stands in a shown tree.");
+        engine.Scheduler.Start(routine);
         return routine;
     }
 

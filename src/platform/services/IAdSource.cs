@@ -19,6 +19,3 @@ public sealed record AdContent(string Text, string Link, bool IsHouseAd = false)
     /// <summary>The link's host, as the ad names where it leads.</summary>
     public string Host => Uri.TryCreate(Link, UriKind.Absolute, out var uri) ? uri.Host : "";
 }
-
-/// <summary>Why an ad failed to load.</summary>
-public sealed class AdLoadException(string message) : Exception(message);

@@ -28,16 +28,3 @@ public sealed record ReviewTicket(string Id);
 
 /// <summary>The end of a flow request: <see cref="ReviewError.None"/> with a ticket, or an error without one.</summary>
 public readonly record struct ReviewFlowRequest(ReviewError Error, ReviewTicket? Ticket);
-
-/// <summary>The service where no store installed the app: every request answers that the store is missing.</summary>
-public sealed class NoStoreReview : IStoreReview
-{
-    public IStoreReviewSession NewSession() => new Session();
-
-    private sealed class Session : IStoreReviewSession
-    {
-        public Task<ReviewFlowRequest> RequestFlow() => Task.FromResult(new ReviewFlowRequest(ReviewError.StoreMissing, null));
-
-        public Task<ReviewError> LaunchFlow(ReviewTicket ticket) => Task.FromResult(ReviewError.StoreMissing);
-    }
-}

@@ -17,33 +17,3 @@ public sealed class PlatformServices
 
     public IStoreReview StoreReview { get; set; } = new NoStoreReview();
 }
-
-public interface IClipboard
-{
-    /// <summary>Puts the text on the clipboard. False when the system did not take it; the reason is logged.</summary>
-    bool SetText(string text);
-
-    string? GetText();
-}
-
-public interface IUrlOpener
-{
-    /// <summary>Hands the address to the system's browser. False when nothing could take it; the reason is logged.</summary>
-    bool Open(string url);
-}
-
-public interface IDeviceInfo
-{
-    /// <summary>Two-letter ISO language of the system, lower case ("it", "en", ...).</summary>
-    string SystemLanguage { get; }
-
-    /// <summary>True when the machine has a network interface that is up and is not loopback.</summary>
-    bool NetworkReachable { get; }
-
-    /// <summary>The package name of the store that installed the app; "" when none did.</summary>
-    string InstallerName { get; }
-
-    string Platform { get; }
-
-    string PlatformVersion { get; }
-}

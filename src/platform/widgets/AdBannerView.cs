@@ -27,14 +27,14 @@ public sealed class AdBannerView : Control
     public override bool Focusable => false;
 
     /// <summary>The whole line, before any of it gives way: the ad's text, then " · velmora.example".</summary>
-    public string Caption => text.Text + host.Text;
+    public string Caption => text.GetText() + host.GetText();
 
     public event Action? Clicked;
 
     internal void SetCaption(string adText, string adHost)
     {
-        text.Text = adText;
-        host.Text = AdLook.HostSuffix(adHost);
+        text.SetText(adText);
+        host.SetText(AdLook.HostSuffix(adHost));
     }
 
     /// <summary>The host takes the room it needs first; the text has the rest, and the two stand centred together.</summary>

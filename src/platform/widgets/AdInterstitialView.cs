@@ -61,7 +61,7 @@ public sealed class AdInterstitialView : StackLayout
     {
         protected override void OnFrame()
         {
-            var engine = Engine.Current;
+            var engine = Owner.ShowingEngine;
             if (engine.WentDown(Key.Escape) && engine.IsInModalScope(Owner))
             {
                 close.Click();

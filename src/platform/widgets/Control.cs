@@ -20,11 +20,11 @@ public abstract class Control : SceneObject
     /// <summary>Orders the focus walk: lower groups first, then tree order. The top bar uses 1.</summary>
     public int TabGroup { get; set; }
 
-    public bool IsFocused => Engine.TryCurrent?.Focused == this;
+    public bool IsFocused => Engine?.Focused == this;
 
-    public bool IsHovered => Engine.TryCurrent?.Hovered == this;
+    public bool IsHovered => Engine?.Hovered == this;
 
-    public bool IsPressed => Engine.TryCurrent?.Pressed == this;
+    public bool IsPressed => Engine?.Pressed == this;
 
     /// <summary>Handles a key; false lets the engine apply its own meaning (focus walk, scrolling).</summary>
     protected internal virtual bool OnKey(KeyPress key) => false;

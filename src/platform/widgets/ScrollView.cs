@@ -81,7 +81,7 @@ public sealed class ScrollView : Control
         offset = next;
         Scrolled?.Invoke();
         InvalidatePaint();
-        Engine.Current.RequestHoverCheck();
+        Engine?.RequestHoverCheck();
         return true;
     }
 
@@ -137,29 +137,10 @@ public sealed class ScrollView : Control
 
     protected override PointF ToContent(PointF local) => new(local.X, local.Y + offset);
 
-    public override SceneObject? HitTest(PointF point)
-    {
-        if (!ActiveSelf || !Bounds.Contains(point))
-        {
-            return null;
-        }
+    // The pointer goes to the rows, not to the view; on the bar, to the view even over a row.
+    internal override bool TakesPointerAt(PointF local) => false;
 
-        var localX = point.X - Bounds.X;
-        if (MaxOffset > 0 && localX >= Bounds.Width - BarHit)
-        {
-            return this;
-        }
-
-        var local = new PointF(localX, point.Y - Bounds.Y);
-        var inner = ToContent(local);
-        SceneObject? hit = null;
-        foreach (var child in VisibleChildren(new RectF(inner.X, inner.Y, 1, 1)))
-        {
-            hit = child.HitTest(inner) ?? hit;
-        }
-
-        return hit;
-    }
+    internal override bool CoversChildrenAt(PointF local) => MaxOffset > 0 && local.X >= Bounds.Width - BarHit;
 
     protected internal override void OnPointerDown(PointF local, int clicks)
     {

@@ -43,7 +43,8 @@ public sealed class TextInput : Control
     /// </summary>
     public bool ReadOnly { get; init; }
 
-    public TextEditor Editor => editor;
+    /// <summary>The most text elements the field holds.</summary>
+    public int MaxLength => editor.MaxLength;
 
     public string Placeholder
     {
@@ -74,18 +75,13 @@ public sealed class TextInput : Control
     /// <summary>Raised with the new text whenever the text changes, by typing or by code.</summary>
     public event Action<string>? ValueChanged;
 
-    public string Text
-    {
-        get => editor.Text;
-        set => editor.SetText(value ?? "");
-    }
-
+    /// <summary>The field's text; "" when empty, never null.</summary>
     public string GetText() => editor.Text;
 
-    public void SetText(string value) => Text = value;
+    public void SetText(string value) => editor.SetText(value ?? "");
 
     /// <summary>Gives the field the keyboard focus (the system's text input follows the focus).</summary>
-    public void TakeFocus() => Engine.Current.Focus(this);
+    public void TakeFocus() => ShowingEngine.Focus(this);
 
     protected internal override bool OnKey(KeyPress key)
     {
@@ -141,7 +137,7 @@ public sealed class TextInput : Control
             case Key.Enter:
                 if (!key.Repeat)
                 {
-                    Engine.Current.PressMainAction();
+                    ShowingEngine.PressMainAction();
                 }
 
                 return true;
@@ -151,20 +147,20 @@ public sealed class TextInput : Control
             case Key.C when key.Ctrl:
                 if (editor.Copy() is { } copied)
                 {
-                    _ = Engine.Current.Services.Clipboard.SetText(copied);
+                    _ = ShowingEngine.Services.Clipboard.SetText(copied);
                 }
 
                 return true;
             case Key.X when key.Ctrl:
                 // The selection goes only once the clipboard holds it, so a failed cut loses nothing.
-                if (editor.Copy() is { } cut && Engine.Current.Services.Clipboard.SetText(cut))
+                if (editor.Copy() is { } cut && ShowingEngine.Services.Clipboard.SetText(cut))
                 {
                     editor.Cut();
                 }
 
                 return true;
             case Key.V when key.Ctrl:
-                if (Engine.Current.Services.Clipboard.GetText() is { Length: > 0 } pasted)
+                if (ShowingEngine.Services.Clipboard.GetText() is { Length: > 0 } pasted)
                 {
                     editor.Paste(pasted);
                 }
@@ -204,7 +200,7 @@ public sealed class TextInput : Control
             return;
         }
 
-        Engine.Current.LayoutIfNeeded();
+        ShowingEngine.LayoutIfNeeded();
         var (index, _) = CaretPlace(editor.Caret + editor.Composition.Length);
         if (index < lines.Count)
         {
@@ -258,10 +254,10 @@ public sealed class TextInput : Control
     private void Touched()
     {
         InvalidatePaint();
-        if (!blinkScheduled && IsFocused)
+        if (!blinkScheduled && IsFocused && Engine is { } engine)
         {
             blinkScheduled = true;
-            Engine.Current.After(BlinkHalf, Blink);
+            engine.After(BlinkHalf, Blink);
         }
     }
 
@@ -270,17 +266,16 @@ public sealed class TextInput : Control
     {
         blinkScheduled = false;
         InvalidatePaint();
-        var engine = Engine.Current;
-        if (IsFocused && !IsDestroyed && engine.Now - engine.LastTyping < BlinkFor)
+        if (IsFocused && !IsDestroyed && Engine is { } engine && engine.Now - engine.LastTyping < BlinkFor)
         {
             blinkScheduled = true;
             engine.After(BlinkHalf, Blink);
         }
     }
 
-    private static bool CaretOn()
+    private bool CaretOn()
     {
-        var engine = Engine.Current;
+        var engine = ShowingEngine;
         var since = engine.Now - engine.LastTyping;
         return since >= BlinkFor || ((long)(since / BlinkHalf) % 2) == 0;
     }
@@ -289,7 +284,7 @@ public sealed class TextInput : Control
 
     protected override SizeF MeasureContent(float availableWidth)
     {
-        var measurer = Engine.Current.Text;
+        var measurer = ShowingEngine.Text;
         var (_, lineHeight) = measurer.Metrics(style);
         if (!MultiLine)
         {
@@ -372,7 +367,7 @@ public sealed class TextInput : Control
     private int OffsetInLine(TextLine line, float x)
     {
         var text = string.Concat(line.Runs.Select(r => r.Text));
-        var measurer = Engine.Current.Text;
+        var measurer = ShowingEngine.Text;
         var best = 0;
         var bestDistance = Math.Abs(x);
         var e = StringInfo.GetTextElementEnumerator(text);
@@ -399,7 +394,7 @@ public sealed class TextInput : Control
             if (index <= start + length && (index < start + length || lines[i].EndsParagraph || i == lines.Count - 1))
             {
                 var text = string.Concat(lines[i].Runs.Select(r => r.Text));
-                return (i, Engine.Current.Text.Width(text[..Math.Min(index - start, text.Length)], style));
+                return (i, ShowingEngine.Text.Width(text[..Math.Min(index - start, text.Length)], style));
             }
 
             start += length + (lines[i].EndsParagraph ? 1 : 0);
@@ -431,7 +426,7 @@ public sealed class TextInput : Control
     protected override void ArrangeContent(RectF content)
     {
         var room = Math.Max(1, content.Width - TrailingRoom);
-        shownPlaceholder = TextLayout.Ellipsize(Engine.Current.Text, placeholder, style, room);
+        shownPlaceholder = TextLayout.Ellipsize(ShowingEngine.Text, placeholder, style, room);
         if (MultiLine)
         {
             return;
@@ -454,7 +449,7 @@ public sealed class TextInput : Control
     protected override void PaintSelf(IPainter painter)
     {
         base.PaintSelf(painter);
-        var measurer = Engine.Current.Text;
+        var measurer = ShowingEngine.Text;
         var (ascent, lineHeight) = measurer.Metrics(style);
         painter.Save();
         painter.ClipRect(new RectF(Padding.Left - 2, 0, Math.Max(0, Bounds.Width - Padding.Horizontal - TrailingRoom + 4), Bounds.Height));
@@ -515,7 +510,7 @@ public sealed class TextInput : Control
             var lineEnd = start + text.Length;
             if (selLength > 0 && selStart < lineEnd + 1 && selStart + selLength > start)
             {
-                var measurer = Engine.Current.Text;
+                var measurer = ShowingEngine.Text;
                 var a = Math.Clamp(selStart - start, 0, text.Length);
                 var b = Math.Clamp(selStart + selLength - start, 0, text.Length);
                 var xa = measurer.Width(text[..a], style);

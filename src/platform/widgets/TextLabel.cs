@@ -29,15 +29,10 @@ public sealed class TextLabel : SceneObject
         this.text = text;
     }
 
-    public string Text
-    {
-        get => text;
-        set => SetLayout(ref text, value ?? "");
-    }
-
+    /// <summary>The label's text as set, tags included; "" when empty, never null.</summary>
     public string GetText() => text;
 
-    public void SetText(string value) => Text = value;
+    public void SetText(string value) => SetLayout(ref text, value ?? "");
 
     public TextStyle Style
     {
@@ -104,7 +99,7 @@ public sealed class TextLabel : SceneObject
 
     private void Lay(float width)
     {
-        var measurer = Engine.Current.Text;
+        var measurer = ShowingEngine.Text;
         laidFor = width;
         bodyParagraphs = [];
         if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)

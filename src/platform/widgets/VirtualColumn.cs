@@ -67,7 +67,7 @@ public sealed class VirtualColumn : SceneObject
         }
 
         var at = built.FindIndex(b => b.Index == index);
-        var focusedName = FocusedIndex() == index ? Engine.TryCurrent?.Focused?.Name : null;
+        var focusedName = FocusedIndex() == index ? Engine?.Focused?.Name : null;
         if (at >= 0)
         {
             // Inactive as well as out of the tree, so that a focus or hover still on it lets go.
@@ -105,7 +105,7 @@ public sealed class VirtualColumn : SceneObject
         var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Name == name && c.Focusable && c.ActiveInHierarchy);
         if (control is not null)
         {
-            Engine.Current.Focus(control);
+            Engine?.Focus(control);
         }
     }
 
@@ -123,11 +123,11 @@ public sealed class VirtualColumn : SceneObject
             return null;
         }
 
-        Engine.Current.LayoutIfNeeded();
+        Engine?.LayoutIfNeeded();
         var box = WindowBounds();
         ScrollView.BringIntoView(this, new RectF(box.X, box.Y + (index * pitch), box.Width, itemHeight));
         Update();
-        Engine.Current.LayoutIfNeeded();
+        Engine?.LayoutIfNeeded();
         return ItemAt(index);
     }
 
@@ -262,7 +262,7 @@ public sealed class VirtualColumn : SceneObject
     /// <summary>The index of the built item that holds the focus, or -2 when none does.</summary>
     private int FocusedIndex()
     {
-        for (SceneObject? node = Engine.TryCurrent?.Focused; node is not null; node = node.Parent)
+        for (SceneObject? node = Engine?.Focused; node is not null; node = node.Parent)
         {
             if (node.Parent == this)
             {

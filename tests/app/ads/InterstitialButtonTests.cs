@@ -30,7 +30,7 @@ public sealed class InterstitialButtonTests
         ads.Answer(Interstitial);
         app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
         Tap(app);
-        Assert.Equal("Prova", Shown(app)?.Descendants().OfType<TextLabel>().First().Text);
+        Assert.Equal("Prova", Shown(app)?.Descendants().OfType<TextLabel>().First().GetText());
 
         // A second tap finds the ad on show, no longer loaded; Escape closes it and nothing else.
         Tap(app);
@@ -117,7 +117,7 @@ public sealed class InterstitialButtonTests
         void Told()
         {
             app.Shows(told);
-            Assert.Equal("https://ads.velmora.example/prova", app.Field("da_copiare").Text);
+            Assert.Equal("https://ads.velmora.example/prova", app.Field("da_copiare").GetText());
             app.Key(Key.Escape);
             app.DoesNotShow(told);
         }

@@ -11,7 +11,7 @@ public class Traduttore_script_tests
 
     public Traduttore_script_tests()
     {
-        Engine.Current = new Engine(new EngineSetup(preferenze) { Services = TestServices.Create() });
+        Engine.Current = new Engine(new EngineSetup(preferenze) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create() });
     }
 
     [Theory]

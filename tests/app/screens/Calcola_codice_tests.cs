@@ -178,14 +178,14 @@ public sealed class Calcola_codice_tests
 
         // The support address, where a message gives it, stands apart to select and copy.
         var indirizzo = messaggio.Contains("support@velmora.example", StringComparison.Ordinal) ? "support@velmora.example" : null;
-        Assert.Equal(indirizzo, app.Shown<Velmora.Platform.Widgets.TextInput>().SingleOrDefault(i => i.Name == "da_copiare")?.Text);
+        Assert.Equal(indirizzo, app.Shown<Velmora.Platform.Widgets.TextInput>().SingleOrDefault(i => i.Name == "da_copiare")?.GetText());
 
         app.Press("Ho_capito");
         Assert.Equal("Calcola_codice", app.Screen);
         Assert.Null(app.Pannello());
-        Assert.Equal(nome ?? "", app.Field("Nome").Text);
-        Assert.Equal(cognome ?? "", app.Field("Cognome").Text);
-        Assert.Equal(anno ?? "", app.Field("Data_anno").Text);
+        Assert.Equal(nome ?? "", app.Field("Nome").GetText());
+        Assert.Equal(cognome ?? "", app.Field("Cognome").GetText());
+        Assert.Equal(anno ?? "", app.Field("Data_anno").GetText());
         Assert.Equal(con_comune ? "Roma" : Traduzione_segnaposto(lingua), app.Comune_mostrato());
     }
 
@@ -214,10 +214,10 @@ public sealed class Calcola_codice_tests
         app.Press("CALCOLA");
         Assert.Equal(Messaggi_calcolo.Data_errata, app.Messaggio());
         app.Press("HO CAPITO");
-        Assert.Equal("Mario", app.Field("Nome").Text);
-        Assert.Equal(giorno_mostrato, app.Field("Data_giorno").Text);
-        Assert.Equal(mese_mostrato, app.Field("Data_mese").Text);
-        Assert.Equal(anno.Trim(), app.Field("Data_anno").Text);
+        Assert.Equal("Mario", app.Field("Nome").GetText());
+        Assert.Equal(giorno_mostrato, app.Field("Data_giorno").GetText());
+        Assert.Equal(mese_mostrato, app.Field("Data_mese").GetText());
+        Assert.Equal(anno.Trim(), app.Field("Data_anno").GetText());
     }
 
     [Theory]
@@ -346,7 +346,7 @@ public sealed class Calcola_codice_tests
 
         app.Key(Key.Escape);
         Assert.Equal("Calcola_codice", app.Screen);
-        Assert.Equal(["Łukasz", "Rossi", "01", "03", "1985"], new[] { "Nome", "Cognome", "Data_giorno", "Data_mese", "Data_anno" }.Select(f => app.Field(f).Text));
+        Assert.Equal(["Łukasz", "Rossi", "01", "03", "1985"], new[] { "Nome", "Cognome", "Data_giorno", "Data_mese", "Data_anno" }.Select(f => app.Field(f).GetText()));
         Assert.Equal("Roma", app.Comune_mostrato());
         Assert.Equal("Nome", app.Engine.Focused?.Name);
 

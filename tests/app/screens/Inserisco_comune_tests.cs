@@ -27,14 +27,16 @@ public sealed class Inserisco_comune_tests
     public void Each_keystroke_has_its_suggestions_in_the_frame_that_follows_it()
     {
         using var app = Ricerca();
+        var counter = FrameCounter.On(app.Engine);
+        app.Engine.Pump();
         string scritto = "";
         foreach (char lettera in "castr")
         {
             scritto += lettera;
-            long frame = app.Engine.FrameCount;
+            long frame = counter.Frames;
             app.Engine.TextTyped(lettera.ToString());
             app.Engine.Pump();
-            Assert.Equal(frame + 1, app.Engine.FrameCount);
+            Assert.Equal(frame + 1, counter.Frames);
             var suggerimenti = app.Suggerimenti();
             Assert.NotEmpty(suggerimenti);
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
@@ -99,7 +101,7 @@ public sealed class Inserisco_comune_tests
         using var app = Ricerca();
         app.TypeInto("Testo_comune", "roma");
         app.Press("Romana");
-        Assert.Equal("Romana", app.Field("Testo_comune").Text);
+        Assert.Equal("Romana", app.Field("Testo_comune").GetText());
         Assert.Empty(app.Suggerimenti());
         Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
         app.Advance(1);
@@ -123,7 +125,7 @@ public sealed class Inserisco_comune_tests
         app.Key(Key.Down);
         app.Key(Key.Down);
         app.Key(Key.Enter);
-        Assert.Equal("Romallo", campo.Text);
+        Assert.Equal("Romallo", campo.GetText());
         Assert.Same(campo, app.Engine.Focused);
 
         // Enter in the field is done.
@@ -139,17 +141,17 @@ public sealed class Inserisco_comune_tests
         using var app = Strada.Modulo();
         app.Compila(nome: " mario ", cognome: "", sesso: "Femmina", giorno: "1a", mese: " 3", anno: null);
         app.Scegli_comune("roma", "Romana");
-        Assert.Equal(" mario ", app.Field("Nome").Text);
-        Assert.Equal("", app.Field("Cognome").Text);
-        Assert.Equal("1a", app.Field("Data_giorno").Text);
-        Assert.Equal(" 3", app.Field("Data_mese").Text);
+        Assert.Equal(" mario ", app.Field("Nome").GetText());
+        Assert.Equal("", app.Field("Cognome").GetText());
+        Assert.Equal("1a", app.Field("Data_giorno").GetText());
+        Assert.Equal(" 3", app.Field("Data_mese").GetText());
         Assert.Equal("Romana", app.Comune_mostrato());
         Assert.Equal(Marcatura_sesso.Scelto, Immagine(app, "Femmina").Color);
         Assert.Equal(Marcatura_sesso.Non_scelto, Immagine(app, "Maschio").Color);
 
         // The search opens on the shown birthplace.
         app.Press("Comune");
-        Assert.Equal("Romana", app.Field("Testo_comune").Text);
+        Assert.Equal("Romana", app.Field("Testo_comune").GetText());
         Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
     }
 
@@ -189,7 +191,7 @@ public sealed class Inserisco_comune_tests
         app.TypeInto("Testo_comune", "milano");
         app.Key(Key.Escape);
         Assert.Equal("Calcola_codice", app.Screen);
-        Assert.Equal("Maria", app.Field("Nome").Text);
+        Assert.Equal("Maria", app.Field("Nome").GetText());
         Assert.Equal("Roma", app.Comune_mostrato());
         Assert.Equal(Marcatura_sesso.Scelto, Immagine(app, "Femmina").Color);
     }
@@ -202,7 +204,7 @@ public sealed class Inserisco_comune_tests
         app.Scegli_comune("roma", "Roma");
         app.Key(Key.Escape);
         app.Press("Voderuz codice");
-        Assert.Equal("", app.Field("Nome").Text);
+        Assert.Equal("", app.Field("Nome").GetText());
         Assert.Equal("Comune di nascita oppure Stato estero", app.Comune_mostrato());
         Assert.Equal(Marcatura_sesso.Non_scelto, Immagine(app, "Femmina").Color);
     }
@@ -238,7 +240,7 @@ public sealed class Inserisco_comune_tests
         return app;
     }
 
-    private static string? Etichetta(Control? controllo) => controllo?.Descendants().OfType<TextLabel>().FirstOrDefault()?.Text;
+    private static string? Etichetta(Control? controllo) => controllo?.Descendants().OfType<TextLabel>().FirstOrDefault()?.GetText();
 
     private static UiImage Immagine(TestApp app, string sesso) => app.FindButton(sesso)!.Descendants().OfType<UiImage>().First();
 }

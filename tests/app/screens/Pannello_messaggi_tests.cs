@@ -26,8 +26,8 @@ public sealed class Pannello_messaggi_tests
         app.Key(Key.Enter);
         Assert.Null(app.Pannello());
         Assert.Same(calcola, app.Engine.Focused);
-        Assert.Equal("Mario", app.Field("Nome").Text);
-        Assert.Equal("Rossi", app.Field("Cognome").Text);
+        Assert.Equal("Mario", app.Field("Nome").GetText());
+        Assert.Equal("Rossi", app.Field("Cognome").GetText());
 
         // A later message is a fresh panel from the same template.
         app.Press("CALCOLA");
@@ -48,7 +48,7 @@ public sealed class Pannello_messaggi_tests
         app.Key(Key.Escape);
         Assert.Null(app.Pannello());
         Assert.Equal("Calcola_codice", app.Screen);
-        Assert.Equal("Mario", app.Field("Nome").Text);
+        Assert.Equal("Mario", app.Field("Nome").GetText());
 
         app.Key(Key.Escape);
         Assert.Equal("Menu_principale", app.Screen);

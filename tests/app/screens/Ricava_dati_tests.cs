@@ -26,7 +26,7 @@ public sealed class Ricava_dati_tests
 
         app.Key(Key.Escape);
         Assert.Equal("Ricava_dati", app.Screen);
-        Assert.Equal("", app.Field("Codice_fiscale").Text);
+        Assert.Equal("", app.Field("Codice_fiscale").GetText());
         app.Key(Key.Escape);
         Assert.Equal("Menu_principale", app.Screen);
     }
@@ -80,7 +80,7 @@ public sealed class Ricava_dati_tests
         Assert.Equal(messaggio, app.Messaggio());
         Assert.True(app.Pannello()!.Errore.RichText);
         app.Press("Ho_capito");
-        Assert.Equal(digitato.Trim(), app.Field("Codice_fiscale").Text);
+        Assert.Equal(digitato.Trim(), app.Field("Codice_fiscale").GetText());
     }
 
     [Theory]
@@ -158,7 +158,7 @@ public sealed class Ricava_dati_tests
         Assert.Equal(messaggio, app.Messaggio());
         Assert.False(app.Pannello()!.Errore.RichText);
         app.Press("Ho_capito");
-        Assert.Equal(codice, app.Field("Codice_fiscale").Text);
+        Assert.Equal(codice, app.Field("Codice_fiscale").GetText());
     }
 
     [Fact]
@@ -209,11 +209,11 @@ public sealed class Ricava_dati_tests
         app.Key(Key.A, KeyMods.Ctrl);
         app.Clipboard.Refuses = true;
         app.Key(Key.X, KeyMods.Ctrl);
-        Assert.Equal("RSSMRA80A01H501U", app.Field("Codice_fiscale").Text);
+        Assert.Equal("RSSMRA80A01H501U", app.Field("Codice_fiscale").GetText());
 
         app.Clipboard.Refuses = false;
         app.Key(Key.X, KeyMods.Ctrl);
-        Assert.Equal("", app.Field("Codice_fiscale").Text);
+        Assert.Equal("", app.Field("Codice_fiscale").GetText());
         Assert.Equal("RSSMRA80A01H501U", app.Clipboard.GetText());
     }
 }

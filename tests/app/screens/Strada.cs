@@ -42,7 +42,7 @@ internal static class Strada
 
     /// <summary>The text the form's birthplace shows.</summary>
     public static string Comune_mostrato(this TestApp app) =>
-        app.FindButton("Comune")?.Descendants().OfType<TextLabel>().First().Text
+        app.FindButton("Comune")?.Descendants().OfType<TextLabel>().First().GetText()
         ?? throw new Xunit.Sdk.XunitException("The form shows no birthplace.");
 
     /// <summary>The message panel that is shown, if one is.</summary>
@@ -51,11 +51,11 @@ internal static class Strada
 
     /// <summary>The message of the panel that is shown, as given to its label (tags included).</summary>
     public static string Messaggio(this TestApp app) =>
-        app.Pannello()?.Errore.Text ?? throw new Xunit.Sdk.XunitException($"No message panel on {app.Screen}. Shown: {string.Join(" | ", app.ShownTexts())}");
+        app.Pannello()?.Errore.GetText() ?? throw new Xunit.Sdk.XunitException($"No message panel on {app.Screen}. Shown: {string.Join(" | ", app.ShownTexts())}");
 
     /// <summary>The suggestions the search shows, in their order.</summary>
     public static List<string> Suggerimenti(this TestApp app) =>
-        app.Shown<UiButton>().Where(b => b.Name == "suggerimento").Select(b => b.Descendants().OfType<TextLabel>().First().Text).ToList();
+        app.Shown<UiButton>().Where(b => b.Name == "suggerimento").Select(b => b.Descendants().OfType<TextLabel>().First().GetText()).ToList();
 
     private static void Scrivi(TestApp app, string campo, string? testo)
     {

@@ -160,7 +160,7 @@ public sealed class NavigationTests
         app.Key(Key.Tab);
         var shown = app.Field("da_copiare");
         Assert.Same(shown, app.Engine.Focused);
-        Assert.Equal(address, shown.Text);
+        Assert.Equal(address, shown.GetText());
         app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.C, KeyMods.Ctrl);
         Assert.Equal(address, app.Clipboard.GetText());
@@ -183,7 +183,7 @@ public sealed class NavigationTests
         app.Key(Key.X, KeyMods.Ctrl);
         app.Clipboard.SetText("incollato");
         app.Key(Key.V, KeyMods.Ctrl);
-        Assert.Equal(Frase, app.Field("dicitura_da_cercare").Text);
+        Assert.Equal(Frase, app.Field("dicitura_da_cercare").GetText());
 
         app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.C, KeyMods.Ctrl);
@@ -274,6 +274,6 @@ public sealed class NavigationTests
         app.Settle();
 
         Assert.Equal("Calcola_codice", app.Screen);
-        Assert.Equal("Mario", Assert.IsType<Platform.Widgets.TextInput>(app.Engine.Focused).Text);
+        Assert.Equal("Mario", Assert.IsType<Platform.Widgets.TextInput>(app.Engine.Focused).GetText());
     }
 }

@@ -138,12 +138,13 @@ public sealed class OfflineScreenTests
     {
         var probe = new ScriptedWebProbe();
         using var app = Offline(probe);
+        var counter = FrameCounter.On(app.Engine);
         app.Press("Verifica connessione");
         Assert.True(probe.HasPending);
         Assert.False(app.Engine.WantsFrame);
-        var frames = app.Engine.FrameCount;
+        var frames = counter.Frames;
         app.Key(Key.Tab);
-        Assert.True(app.Engine.FrameCount > frames);
+        Assert.True(counter.Frames > frames);
         Assert.Equal("Esci", app.Engine.Focused?.Name);
         app.Press("Esci");
         Assert.True(app.Engine.QuitRequested);

@@ -57,7 +57,7 @@ public sealed class ReportFormTests
     private static void Clear(TestApp app, string field)
     {
         app.Click(app.Field(field));
-        app.Field(field).Editor.SelectAll();
+        app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.Backspace);
     }
 
@@ -125,7 +125,7 @@ public sealed class ReportFormTests
         Assert.Equal("Crea", Parts(app));
 
         app.Press("Crea segnalazione");
-        Assert.Equal("Prova", app.Field("Descrizione").Text);
+        Assert.Equal("Prova", app.Field("Descrizione").GetText());
         app.Press("Invia");
         Assert.Equal(2, service.Sends);
         Assert.Equal([("Category", "Segnalazione"), ("Description", "Prova")], service.Entries("fields"));
@@ -175,7 +175,7 @@ public sealed class ReportFormTests
 
         app.Clipboard.SetText("bcd");
         app.Key(Key.V, KeyMods.Ctrl);
-        Assert.Equal(new string('a', limite - 1) + "b", app.Field("Descrizione").Text);
+        Assert.Equal(new string('a', limite - 1) + "b", app.Field("Descrizione").GetText());
         app.Shows($"The description has reached its limit of {limite} characters.");
         app.Key(Key.Backspace);
         app.DoesNotShow("The description has reached its limit");
@@ -241,7 +241,7 @@ public sealed class ReportFormTests
         Assert.Equal("Crea", app.Engine.Focused?.Name);
         app.Key(Key.Enter);
         Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
-        app.Field("Descrizione").Editor.SelectAll();
+        app.Key(Key.A, KeyMods.Ctrl);
         app.Type("Prova");
         app.Key(Key.Tab);
         Assert.Equal("Invia", app.Engine.Focused?.Name);
@@ -257,7 +257,7 @@ public sealed class ReportFormTests
         Assert.Equal("Crea", app.Engine.Focused?.Name);
         app.Key(Key.Enter);
         Assert.Equal("form", Parts(app).Replace(" errore", "", StringComparison.Ordinal));
-        Assert.Equal("Prova", app.Field("Descrizione").Text);
+        Assert.Equal("Prova", app.Field("Descrizione").GetText());
         Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
 
         app.Key(Key.Tab);
@@ -277,7 +277,7 @@ public sealed class ReportFormTests
         using var app = On("Segnalazione_calcolo_non_riuscito", service, lingua, Failed_computation);
 
         app.Press(lingua == "English" ? "Create report" : "Crea segnalazione");
-        Assert.Equal(testo, app.Field("Descrizione").Text);
+        Assert.Equal(testo, app.Field("Descrizione").GetText());
         app.Press(lingua == "English" ? "Send" : "Invia");
 
         Assert.Equal([("Category", "Segnalazione"), ("Description", testo)], service.Entries("fields"));
@@ -289,7 +289,7 @@ public sealed class ReportFormTests
         using var app = On("Segnalazione_calcolo_non_riuscito", new ScriptedFeedbackUploader(), beforeStart: _ => Segnalazione_calcolo_non_riuscito.Nome = "Anna");
         app.Press("Crea segnalazione");
 
-        Assert.Equal("Nome\nAnna\n\nCognome\n\n\nData di nascita\n\n\nSesso\n\n\nComune / Stato di nascita\n", app.Field("Descrizione").Text);
+        Assert.Equal("Nome\nAnna\n\nCognome\n\n\nData di nascita\n\n\nSesso\n\n\nComune / Stato di nascita\n", app.Field("Descrizione").GetText());
     }
 
     [Fact]
@@ -301,7 +301,7 @@ public sealed class ReportFormTests
         Clear(app, "Descrizione");
         app.Press("Invia");
 
-        Assert.Equal("No text", Form(app).DescriptionInput?.Text);
+        Assert.Equal("No text", Form(app).DescriptionInput?.GetText());
         Assert.Equal([("Category", "Segnalazione"), ("Description", "No text")], service.Entries("fields"));
         service.Succeed();
         app.PumpUntil(() => Parts(app) == "ringraziamenti");
@@ -322,7 +322,7 @@ public sealed class ReportFormTests
         Assert.Equal("Segnalazione_calcolo_non_riuscito", app.Screen);
         app.Shows("Non siamo riusciti a calcolare il codice fiscale");
         app.Press("Crea segnalazione");
-        Assert.StartsWith("Nome\nŁukasz\n\nCognome\nRossi\n\n", app.Field("Descrizione").Text, StringComparison.Ordinal);
+        Assert.StartsWith("Nome\nŁukasz\n\nCognome\nRossi\n\n", app.Field("Descrizione").GetText(), StringComparison.Ordinal);
     }
 
     [Theory]

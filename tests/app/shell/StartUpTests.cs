@@ -102,8 +102,8 @@ public sealed class StartUpTests
             }
 
             app.Device.NetworkReachable = gate != "Non_connesso_internet";
-            var engine = app.Engine;
-            engine.ScreenLoaded += screen => loads.Add((screen, engine.FrameCount));
+            var counter = FrameCounter.On(app.Engine);
+            app.Engine.ScreenLoaded += screen => loads.Add((screen, counter.Frames));
         });
 
         Assert.Equal([("Menu_principale", 0L), (gate, 0L)], loads);

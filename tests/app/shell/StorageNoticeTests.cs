@@ -59,7 +59,7 @@ public sealed class StorageNoticeTests
     /// <summary>The texts of the notices shown, in the order they stand.</summary>
     private static List<string> Notices(TestApp app) =>
         [.. app.Shown<Velmora.Platform.Scenes.SceneObject>().Where(o => o.Name == "avviso")
-            .Select(o => o.Descendants().OfType<Velmora.Platform.Widgets.TextLabel>().First().Text)];
+            .Select(o => o.Descendants().OfType<Velmora.Platform.Widgets.TextLabel>().First().GetText())];
 
     [Theory]
     [InlineData("Codice_calcolato", "Salva", StorageNoticeKind.CodeNotSaved)]

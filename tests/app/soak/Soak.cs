@@ -166,7 +166,7 @@ internal sealed partial class Soak : IDisposable
     {
         var index = int.Parse(Scheda_codice.vai_alla_scheda, System.Globalization.CultureInfo.InvariantCulture);
         var card = app.Shown<SceneObject>().Single(o => o.Name == "scheda").Descendants().OfType<TextLabel>()
-            .Where(l => l.GetComponent<Traduttore_text>() is null).Select(l => ArchiveModel.Carried(l.Text)).ToArray();
+            .Where(l => l.GetComponent<Traduttore_text>() is null).Select(l => ArchiveModel.Carried(l.GetText())).ToArray();
         var kept = archive[index];
         string[] expected = [kept[0], kept[1], kept[2], kept[3], card[4], kept[5]];
         if (!card.SequenceEqual(expected))

@@ -1,3 +1,4 @@
+using Velmora.Desktop.Text;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
@@ -68,7 +69,7 @@ internal static class LayoutProblems
             problems.Add($"{what} at {box} is cut by {clipper}");
         }
 
-        foreach (var run in label.Lines.SelectMany(l => l.Runs).Where(r => !app.Engine.Text.CanDraw(r.Text)))
+        foreach (var run in label.Lines.SelectMany(l => l.Runs).Where(r => !Fonts(app).CanDraw(r.Text)))
         {
             problems.Add($"no font draws \"{run.Text}\" of {what}");
         }
@@ -92,15 +93,15 @@ internal static class LayoutProblems
     /// </summary>
     private static void CheckField(TestApp app, TextInput field, List<string> problems)
     {
-        var shown = field.Text.Length > 0 ? field.Text : field.ShownPlaceholder;
-        if (!app.Engine.Text.CanDraw(shown))
+        var shown = field.GetText().Length > 0 ? field.GetText() : field.ShownPlaceholder;
+        if (!Fonts(app).CanDraw(shown))
         {
             problems.Add($"no font draws \"{Short(shown)}\" in field {field.Name}");
         }
 
         var room = field.Bounds.Width - field.Padding.Horizontal - field.TrailingRoom;
         var width = app.Engine.Text.Width(field.ShownPlaceholder, field.Style);
-        if (field.Text.Length == 0 && width > room + Slack)
+        if (field.GetText().Length == 0 && width > room + Slack)
         {
             problems.Add($"the placeholder \"{field.ShownPlaceholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
         }
@@ -157,6 +158,9 @@ internal static class LayoutProblems
     }
 
     /// <summary>The first ancestor that cuts <paramref name="box"/> sideways: a scroll view, or the window.</summary>
+    // The layout runs measure with the program's fonts, which know what they can draw.
+    private static SkiaTextMeasurer Fonts(TestApp app) => (SkiaTextMeasurer)app.Engine.Text;
+
     private static string? Clipper(TestApp app, SceneObject target, RectF box)
     {
         if (box.Left < -Slack || box.Right > app.Engine.WindowSize.Width + Slack)

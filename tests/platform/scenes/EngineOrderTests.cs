@@ -13,7 +13,7 @@ public sealed class EngineOrderTests
 
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Clock = clock, Screens = screens, Services = TestServices.Create() });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
         Engine.Current = engine;
         engine.Start(first);
         return engine;
@@ -167,7 +167,7 @@ public sealed class EngineOrderTests
         IEnumerator<object?> Steps()
         {
             log.Add("step 1");
-            yield return Delay.Seconds(10);
+            yield return new Delay(TimeSpan.FromSeconds(10));
             log.Add("step 2");
         }
     }
@@ -227,12 +227,13 @@ public sealed class EngineOrderTests
     public void At_rest_the_engine_asks_for_no_frame_and_no_wake()
     {
         var engine = Run(new() { ["a"] = () => Screen("a") }, "a");
+        var counter = FrameCounter.On(engine);
         engine.Pump();
-        var frames = engine.FrameCount;
+        var frames = counter.Frames;
 
         Assert.False(engine.WantsFrame);
         Assert.Null(engine.NextDue);
         engine.Pump();
-        Assert.Equal(frames, engine.FrameCount);
+        Assert.Equal(frames, counter.Frames);
     }
 }

@@ -51,8 +51,8 @@ public sealed class AdInterstitialTests : IDisposable
 
         var view = Assert.IsType<AdInterstitialView>(View);
         Assert.Equal(new System.Drawing.RectangleF(0, 0, run.Engine.WindowSize.Width, run.Engine.WindowSize.Height), view.WindowBounds());
-        Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.Text == "Otras apps");
-        Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.Text == "velmora.example");
+        Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.GetText() == "Otras apps");
+        Assert.Contains(view.Descendants().OfType<TextLabel>(), l => l.GetText() == "velmora.example");
         Assert.False(ad.IsLoaded);
     }
 
@@ -154,7 +154,7 @@ public sealed class AdInterstitialTests : IDisposable
     {
         protected override void OnFrame()
         {
-            if (KeyInput.WentDown(Key.Escape) && Engine.Current.IsInModalScope(Owner))
+            if (KeyInput.WentDown(Key.Escape) && Engine.IsInModalScope(Owner))
             {
                 back();
             }

@@ -17,6 +17,7 @@ public sealed class ServiceRun : IDisposable
         Engine = new Engine(new EngineSetup(FreshPreferences.Create())
         {
             Clock = Clock,
+            Text = new EstimatedTextMeasurer(),
             Services = TestServices.Create(links: Links, device: Device),
         });
         Engine.Current = Engine;

@@ -9,7 +9,7 @@ public sealed class LayoutTests
 {
     private static Engine Show(SceneObject content)
     {
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
         Engine.Current = engine;
         engine.Start("s");
         engine.LayoutIfNeeded();
@@ -143,7 +143,7 @@ public sealed class LayoutTests
         var box = target.WindowBounds();
         Assert.InRange(box.Top, 0, engine.WindowSize.Height);
         Assert.InRange(box.Bottom, 0, engine.WindowSize.Height);
-        Assert.Same(target, engine.WindowRoot.HitTest(new PointF(box.X + 5, box.Y + 5)));
+        Assert.Same(target, engine.HitTester.At(new PointF(box.X + 5, box.Y + 5)).Target);
     }
 
     [Fact]

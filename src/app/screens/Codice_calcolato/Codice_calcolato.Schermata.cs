@@ -43,7 +43,7 @@ public sealed partial class Codice_calcolato : ScreenComponent
     public void Salva()
     {
         // The values come from the hand-over, never from the labels.
-        if (!Slot_codice_salvato.Aggiungi(Engine.Current.Preferences, Risultato))
+        if (!Slot_codice_salvato.Aggiungi(Engine.Preferences, Risultato))
         {
             Avviso?.Mostra(StorageNoticeKind.CodeNotSaved);
             return;

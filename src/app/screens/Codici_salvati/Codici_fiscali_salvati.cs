@@ -52,7 +52,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         posto_del_piede = Velmora!.Parent;
         Misura_la_vista();
         Righe!.ItemFactory = Riga;
-        Righe.Reset(Slot_codice_salvato.Numero_codici(Engine.Current.Preferences));
+        Righe.Reset(Slot_codice_salvato.Numero_codici(Engine.Preferences));
         Sistema_piede();
         Torna_alla_riga();
     }
@@ -66,11 +66,11 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         }
 
         Ritorno = null;
-        Engine.Current.LayoutIfNeeded();
+        Engine.LayoutIfNeeded();
         ScrollView!.ScrollBy(ritorno.Scorrimento - ScrollView.Offset);
         if (Righe!.ScrollIntoView(ritorno.Slot)?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable) is { } apri)
         {
-            Engine.Current.Focus(apri);
+            Engine.Focus(apri);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     private SceneObject Riga(int n)
     {
         var riga = Codice_fiscale_salvato_prefab!();
-        riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(Engine.Current.Preferences, n));
+        riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(Engine.Preferences, n));
         return riga.Riga;
     }
 
@@ -90,7 +90,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         }
 
         // A new window size can bring the rows down to the footer, or leave it alone in the content.
-        Engine.Current.LayoutIfNeeded();
+        Engine.LayoutIfNeeded();
         if (ScrollView!.Bounds.Size != vista)
         {
             posto_del_piede.Add(Velmora!);
@@ -124,7 +124,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
             return;
         }
 
-        if (!Slot_codice_salvato.Cancella(Engine.Current.Preferences, p))
+        if (!Slot_codice_salvato.Cancella(Engine.Preferences, p))
         {
             Avviso?.Mostra(StorageNoticeKind.CodeNotDeleted);
             return;
@@ -151,7 +151,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     /// <summary>Lays out the screen with the footer at its own place and reads the sizes that the rows do not change.</summary>
     private void Misura_la_vista()
     {
-        Engine.Current.LayoutIfNeeded();
+        Engine.LayoutIfNeeded();
         vista = ScrollView!.Bounds.Size;
         altezza_piede = Velmora!.Bounds.Height;
     }

@@ -25,7 +25,7 @@ public sealed class Scheda_codice : ScreenComponent
     public SceneObject? Fatto_copia { get; set; }
 
     protected override void OnOpen() =>
-        Corpo_scheda.Mostra(Slot_codice_salvato.Leggi(Engine.Current.Preferences, vai_alla_scheda), Codice, Nome, Cognome, Data, Sesso, Comune);
+        Corpo_scheda.Mostra(Slot_codice_salvato.Leggi(Engine.Preferences, vai_alla_scheda), Codice, Nome, Cognome, Data, Sesso, Comune);
 
     public void Copia() => Corpo_scheda.Copia(Codice, Pulsante_copia, Fatto_copia);
 }

@@ -1,4 +1,6 @@
-namespace Velmora.Platform.Widgets;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Tests.Doubles;
 
 /// <summary>
 /// Measures text without fonts, from its length: for runs with no window, where only the layout's
@@ -14,6 +16,4 @@ public sealed class EstimatedTextMeasurer : ITextMeasurer
     }
 
     public (float Ascent, float LineHeight) Metrics(TextStyle style) => (style.Size * 0.95f, style.Size * 1.3f);
-
-    public bool CanDraw(string text) => true;
 }

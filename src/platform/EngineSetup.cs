@@ -1,0 +1,28 @@
+using System.Drawing;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
+using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Platform;
+
+/// <summary>What the host chooses for a run: the services and the text measurer always; whatever else is left null gets the engine's default.</summary>
+public sealed record EngineSetup(PreferenceStore Preferences)
+{
+    public TimeProvider? Clock { get; init; }
+
+    /// <summary>Measures text as the host's painter draws it.</summary>
+    public required ITextMeasurer Text { get; init; }
+
+    public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
+
+    public required PlatformServices Services { get; init; }
+
+    /// <summary>
+    /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays
+    /// itself out for them and reads them as the screen's size at once; the engine's default otherwise.
+    /// </summary>
+    public SizeF? WindowSize { get; init; }
+
+    public float Scale { get; init; } = 1;
+}
