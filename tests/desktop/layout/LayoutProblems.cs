@@ -75,10 +75,11 @@ internal static class LayoutProblems
         }
     }
 
-    /// <summary>A screen that can be left by its back button names itself in the top bar, as every such screen does.</summary>
+    /// <summary>Every screen names itself in the top bar.</summary>
     private static void CheckTitle(TestApp app, List<string> problems)
     {
-        foreach (var bar in app.Shown<StackLayout>().Where(s => s.Name == "bar" && s.Children.Any(c => c is UiButton { Name: "Indietro" })))
+        // The main menu alone has none: its page opens on the app's own name, which stands for it.
+        foreach (var bar in app.Shown<StackLayout>().Where(s => s.Name == "bar" && app.Screen != "Menu_principale"))
         {
             if (!bar.Children.OfType<TextLabel>().Any(l => l.ShownText.Length > 0))
             {
