@@ -250,7 +250,7 @@ public sealed partial class Engine
 
     private void ScrollByKey(Key key)
     {
-        SceneObject? start = Focused ?? (SceneObject?)FocusManager.ModalScope ?? ScreenRoot;
+        var start = Focused ?? (SceneObject?)FocusManager.ModalScope ?? ScreenRoot;
         var scroll = start?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         for (var node = start; node is not null && scroll is null; node = node.Parent)
         {

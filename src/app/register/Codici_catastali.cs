@@ -81,15 +81,15 @@ public static class Codici_catastali
     // The data is one row a line: the four-character code, a tab, the name; UTF-8, line feeds.
     private static (string[] Nomi, string[] Codici) Leggi_righe()
     {
-        string testo = Dati_del_programma("comuni.tsv");
+        var testo = Dati_del_programma("comuni.tsv");
 
         var letti_nomi = new string[Numero_righe];
         var letti_codici = new string[Numero_righe];
-        int inizio = 0;
-        int riga = 0;
+        var inizio = 0;
+        var riga = 0;
         while (inizio < testo.Length)
         {
-            int fine = testo.IndexOf('\n', inizio);
+            var fine = testo.IndexOf('\n', inizio);
             if (fine < 0 || riga == Numero_righe || fine - inizio < 6 || testo[inizio + 4] != '\t')
             {
                 throw Dati_guasti(riga);
@@ -112,9 +112,9 @@ public static class Codici_catastali
     /// <summary>The text of the register's data file <paramref name="nome"/>, built into the program; UTF-8.</summary>
     internal static string Dati_del_programma(string nome)
     {
-        using Stream flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream(nome)
+        using var flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream(nome)
             ?? throw new InvalidOperationException($"I dati {nome} del registro mancano dal programma.");
-        byte[] dati = new byte[flusso.Length];
+        var dati = new byte[flusso.Length];
         flusso.ReadExactly(dati);
         return Encoding.UTF8.GetString(dati);
     }

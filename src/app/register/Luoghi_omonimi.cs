@@ -83,13 +83,13 @@ public static class Luoghi_omonimi
 
     private static List<Riga_letta> Leggi_righe()
     {
-        string testo = Codici_catastali.Dati_del_programma("luoghi_omonimi.tsv");
+        var testo = Codici_catastali.Dati_del_programma("luoghi_omonimi.tsv");
         var (nomi, codici) = Codici_catastali.Righe_originali;
         var righe = new List<Riga_letta>();
-        foreach (string linea in testo.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var linea in testo.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
-            string[] campi = linea.Split('\t');
-            int riga = campi.Length == 5 ? Array.FindIndex(nomi, (n) => n == campi[0]) : -1;
+            var campi = linea.Split('\t');
+            var riga = campi.Length == 5 ? Array.FindIndex(nomi, (n) => n == campi[0]) : -1;
             while (riga >= 0 && codici[riga] != campi[1])
             {
                 riga = Array.FindIndex(nomi, riga + 1, (n) => n == campi[0]);

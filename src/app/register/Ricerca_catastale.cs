@@ -23,7 +23,7 @@ public static class Ricerca_catastale
     /// <summary>The name of the first row with the code <paramref name="codiceMaiuscolo"/>, or null.</summary>
     public static string? Comune_del_codice(string codiceMaiuscolo)
     {
-        int riga = Riga_del_codice(codiceMaiuscolo);
+        var riga = Riga_del_codice(codiceMaiuscolo);
         return riga < 0 ? null : Codici_catastali.Lista_comuni[riga];
     }
 
@@ -37,11 +37,11 @@ public static class Ricerca_catastale
         ArgumentNullException.ThrowIfNull(prefissoMaiuscolo);
         ArgumentOutOfRangeException.ThrowIfNegative(massimo);
         Codici_catastali.Assegna();
-        string?[] nomi = Codici_catastali.Lista_comuni;
+        var nomi = Codici_catastali.Lista_comuni;
         var righe = new List<int>();
-        for (int i = 0; i < nomi.Length && righe.Count < massimo; i++)
+        for (var i = 0; i < nomi.Length && righe.Count < massimo; i++)
         {
-            string? nome = nomi[i];
+            var nome = nomi[i];
             if (!string.IsNullOrEmpty(nome) && nome.StartsWith(prefissoMaiuscolo, StringComparison.Ordinal))
             {
                 righe.Add(i);
@@ -56,7 +56,7 @@ public static class Ricerca_catastale
         // A null key would equal every null slot.
         ArgumentNullException.ThrowIfNull(chiave);
         Codici_catastali.Assegna();
-        for (int i = 0; i < slot.Length; i++)
+        for (var i = 0; i < slot.Length; i++)
         {
             if (string.Equals(slot[i], chiave, StringComparison.Ordinal))
             {

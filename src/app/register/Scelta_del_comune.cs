@@ -26,7 +26,7 @@ public static class Scelta_del_comune
     {
         ArgumentNullException.ThrowIfNull(testoMaiuscolo);
         ArgumentNullException.ThrowIfNull(giorni);
-        int riga = Ricerca_catastale.Riga_del_comune(testoMaiuscolo);
+        var riga = Ricerca_catastale.Riga_del_comune(testoMaiuscolo);
         if (riga >= 0)
         {
             if (Luoghi_omonimi.Luoghi(testoMaiuscolo) is not { } luoghi)
@@ -44,14 +44,14 @@ public static class Scelta_del_comune
         }
 
         // "NAME (MARK)": the mark of one of the name's places.
-        int aperta = testoMaiuscolo.LastIndexOf(" (", StringComparison.Ordinal);
+        var aperta = testoMaiuscolo.LastIndexOf(" (", StringComparison.Ordinal);
         if (aperta <= 0 || testoMaiuscolo[^1] != ')'
             || Luoghi_omonimi.Luoghi(testoMaiuscolo[..aperta]) is not { } omonimi)
         {
             return Esito.Nessuna;
         }
 
-        string sigla = testoMaiuscolo[(aperta + 2)..^1];
+        var sigla = testoMaiuscolo[(aperta + 2)..^1];
         return omonimi.FirstOrDefault(l => string.Equals(l.Sigla, sigla, StringComparison.Ordinal)) is { } luogo
             ? Del_luogo(luogo, giorni)
             : Esito.Nessuna;

@@ -15,7 +15,7 @@ public static class Calcolo_dal_modulo
     /// </param>
     public static Esito_calcolo Esegui(Modulo_calcolo modulo, DateOnly oggi, Func<string, IReadOnlyList<DateOnly>, Luogo_cercato> cerca_luogo)
     {
-        Esito_verifica_modulo verifica = Verifica_modulo_calcolo.Verifica(modulo, oggi);
+        var verifica = Verifica_modulo_calcolo.Verifica(modulo, oggi);
         if (verifica.Dati is not Dati_calcolo dati)
         {
             return new Esito_calcolo(verifica.Modulo, verifica.Messaggio, null, null)
@@ -27,7 +27,7 @@ public static class Calcolo_dal_modulo
         try
         {
             var giorni = Calendario.Giorni_possibili(int.Parse(dati.Giorno, CultureInfo.InvariantCulture), int.Parse(dati.Mese, CultureInfo.InvariantCulture), dati.Anno, oggi);
-            Luogo_cercato cercato = cerca_luogo(dati.Comune, giorni);
+            var cercato = cerca_luogo(dati.Comune, giorni);
             if (cercato.Messaggio is string messaggio)
             {
                 return new Esito_calcolo(verifica.Modulo, messaggio, null, null) { Pannello_grande = true };

@@ -15,13 +15,13 @@ public static class Calendario
             throw new ArgumentException("A year is two to four digits.", nameof(cifre_anno));
         }
 
-        int ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        var ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
         if (cifre_anno.Length < 4)
         {
             return ultime_due % 4 == 0;
         }
 
-        int anno = int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture);
+        var anno = int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture);
         return anno % 4 == 0 && (anno % 100 != 0 || anno % 400 == 0);
     }
 
@@ -43,11 +43,11 @@ public static class Calendario
             return [new DateOnly(int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture), mese, giorno)];
         }
 
-        int ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        var ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
         var giorni = new List<DateOnly>(2);
-        foreach (int secolo in (int[])[1900, 2000])
+        foreach (var secolo in (int[])[1900, 2000])
         {
-            int anno = secolo + ultime_due;
+            var anno = secolo + ultime_due;
             if (giorno <= DateTime.DaysInMonth(anno, mese) && new DateOnly(anno, mese, giorno) <= oggi)
             {
                 giorni.Add(new DateOnly(anno, mese, giorno));
@@ -60,7 +60,7 @@ public static class Calendario
     /// <summary>Whether the text is not empty and holds nothing but the ten ASCII digits.</summary>
     public static bool Solo_cifre(string testo)
     {
-        foreach (char carattere in testo)
+        foreach (var carattere in testo)
         {
             if (carattere is < '0' or > '9')
             {

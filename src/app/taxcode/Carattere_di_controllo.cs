@@ -71,10 +71,10 @@ public static class Carattere_di_controllo
     // The values of every other character from the first one given, or null at the first refused one.
     private static int? Somma(ReadOnlySpan<char> quindici, int inizio, Func<char, int> valore, string prefisso, out string? errore)
     {
-        int somma = 0;
-        for (int i = inizio; i < quindici.Length; i += 2)
+        var somma = 0;
+        for (var i = inizio; i < quindici.Length; i += 2)
         {
-            int valore_carattere = valore(quindici[i]);
+            var valore_carattere = valore(quindici[i]);
             if (valore_carattere == Rifiutato)
             {
                 errore = prefisso + quindici[i];
@@ -91,7 +91,7 @@ public static class Carattere_di_controllo
     /// <summary>The check letter of 15 code characters.</summary>
     /// <exception cref="FormatException">A character has no value in its table; the message names the first one.</exception>
     public static char Calcola(ReadOnlySpan<char> quindici) =>
-        Resto(quindici, out string? errore) is int resto
+        Resto(quindici, out var errore) is int resto
             ? Carattere_controllo_convertito(resto)
             : throw new FormatException(errore);
 }

@@ -21,7 +21,7 @@ public static class Composizione_codice
         }
 
         if (dati.Giorno.Length != 2 || dati.Anno.Length < 2
-            || !int.TryParse(dati.Mese, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int mese) || Lettere_mese.Lettera_del_mese(mese) is not char lettera_mese)
+            || !int.TryParse(dati.Mese, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var mese) || Lettere_mese.Lettera_del_mese(mese) is not char lettera_mese)
         {
             throw new ArgumentException("The date has not been checked.", nameof(dati));
         }

@@ -27,8 +27,8 @@ public static class Forma_composta
         }
 
         var composto = new StringBuilder(testo.Length);
-        int inizio = 0;
-        for (int i = 0; i < testo.Length; i++)
+        var inizio = 0;
+        for (var i = 0; i < testo.Length; i++)
         {
             if (Isolato(testo, i))
             {
@@ -46,7 +46,7 @@ public static class Forma_composta
 
     private static bool Ha_surrogati_isolati(string testo)
     {
-        for (int i = 0; i < testo.Length; i++)
+        for (var i = 0; i < testo.Length; i++)
         {
             if (Isolato(testo, i))
             {

@@ -18,7 +18,7 @@ public static class Lettere_codice
 
     public static string Lettere_nome(string nome)
     {
-        string testo = Preparazione(nome);
+        var testo = Preparazione(nome);
         Span<char> consonanti = stackalloc char[4];
         return Aggiungi(testo, consonanti, 0, Consonante) == 4
             ? new string([consonanti[0], consonanti[2], consonanti[3]])
@@ -41,7 +41,7 @@ public static class Lettere_codice
             return false;
         }
 
-        char base_lettera = unita.ToString().Normalize(NormalizationForm.FormD)[0];
+        var base_lettera = unita.ToString().Normalize(NormalizationForm.FormD)[0];
         return base_lettera is 'A' or 'E' or 'I' or 'O' or 'U' or 'Ø';
     }
 
@@ -67,7 +67,7 @@ public static class Lettere_codice
         }
 
         var letto = new StringBuilder(testo.Length);
-        foreach (char unita in testo)
+        foreach (var unita in testo)
         {
             if (unita < 0x80 || !char.IsLetter(unita))
             {
@@ -75,8 +75,8 @@ public static class Lettere_codice
                 continue;
             }
 
-            string compatibile = unita.ToString().Normalize(NormalizationForm.FormKD);
-            foreach (char parte in compatibile)
+            var compatibile = unita.ToString().Normalize(NormalizationForm.FormKD);
+            foreach (var parte in compatibile)
             {
                 if (Lettere_di_lettura_incerta.Contains(parte, StringComparison.Ordinal))
                 {
@@ -85,7 +85,7 @@ public static class Lettere_codice
             }
 
             // A letter with accents of its own decomposes canonically and stays as it is.
-            string lettere = compatibile == unita.ToString().Normalize(NormalizationForm.FormD) ? "" : Lettere_latine(compatibile);
+            var lettere = compatibile == unita.ToString().Normalize(NormalizationForm.FormD) ? "" : Lettere_latine(compatibile);
             letto.Append(lettere.Length > 0 ? lettere : unita);
         }
 
@@ -97,7 +97,7 @@ public static class Lettere_codice
     private static string Lettere_latine(string compatibile)
     {
         var lettere = new StringBuilder(compatibile.Length);
-        foreach (char parte in compatibile)
+        foreach (var parte in compatibile)
         {
             if (char.IsLetter(parte) && char.GetUnicodeCategory(parte) != System.Globalization.UnicodeCategory.ModifierLetter)
             {
@@ -105,8 +105,8 @@ public static class Lettere_codice
             }
         }
 
-        string latine = Translitterazione.Applica(lettere.ToString());
-        foreach (char lettera in latine)
+        var latine = Translitterazione.Applica(lettere.ToString());
+        foreach (var lettera in latine)
         {
             if (lettera is < 'A' or > 'Z')
             {
@@ -120,14 +120,14 @@ public static class Lettere_codice
     private static string Consonanti_poi_vocali(string testo)
     {
         Span<char> lettere = ['X', 'X', 'X'];
-        int scritte = Aggiungi(testo, lettere, 0, Consonante);
+        var scritte = Aggiungi(testo, lettere, 0, Consonante);
         Aggiungi(testo, lettere, scritte, Vocale);
         return new string(lettere);
     }
 
     private static int Aggiungi(string testo, Span<char> lettere, int scritte, Func<char, bool> classe)
     {
-        for (int i = 0; i < testo.Length && scritte < lettere.Length; i++)
+        for (var i = 0; i < testo.Length && scritte < lettere.Length; i++)
         {
             if (classe(testo[i]))
             {

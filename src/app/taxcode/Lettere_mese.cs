@@ -11,7 +11,7 @@ public static class Lettere_mese
     /// <summary>The month (1 to 12) of a capital month letter, or null when the letter is none of the twelve.</summary>
     public static int? Mese_della_lettera(char lettera)
     {
-        int indice = Lettere.IndexOf(lettera, StringComparison.Ordinal);
+        var indice = Lettere.IndexOf(lettera, StringComparison.Ordinal);
         return indice < 0 ? null : indice + 1;
     }
 }

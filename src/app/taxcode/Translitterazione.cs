@@ -26,7 +26,7 @@ public static class Translitterazione
     /// </summary>
     public static string Applica(string testo)
     {
-        foreach ((string da, string a) in Tabella)
+        foreach ((var da, var a) in Tabella)
         {
             testo = testo.Replace(da, a, StringComparison.Ordinal);
         }

@@ -56,9 +56,9 @@ public static class Verifica_codice
 
         Span<char> cifre = stackalloc char[Lunghezza_codice];
         codice.CopyTo(cifre);
-        foreach (int posizione in Posizioni_omocodia)
+        foreach (var posizione in Posizioni_omocodia)
         {
-            int cifra = Lettere_omocodia.IndexOf(char.ToUpperInvariant(cifre[posizione]), StringComparison.Ordinal);
+            var cifra = Lettere_omocodia.IndexOf(char.ToUpperInvariant(cifre[posizione]), StringComparison.Ordinal);
             if (cifra < 0)
             {
                 break;
@@ -74,7 +74,7 @@ public static class Verifica_codice
     // homocode's letters read as digits; the messages show the characters as typed.
     private static Esito_decodifica Controlli(string codice, Func<string, string?> comune_del_codice, ref Esito_decodifica esito)
     {
-        string letto = Cifre_omocodia(codice);
+        var letto = Cifre_omocodia(codice);
         if (!Lettere(codice.AsSpan(0, 3)))
         {
             return Errore(esito, Messaggi_decodifica.Cognome, codice.AsSpan(0, 3));
@@ -85,14 +85,14 @@ public static class Verifica_codice
             return Errore(esito, Messaggi_decodifica.Nome, codice.AsSpan(3, 3));
         }
 
-        char decina_giorno = letto[9];
+        var decina_giorno = letto[9];
         if (decina_giorno is < '0' or > '7' || !Cifra(letto[10]))
         {
             return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
         }
 
-        Sesso sesso = decina_giorno >= '4' ? Sesso.Femmina : Sesso.Maschio;
-        int giorno = ((decina_giorno - '0') % 4 * 10) + (letto[10] - '0');
+        var sesso = decina_giorno >= '4' ? Sesso.Femmina : Sesso.Maschio;
+        var giorno = ((decina_giorno - '0') % 4 * 10) + (letto[10] - '0');
         esito = esito with { Sesso = sesso.Testo() };
 
         if (Lettere_mese.Mese_della_lettera(char.ToUpperInvariant(codice[8])) is not int mese)
@@ -106,7 +106,7 @@ public static class Verifica_codice
         }
 
         // A date that never was is reported as a wrong day.
-        string anno = letto.Substring(6, 2);
+        var anno = letto.Substring(6, 2);
         if (!Calendario.Data_esiste(giorno, mese, anno))
         {
             return Errore(esito, Messaggi_decodifica.Giorno, codice.AsSpan(9, 2));
@@ -128,13 +128,13 @@ public static class Verifica_codice
 
     private static Esito_decodifica Controllo_carattere(string codice, Esito_decodifica esito)
     {
-        string maiuscolo = codice.ToUpperInvariant();
-        if (Carattere_di_controllo.Resto(maiuscolo.AsSpan(0, 15), out string? errore) is not int resto)
+        var maiuscolo = codice.ToUpperInvariant();
+        if (Carattere_di_controllo.Resto(maiuscolo.AsSpan(0, 15), out var errore) is not int resto)
         {
             return esito with { Messaggio = Messaggi_decodifica.Codice_errato, Diagnostica = errore };
         }
 
-        int valore = Carattere_di_controllo.Valore_lettera(maiuscolo[15]);
+        var valore = Carattere_di_controllo.Valore_lettera(maiuscolo[15]);
         if (valore == Carattere_di_controllo.Rifiutato)
         {
             return Errore(esito, Messaggi_decodifica.Ultimo_carattere, codice.AsSpan(15, 1));
@@ -145,7 +145,7 @@ public static class Verifica_codice
 
     private static bool Lettere(ReadOnlySpan<char> gruppo)
     {
-        foreach (char carattere in gruppo)
+        foreach (var carattere in gruppo)
         {
             if (!char.IsLetter(carattere))
             {

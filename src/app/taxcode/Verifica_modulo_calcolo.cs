@@ -48,7 +48,7 @@ public static class Verifica_modulo_calcolo
         }
 
         // The month is padded only once the day has passed, as the form shows it after a wrong day.
-        string giorno = Due_cifre(modulo.Giorno.Trim());
+        var giorno = Due_cifre(modulo.Giorno.Trim());
         var scritto = new Modulo_calcolo(
             modulo.Nome.Trim(),
             modulo.Cognome.Trim(),
@@ -57,7 +57,7 @@ public static class Verifica_modulo_calcolo
             modulo.Mese.Trim(),
             modulo.Anno.Trim(),
             modulo.Comune.Trim());
-        int numero_giorno = Numero(giorno);
+        var numero_giorno = Numero(giorno);
         if (numero_giorno is < 1 or > 31)
         {
             return Errore(scritto, Messaggi_calcolo.Data_errata);
@@ -89,7 +89,7 @@ public static class Verifica_modulo_calcolo
             return false;
         }
 
-        string cifre = testo.Trim();
+        var cifre = testo.Trim();
         return cifre.Length >= minimo && Calendario.Solo_cifre(cifre);
     }
 

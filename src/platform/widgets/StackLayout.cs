@@ -203,7 +203,7 @@ public class StackLayout : SceneObject
         }
 
         var width = Math.Max(0, Math.Min(Width ?? availableWidth, MaxWidth) - Padding.Horizontal);
-        float least = Padding.Vertical;
+        var least = Padding.Vertical;
         var count = 0;
         foreach (var child in Children)
         {

@@ -82,7 +82,7 @@ public sealed class TextEditor
     {
         get
         {
-            (int start, int length) = Selection;
+            (var start, var length) = Selection;
             return Text.Substring(start, length);
         }
     }
@@ -97,8 +97,8 @@ public sealed class TextEditor
     public void SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        string value = Fit(Fold(text, MultiLine), MaxLength);
-        bool changed = !string.Equals(value, Text, StringComparison.Ordinal);
+        var value = Fit(Fold(text, MultiLine), MaxLength);
+        var changed = !string.Equals(value, Text, StringComparison.Ordinal);
         Composition = "";
         lastEdit = EditKind.None;
         if (changed)
@@ -166,9 +166,9 @@ public sealed class TextEditor
     /// </summary>
     public void Move(CaretMove move, bool extend)
     {
-        (int start, int length) = Selection;
-        bool collapse = !extend && length > 0;
-        int target = move switch
+        (var start, var length) = Selection;
+        var collapse = !extend && length > 0;
+        var target = move switch
         {
             CaretMove.Left => collapse ? start : TextElements.Previous(Text, Caret),
             CaretMove.Right => collapse ? start + length : TextElements.Next(Text, Caret),
@@ -192,19 +192,19 @@ public sealed class TextEditor
     /// </summary>
     public void SelectWordAt(int index)
     {
-        int at = TextElements.Floor(Text, index);
-        int probe = at == Text.Length ? TextElements.Previous(Text, at) : at;
+        var at = TextElements.Floor(Text, index);
+        var probe = at == Text.Length ? TextElements.Previous(Text, at) : at;
         if (probe == Text.Length || SpanAt(probe) == Span.LineBreak)
         {
             Place(at, extend: false);
             return;
         }
 
-        Span kind = SpanAt(probe);
-        int start = probe;
+        var kind = SpanAt(probe);
+        var start = probe;
         while (start > 0)
         {
-            int before = TextElements.Previous(Text, start);
+            var before = TextElements.Previous(Text, start);
             if (SpanAt(before) != kind)
             {
                 break;
@@ -213,7 +213,7 @@ public sealed class TextEditor
             start = before;
         }
 
-        int end = TextElements.Next(Text, probe);
+        var end = TextElements.Next(Text, probe);
         while (end < Text.Length && SpanAt(end) == kind)
         {
             end = TextElements.Next(Text, end);
@@ -237,7 +237,7 @@ public sealed class TextEditor
             return null;
         }
 
-        string cut = SelectedText;
+        var cut = SelectedText;
         DeleteSelection();
         return cut;
     }
@@ -275,9 +275,9 @@ public sealed class TextEditor
 
     private void Replace(string text, EditKind kind)
     {
-        string inserted = Fold(text, MultiLine);
-        (int start, int length) = Selection;
-        int room = Math.Max(MaxLength - (Text.Length - length), 0);
+        var inserted = Fold(text, MultiLine);
+        (var start, var length) = Selection;
+        var room = Math.Max(MaxLength - (Text.Length - length), 0);
         if (inserted.Length > room)
         {
             inserted = inserted[..TextElements.Floor(inserted, room)];
@@ -293,7 +293,7 @@ public sealed class TextEditor
         }
 
         // A blank typed after a word closes that word's undo step.
-        bool newWord = inserted.Length > 0 && char.IsWhiteSpace(inserted[0]) && start > 0 && !char.IsWhiteSpace(Text[start - 1]);
+        var newWord = inserted.Length > 0 && char.IsWhiteSpace(inserted[0]) && start > 0 && !char.IsWhiteSpace(Text[start - 1]);
         Record(kind, newWord);
         Text = string.Concat(Text.AsSpan(0, start), inserted, Text.AsSpan(start + length));
         Caret = Anchor = TextElements.Ceiling(Text, start + inserted.Length);
@@ -302,7 +302,7 @@ public sealed class TextEditor
 
     private void DeleteSelection()
     {
-        (int start, int length) = Selection;
+        (var start, var length) = Selection;
         DeleteRange(start, start + length, EditKind.Other);
     }
 
@@ -333,10 +333,10 @@ public sealed class TextEditor
             return false;
         }
 
-        State state = from[^1];
+        var state = from[^1];
         from.RemoveAt(from.Count - 1);
         Push(to, Snapshot());
-        bool changed = !string.Equals(state.Text, Text, StringComparison.Ordinal);
+        var changed = !string.Equals(state.Text, Text, StringComparison.Ordinal);
         Text = state.Text;
         Caret = state.Caret;
         Anchor = state.Anchor;
@@ -374,12 +374,12 @@ public sealed class TextEditor
     /// <summary>The start of the word before <paramref name="index"/>, past any separators in between.</summary>
     private int WordStartBefore(int index)
     {
-        int position = index;
-        bool inWord = false;
+        var position = index;
+        var inWord = false;
         while (position > 0)
         {
-            int before = TextElements.Previous(Text, position);
-            bool word = SpanAt(before) == Span.Word;
+            var before = TextElements.Previous(Text, position);
+            var word = SpanAt(before) == Span.Word;
             if (inWord && !word)
             {
                 break;
@@ -395,11 +395,11 @@ public sealed class TextEditor
     /// <summary>The end of the word after <paramref name="index"/>, past any separators in between.</summary>
     private int WordEndAfter(int index)
     {
-        int position = index;
-        bool inWord = false;
+        var position = index;
+        var inWord = false;
         while (position < Text.Length)
         {
-            bool word = SpanAt(position) == Span.Word;
+            var word = SpanAt(position) == Span.Word;
             if (inWord && !word)
             {
                 break;
@@ -416,7 +416,7 @@ public sealed class TextEditor
 
     private int LineEnd(int index)
     {
-        int end = MultiLine ? Text.IndexOf('\n', index) : -1;
+        var end = MultiLine ? Text.IndexOf('\n', index) : -1;
         return end < 0 ? Text.Length : end;
     }
 
@@ -428,7 +428,7 @@ public sealed class TextEditor
             return Span.LineBreak;
         }
 
-        return Rune.DecodeFromUtf16(Text.AsSpan(index), out Rune rune, out _) == OperationStatus.Done
+        return Rune.DecodeFromUtf16(Text.AsSpan(index), out var rune, out _) == OperationStatus.Done
             && Rune.IsLetterOrDigit(rune) ? Span.Word : Span.Separator;
     }
 
@@ -440,9 +440,9 @@ public sealed class TextEditor
         }
 
         var folded = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length; i++)
         {
-            char c = text[i];
+            var c = text[i];
             if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
             {
                 i++;

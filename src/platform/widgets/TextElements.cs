@@ -65,17 +65,17 @@ public static class TextElements
     /// <summary>The end of the element that holds <paramref name="index"/>, or the index itself when it is a boundary.</summary>
     public static int Ceiling(string text, int index)
     {
-        int floor = Floor(text, index);
+        var floor = Floor(text, index);
         return floor >= index ? floor : Next(text, floor);
     }
 
     /// <summary>The last boundary reached from <paramref name="start"/> that lies below <paramref name="limit"/>.</summary>
     private static int LastBoundaryBelow(string text, int start, int limit)
     {
-        int boundary = start;
+        var boundary = start;
         while (true)
         {
-            int next = Next(text, boundary);
+            var next = Next(text, boundary);
             if (next >= limit || next >= text.Length)
             {
                 return next < limit ? next : boundary;
@@ -92,8 +92,8 @@ public static class TextElements
     /// </summary>
     private static int KnownBoundary(string text, int index, int? boundaryAbove)
     {
-        int lowest = Math.Max(index - Window, 0);
-        for (int position = index; position > lowest; position--)
+        var lowest = Math.Max(index - Window, 0);
+        for (var position = index; position > lowest; position--)
         {
             if (IsCertainBoundary(text, position))
             {
@@ -115,8 +115,8 @@ public static class TextElements
             return above - Window;
         }
 
-        int from = char.IsLowSurrogate(text[index]) && char.IsHighSurrogate(text[index - 1]) ? index - 1 : index;
-        int runStart = IndicatorRunStart(text, from, 0);
+        var from = char.IsLowSurrogate(text[index]) && char.IsHighSurrogate(text[index - 1]) ? index - 1 : index;
+        var runStart = IndicatorRunStart(text, from, 0);
         if (runStart <= lowest)
         {
             return runStart + ((from - runStart) / 4 * 4);
@@ -128,7 +128,7 @@ public static class TextElements
     /// <summary>Where the run of regional indicators that ends at <paramref name="end"/> starts, looking no lower than <paramref name="floor"/>.</summary>
     private static int IndicatorRunStart(string text, int end, int floor)
     {
-        int start = end;
+        var start = end;
         while (start - 2 >= floor && IsRegionalIndicator(text, start - 2))
         {
             start -= 2;
@@ -138,7 +138,7 @@ public static class TextElements
     }
 
     private static bool IsRegionalIndicator(string text, int index) =>
-        Rune.DecodeFromUtf16(text.AsSpan(index), out Rune rune, out int used) == OperationStatus.Done
+        Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out var used) == OperationStatus.Done
         && used == 2
         && rune.Value is >= 0x1F1E6 and <= 0x1F1FF;
 
@@ -161,14 +161,14 @@ public static class TextElements
             return false;
         }
 
-        int before = position - 1;
+        var before = position - 1;
         if (before > 0 && char.IsLowSurrogate(text[before]) && char.IsHighSurrogate(text[before - 1]))
         {
             before--;
         }
 
-        Rune.DecodeFromUtf16(text.AsSpan(before, position - before), out Rune rune, out _);
-        UnicodeCategory category = Rune.GetUnicodeCategory(rune);
+        Rune.DecodeFromUtf16(text.AsSpan(before, position - before), out var rune, out _);
+        var category = Rune.GetUnicodeCategory(rune);
         if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
             or UnicodeCategory.EnclosingMark or UnicodeCategory.Format)
         {

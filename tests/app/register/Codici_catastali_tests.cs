@@ -17,7 +17,7 @@ public sealed partial class Codici_catastali_tests
     {
         Codici_catastali.Assegna();
 
-        foreach (string?[] lista in new[] { Codici_catastali.Lista_comuni, Codici_catastali.Lista_codici_catastali })
+        foreach (var lista in new[] { Codici_catastali.Lista_comuni, Codici_catastali.Lista_codici_catastali })
         {
             Assert.Equal(9000, lista.Length);
             Assert.All(lista[..Righe], testo => Assert.False(string.IsNullOrEmpty(testo)));
@@ -29,8 +29,8 @@ public sealed partial class Codici_catastali_tests
     public void A_refill_keeps_the_arrays_and_every_text()
     {
         Codici_catastali.Assegna();
-        string?[] nomi = Codici_catastali.Lista_comuni;
-        string?[] codici = Codici_catastali.Lista_codici_catastali;
+        var nomi = Codici_catastali.Lista_comuni;
+        var codici = Codici_catastali.Lista_codici_catastali;
         string?[] nomi_prima = [.. nomi];
         string?[] codici_prima = [.. codici];
 
@@ -39,7 +39,7 @@ public sealed partial class Codici_catastali_tests
 
         Assert.Same(nomi, Codici_catastali.Lista_comuni);
         Assert.Same(codici, Codici_catastali.Lista_codici_catastali);
-        for (int i = 0; i < nomi.Length; i++)
+        for (var i = 0; i < nomi.Length; i++)
         {
             // The same instances, not equal copies: the data is read once.
             Assert.Same(nomi_prima[i], nomi[i]);
@@ -90,7 +90,7 @@ public sealed partial class Codici_catastali_tests
     {
         Codici_catastali.Assegna();
 
-        for (int i = 0; i < Righe; i++)
+        for (var i = 0; i < Righe; i++)
         {
             Assert.Matches(i < Comuni ? CodiceComune() : CodiceStato(), Codice(i));
             Assert.False(Codice(i).EndsWith("000", StringComparison.Ordinal), Codice(i));

@@ -57,7 +57,7 @@ public sealed class Scelta_del_comune_tests
     {
         var date = giorni.Split(' ').Select(g => DateOnly.ParseExact(g, "yyyy-MM-dd", CultureInfo.InvariantCulture)).ToList();
         var esito = Scelta_del_comune.Riga_da_scelta(scelta, date);
-        string trovato = esito.Luoghi.Count > 1 ? "several" : esito.Codice_cambiato is not null ? "year" : esito.Riga.ToString(CultureInfo.InvariantCulture);
+        var trovato = esito.Luoghi.Count > 1 ? "several" : esito.Codice_cambiato is not null ? "year" : esito.Riga.ToString(CultureInfo.InvariantCulture);
         Assert.Equal(atteso, trovato);
     }
 }

@@ -14,21 +14,21 @@ public sealed class Andata_e_ritorno_registro_tests
     {
         Codici_catastali.Assegna();
         var raggiunti = new HashSet<string>(StringComparer.Ordinal);
-        for (int riga = 0; riga < 8504; riga++)
+        for (var riga = 0; riga < 8504; riga++)
         {
-            string nome = Codici_catastali.Lista_comuni[riga]!;
-            string codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
-            Sesso sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
+            var nome = Codici_catastali.Lista_comuni[riga]!;
+            var codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
+            var sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
             var periodo = Luoghi_omonimi.Luoghi(nome)?.SelectMany(l => l.Periodi).Single(p => p.Riga == riga);
             var giorno_del_periodo = periodo?.Dal ?? periodo?.Al ?? new DateOnly(1900 + (riga % 130), (riga % 12) + 1, (riga % 28) + 1);
-            int mese = giorno_del_periodo.Month;
-            int giorno = giorno_del_periodo.Day;
-            string anno = giorno_del_periodo.Year.ToString(CultureInfo.InvariantCulture);
-            string scelta = Suggerimenti_comuni.Testo_scelta(riga);
+            var mese = giorno_del_periodo.Month;
+            var giorno = giorno_del_periodo.Day;
+            var anno = giorno_del_periodo.Year.ToString(CultureInfo.InvariantCulture);
+            var scelta = Suggerimenti_comuni.Testo_scelta(riga);
 
             var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta), DateOnly.MaxValue, Registro_luoghi.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
-            string codice = calcolo.Risultato.Codice;
+            var codice = calcolo.Risultato.Codice;
             Assert.Equal(codice_catastale, codice[11..15]);
             Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
 

@@ -110,7 +110,7 @@ public sealed class Calcola_codice_tests
         app.Press("Ho_capito");
         Assert.Equal(ricerca, app.Comune_mostrato());
         app.Press("Comune");
-        string[] scelte = messaggio[(messaggio.LastIndexOf(": ", StringComparison.Ordinal) + 2)..].Split(", ");
+        var scelte = messaggio[(messaggio.LastIndexOf(": ", StringComparison.Ordinal) + 2)..].Split(", ");
         Assert.All(scelte, scelta => Assert.Contains(scelta, app.Suggerimenti()));
     }
 

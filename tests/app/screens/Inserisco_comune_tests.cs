@@ -29,11 +29,11 @@ public sealed class Inserisco_comune_tests
         using var app = Ricerca();
         var counter = FrameCounter.On(app.Engine);
         app.Engine.Pump();
-        string scritto = "";
-        foreach (char lettera in "castr")
+        var scritto = "";
+        foreach (var lettera in "castr")
         {
             scritto += lettera;
-            long frame = counter.Frames;
+            var frame = counter.Frames;
             app.Engine.TextTyped(lettera.ToString());
             app.Engine.Pump();
             Assert.Equal(frame + 1, counter.Frames);
@@ -90,7 +90,7 @@ public sealed class Inserisco_comune_tests
         app.TypeInto("Testo_comune", testo);
 
         // The suggestions of that name alone, with or without a mark.
-        string nome = Maiuscola_iniziale.Applica(testo);
+        var nome = Maiuscola_iniziale.Applica(testo);
         var del_nome = app.Suggerimenti().Where(t => t == nome || t.StartsWith(nome + " (", StringComparison.Ordinal));
         Assert.Equal(attesi.Split('|'), del_nome);
     }
@@ -225,7 +225,7 @@ public sealed class Inserisco_comune_tests
     public void A_hundred_thousand_characters_are_searched_and_handed_back()
     {
         using var app = Strada.Modulo();
-        string lungo = "Roma" + new string('a', 100_000);
+        var lungo = "Roma" + new string('a', 100_000);
         app.Scegli_comune(lungo);
         Assert.Equal(lungo, app.Comune_mostrato());
         app.Compila();

@@ -17,7 +17,7 @@ public sealed class Ricava_dati_tests
         app.TypeInto("Codice_fiscale", digitato);
         app.Press("Ricava");
 
-        string etichetta_data = lingua == "Italiano" ? "Data di nascita" : lingua == "English" ? "Date of birth" : "Date de naissance";
+        var etichetta_data = lingua == "Italiano" ? "Data di nascita" : lingua == "English" ? "Date of birth" : "Date de naissance";
         Assert.Equal(
             $"<b>{codice}</b>\n\n<size=42>\n{sesso}\n➞ {valore_sesso}\n\n{etichetta_data}\n➞ {data}\n\n{comune}\n➞ {valore_comune}\n</size>",
             app.Messaggio());
@@ -183,7 +183,7 @@ public sealed class Ricava_dati_tests
         foreach (var unita in new[] { "a", "😀", "\uD800", "<" })
         {
             using var app = Strada.Decodifica();
-            string testo = string.Concat(Enumerable.Repeat(unita, lunghezza / unita.Length));
+            var testo = string.Concat(Enumerable.Repeat(unita, lunghezza / unita.Length));
             app.TypeInto("Codice_fiscale", testo);
             app.Press("Ricava");
             Assert.NotEmpty(app.Messaggio());

@@ -34,7 +34,7 @@ public sealed class NavigationTests
             app.Relaunch(firstScreen: "Menu_principale");
             if (byKeyboard)
             {
-                for (int steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
+                for (var steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
                 {
                     Assert.True(steps < 10, $"Down never reaches {button}");
                     app.Key(Key.Down);

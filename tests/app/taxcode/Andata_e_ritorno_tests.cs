@@ -12,14 +12,14 @@ public class Andata_e_ritorno_tests
     public void Computed_codes_decode_to_their_gender_date_and_birthplace()
     {
         var caso = new Random(20260103);
-        for (int prova = 0; prova < 3000; prova++)
+        for (var prova = 0; prova < 3000; prova++)
         {
-            Sesso sesso = caso.Next(2) == 0 ? Sesso.Maschio : Sesso.Femmina;
-            bool quattro_cifre = caso.Next(2) == 0;
-            int anno = quattro_cifre ? caso.Next(1900, 2100) : caso.Next(100);
-            string testo_anno = anno.ToString(quattro_cifre ? "D4" : "D2", CultureInfo.InvariantCulture);
-            int mese = caso.Next(1, 13);
-            int giorno = caso.Next(1, DateTime.DaysInMonth(quattro_cifre ? anno : 2000 + anno, mese) + 1);
+            var sesso = caso.Next(2) == 0 ? Sesso.Maschio : Sesso.Femmina;
+            var quattro_cifre = caso.Next(2) == 0;
+            var anno = quattro_cifre ? caso.Next(1900, 2100) : caso.Next(100);
+            var testo_anno = anno.ToString(quattro_cifre ? "D4" : "D2", CultureInfo.InvariantCulture);
+            var mese = caso.Next(1, 13);
+            var giorno = caso.Next(1, DateTime.DaysInMonth(quattro_cifre ? anno : 2000 + anno, mese) + 1);
             var luogo = Registro_di_prova.Luoghi[caso.Next(Registro_di_prova.Luoghi.Count)];
             var modulo = new Modulo_calcolo(
                 Parola(caso), Parola(caso), sesso, Numero(caso, giorno), Numero(caso, mese), testo_anno,
@@ -42,17 +42,17 @@ public class Andata_e_ritorno_tests
     [Fact]
     public void Compute_and_decode_accept_the_same_dates()
     {
-        for (int anno = 0; anno < 100; anno++)
+        for (var anno = 0; anno < 100; anno++)
         {
-            for (int mese = 1; mese <= 12; mese++)
+            for (var mese = 1; mese <= 12; mese++)
             {
-                for (int giorno = 0; giorno <= 39; giorno++)
+                for (var giorno = 0; giorno <= 39; giorno++)
                 {
-                    string quindici = $"RSSMRA{Due(anno)}{Lettere_mese.Lettera_del_mese(mese)}{Due(giorno + 40)}H501";
-                    string codice = quindici + Carattere_di_controllo.Calcola(quindici);
-                    bool decodificato = Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Messaggio is null;
+                    var quindici = $"RSSMRA{Due(anno)}{Lettere_mese.Lettera_del_mese(mese)}{Due(giorno + 40)}H501";
+                    var codice = quindici + Carattere_di_controllo.Calcola(quindici);
+                    var decodificato = Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Messaggio is null;
                     var modulo = new Modulo_calcolo("Maria", "Rossi", Sesso.Femmina, Due(giorno), Due(mese), Due(anno), "Roma");
-                    bool calcolato = Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Dati is not null;
+                    var calcolato = Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Dati is not null;
                     Assert.True(decodificato == calcolato, $"{codice}: decoded {decodificato}, computed {calcolato}");
                 }
             }
@@ -62,7 +62,7 @@ public class Andata_e_ritorno_tests
     private static string Parola(Random caso)
     {
         var lettere = new char[caso.Next(1, 15)];
-        for (int i = 0; i < lettere.Length; i++)
+        for (var i = 0; i < lettere.Length; i++)
         {
             lettere[i] = Alfabeto[caso.Next(Alfabeto.Length)];
         }

@@ -34,7 +34,7 @@ public class Calcolo_dal_modulo_tests
     [InlineData("10", Sesso.Femmina, "50")]
     public void Day_with_the_female_offset(string giorno, Sesso sesso, string cifre)
     {
-        string codice = Composizione_codice.Componi(new Dati_calcolo("Mario", "Rossi", sesso, giorno, "12", "1985", "Roma"), "H501");
+        var codice = Composizione_codice.Componi(new Dati_calcolo("Mario", "Rossi", sesso, giorno, "12", "1985", "Roma"), "H501");
         Assert.Equal(cifre, codice[9..11]);
     }
 
@@ -73,7 +73,7 @@ public class Calcolo_dal_modulo_tests
     [Fact]
     public void Wrong_date_is_reported_before_the_birthplace_is_looked_up()
     {
-        int ricerche = 0;
+        var ricerche = 0;
         var esito = Calcolo_dal_modulo.Esegui(
             new Modulo_calcolo("Mario", "Rossi", Sesso.Maschio, "31", "4", "1980", "Atlantide"),
             new DateOnly(2026, 12, 29),
@@ -113,7 +113,7 @@ public class Calcolo_dal_modulo_tests
     [Fact]
     public void Long_names_are_computed_in_one_pass()
     {
-        string lungo = string.Concat(Enumerable.Repeat("Bà", 50_000));
+        var lungo = string.Concat(Enumerable.Repeat("Bà", 50_000));
         var esito = Calcola(lungo, lungo, Sesso.Maschio, "1", "1", "1980", "Roma");
         Assert.StartsWith("BBBBBB80A01H501", esito.Risultato?.Codice, StringComparison.Ordinal);
     }

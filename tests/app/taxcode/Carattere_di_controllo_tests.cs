@@ -30,7 +30,7 @@ public class Carattere_di_controllo_tests
     {
         var lettere = Accettati[10..].Select(Carattere_di_controllo.Caratteri_alfanumerici_dispari).Order();
         Assert.Equal(Enumerable.Range(0, 26), lettere);
-        for (int cifra = 0; cifra < 10; cifra++)
+        for (var cifra = 0; cifra < 10; cifra++)
         {
             Assert.Equal(Carattere_di_controllo.Caratteri_alfanumerici_dispari((char)('A' + cifra)), Carattere_di_controllo.Caratteri_alfanumerici_dispari((char)('0' + cifra)));
             Assert.Equal(cifra, Carattere_di_controllo.Caratteri_alfanumerici_pari((char)('0' + cifra)));
@@ -40,10 +40,10 @@ public class Carattere_di_controllo_tests
     [Fact]
     public void Only_the_36_digits_and_capitals_have_values()
     {
-        for (int unita = 0; unita <= char.MaxValue; unita++)
+        for (var unita = 0; unita <= char.MaxValue; unita++)
         {
-            char carattere = (char)unita;
-            bool accettato = Accettati.Contains(carattere, StringComparison.Ordinal);
+            var carattere = (char)unita;
+            var accettato = Accettati.Contains(carattere, StringComparison.Ordinal);
             Assert.Equal(accettato, Carattere_di_controllo.Caratteri_alfanumerici_dispari(carattere) != Carattere_di_controllo.Rifiutato);
             Assert.Equal(accettato, Carattere_di_controllo.Caratteri_alfanumerici_pari(carattere) != Carattere_di_controllo.Rifiutato);
         }

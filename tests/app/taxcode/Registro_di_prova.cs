@@ -23,7 +23,7 @@ internal static class Registro_di_prova
     // of birth, which pick among a place's codes in the register, play no part in these rows.
     public static Luogo_cercato Luogo_della_scelta(string testo, IReadOnlyList<DateOnly> _)
     {
-        string chiave = testo.ToUpperInvariant();
+        var chiave = testo.ToUpperInvariant();
         return new(Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave), null);
     }
 

@@ -92,10 +92,10 @@ public class TextEditorTests
     [InlineData("line", "|", new[] { "type:a", "undo", "type:b", "redo:none" }, "b|")]
     public void Scenario(string field, string start, string[] steps, string expected)
     {
-        TextEditor editor = Field(field);
+        var editor = Field(field);
         Load(editor, Regex.Unescape(start));
         string? clipboard = null;
-        foreach (string step in steps)
+        foreach (var step in steps)
         {
             Apply(editor, step, ref clipboard);
         }
@@ -181,14 +181,14 @@ public class TextEditorTests
     [InlineData("long flag run")]
     public void CaretStopsOnEveryTextElementBoundaryAndNowhereElse(string sample)
     {
-        string text = Samples[sample];
+        var text = Samples[sample];
         int[] boundaries = [.. StringInfo.ParseCombiningCharacters(text), text.Length];
         var editor = new TextEditor(multiLine: true);
         editor.SetText(text);
 
         Assert.Equal(boundaries.Reverse(), Walk(editor, CaretMove.Left));
         Assert.Equal(boundaries, Walk(editor, CaretMove.Right));
-        for (int index = 0; index <= text.Length; index++)
+        for (var index = 0; index <= text.Length; index++)
         {
             editor.MoveTo(index, extend: false);
             Assert.Equal(boundaries.Last(b => b <= index), editor.Caret);
@@ -198,11 +198,11 @@ public class TextEditorTests
     [Fact]
     public void AnElementLongerThanTheLookBackIsNeverSplitInsideASurrogatePair()
     {
-        string text = "a" + string.Concat(Enumerable.Repeat("\U0001D167", 400)) + "b";
+        var text = "a" + string.Concat(Enumerable.Repeat("\U0001D167", 400)) + "b";
         var editor = new TextEditor(multiLine: false);
         editor.SetText(text);
 
-        foreach (int stop in Walk(editor, CaretMove.Left).Concat(Walk(editor, CaretMove.Right)))
+        foreach (var stop in Walk(editor, CaretMove.Left).Concat(Walk(editor, CaretMove.Right)))
         {
             Assert.False(stop > 0 && stop < text.Length && char.IsLowSurrogate(text[stop]), $"caret at {stop}");
         }
@@ -218,7 +218,7 @@ public class TextEditorTests
         Assert.Equal(100_000, editor.Text.Length);
 
         editor.Move(CaretMove.DocumentStart, extend: false);
-        for (int i = 0; i < 1000; i++)
+        for (var i = 0; i < 1000; i++)
         {
             editor.Move(CaretMove.WordRight, extend: false);
             editor.Backspace(word: false);
@@ -227,7 +227,7 @@ public class TextEditorTests
             editor.Move(CaretMove.WordRight, extend: false);
         }
 
-        string expected = string.Concat(Enumerable.Repeat(Edited, 1000)) + string.Concat(Enumerable.Repeat(Unit, 4000));
+        var expected = string.Concat(Enumerable.Repeat(Edited, 1000)) + string.Concat(Enumerable.Repeat(Unit, 4000));
         Assert.Equal(expected, editor.Text);
         Assert.Equal((1000 * Edited.Length) - 1, editor.Caret);
     }
@@ -249,8 +249,8 @@ public class TextEditorTests
 
     private static TextEditor Field(string field)
     {
-        string[] parts = field.Split('/');
-        bool multiLine = parts[0] == "area";
+        var parts = field.Split('/');
+        var multiLine = parts[0] == "area";
         return parts.Length > 1
             ? new TextEditor(multiLine, int.Parse(parts[1], CultureInfo.InvariantCulture))
             : new TextEditor(multiLine);
@@ -258,8 +258,8 @@ public class TextEditorTests
 
     private static void Load(TextEditor editor, string state)
     {
-        int caret = state.IndexOf('|', StringComparison.Ordinal);
-        int anchor = state.IndexOf('^', StringComparison.Ordinal);
+        var caret = state.IndexOf('|', StringComparison.Ordinal);
+        var anchor = state.IndexOf('^', StringComparison.Ordinal);
         editor.SetText(state.Replace("|", "", StringComparison.Ordinal).Replace("^", "", StringComparison.Ordinal));
         if (anchor >= 0)
         {
@@ -272,7 +272,7 @@ public class TextEditorTests
     private static string Render(TextEditor editor)
     {
         var state = new StringBuilder(editor.Text);
-        string caret = editor.Composition.Length > 0 ? $"|[{editor.Composition}]" : "|";
+        var caret = editor.Composition.Length > 0 ? $"|[{editor.Composition}]" : "|";
         if (editor.HasSelection && editor.Anchor > editor.Caret)
         {
             state.Insert(editor.Anchor, '^');
@@ -289,10 +289,10 @@ public class TextEditorTests
 
     private static void Apply(TextEditor editor, string step, ref string? clipboard)
     {
-        int colon = step.IndexOf(':', StringComparison.Ordinal);
-        string verb = colon < 0 ? step : step[..colon];
-        string? argument = colon < 0 ? null : Regex.Unescape(step[(colon + 1)..]);
-        bool shift = verb.StartsWith("shift+", StringComparison.Ordinal);
+        var colon = step.IndexOf(':', StringComparison.Ordinal);
+        var verb = colon < 0 ? step : step[..colon];
+        var argument = colon < 0 ? null : Regex.Unescape(step[(colon + 1)..]);
+        var shift = verb.StartsWith("shift+", StringComparison.Ordinal);
         if (shift)
         {
             verb = verb["shift+".Length..];

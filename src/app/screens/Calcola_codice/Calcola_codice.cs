@@ -28,7 +28,7 @@ public sealed class Calcola_codice : ScreenComponent
     {
         // The birthplace is looked up in the register, and a date of birth is checked against the computer's local date.
         var oggi = DateOnly.FromDateTime(Engine.Current.Clock.GetLocalNow().DateTime);
-        Esito_calcolo esito = Calcolo_dal_modulo.Esegui(Campi.Modulo(), oggi, Registro_luoghi.Luogo_della_scelta);
+        var esito = Calcolo_dal_modulo.Esegui(Campi.Modulo(), oggi, Registro_luoghi.Luogo_della_scelta);
 
         // The user sees the trimmed and padded texts when a panel closes or the report screen prefills.
         Campi.Scrivi(esito.Modulo);
@@ -55,7 +55,7 @@ public sealed class Calcola_codice : ScreenComponent
     private void Calcolo_non_riuscito(Exception? errore)
     {
         AppLog.Error("Il calcolo del codice fiscale non è riuscito: " + errore);
-        Modulo_calcolo modulo = Campi.Modulo();
+        var modulo = Campi.Modulo();
         Segnalazione_calcolo_non_riuscito.Nome = modulo.Nome;
         Segnalazione_calcolo_non_riuscito.Cognome = modulo.Cognome;
         Segnalazione_calcolo_non_riuscito.Data = Formato_data_calcolo.Testo(modulo.Giorno, modulo.Mese, modulo.Anno);

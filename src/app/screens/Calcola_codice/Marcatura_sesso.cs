@@ -29,7 +29,7 @@ public static class Marcatura_sesso
     /// <summary>Shows <paramref name="sesso"/> as chosen, the chosen image first.</summary>
     public static void Segna(UiImage maschio, UiImage femmina, Sesso sesso)
     {
-        (UiImage scelta, UiImage altra) = sesso == Sesso.Maschio ? (maschio, femmina) : (femmina, maschio);
+        (var scelta, var altra) = sesso == Sesso.Maschio ? (maschio, femmina) : (femmina, maschio);
         scelta.Color = Scelto;
         altra.Color = Non_scelto;
     }

@@ -79,7 +79,7 @@ public sealed class Pulsante_comuni : ScreenComponent
             }
 
             // Without a birthplace from the search the label keeps the placeholder it opened with.
-            string mostrato = comune.Length != 0 ? comune : Campi.Comune.GetText();
+            var mostrato = comune.Length != 0 ? comune : Campi.Comune.GetText();
             Campi.Scrivi(new Modulo_calcolo(nome, cognome, null, data_giorno, data_mese, data_anno, mostrato));
 
             Vado_alla_ricerca_del_comune = false;

@@ -52,7 +52,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     {
         var campo = Richiesto(Testo_comune);
         var pannello = Richiesto(Pulsanti_GameObject);
-        string testo = campo.GetText();
+        var testo = campo.GetText();
         if (testo.Length == 0)
         {
             pannello.SetActive(false);
@@ -60,7 +60,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         }
 
         Rimuovi_pulsanti();
-        List<int> righe = Suggerimenti_comuni.Righe(testo);
+        var righe = Suggerimenti_comuni.Righe(testo);
         if (righe.Count == 0)
         {
             pannello.SetActive(false);
@@ -71,7 +71,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         var contenuto = Richiesto(Pannello_content);
         var modello = Modello_pulsante ?? throw new InvalidOperationException("The search has no suggestion template.");
         var copie = new SceneObject[righe.Count - 1];
-        for (int k = 1; k < righe.Count; k++)
+        for (var k = 1; k < righe.Count; k++)
         {
             copie[k - 1] = contenuto.Add(modello(Suggerimenti_comuni.Testo_scelta(righe[k])));
         }
@@ -95,7 +95,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     /// <summary>The done button: the search text, unless it is the placeholder, becomes the form's birthplace.</summary>
     public void Fatto_e_torno_al_calcola_codice()
     {
-        string testo = Richiesto(Testo_comune).GetText();
+        var testo = Richiesto(Testo_comune).GetText();
         if (!Segnaposto_comune.Vale(testo))
         {
             Pulsante_comuni.comune = testo;

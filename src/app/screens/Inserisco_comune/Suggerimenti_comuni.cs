@@ -19,10 +19,10 @@ public static class Suggerimenti_comuni
     /// </summary>
     public static List<int> Righe(string testo)
     {
-        string?[] nomi = Codici_catastali.Lista_comuni;
+        var nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
-        int piu_lunga = -1;
-        foreach (int riga in Ricerca_catastale.Comuni_che_iniziano_con(Forma_composta.Applica(testo).ToUpperInvariant(), int.MaxValue))
+        var piu_lunga = -1;
+        foreach (var riga in Ricerca_catastale.Comuni_che_iniziano_con(Forma_composta.Applica(testo).ToUpperInvariant(), int.MaxValue))
         {
             if (Luoghi_omonimi.Riga_ripetuta(riga))
             {
@@ -59,7 +59,7 @@ public static class Suggerimenti_comuni
     /// </summary>
     public static string Testo_scelta(int riga)
     {
-        string mostrato = Maiuscola_iniziale.Applica(Codici_catastali.Riga(riga).Nome);
+        var mostrato = Maiuscola_iniziale.Applica(Codici_catastali.Riga(riga).Nome);
         return Luoghi_omonimi.Sigla(riga) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
     }
 
@@ -68,9 +68,9 @@ public static class Suggerimenti_comuni
     // leaves them, which the suggestions keep.
     private static void Ordina_per_lunghezza(List<int> righe, Func<int, int> lunghezza)
     {
-        int n = righe.Count;
-        int i = 0;
-        int j = 0;
+        var n = righe.Count;
+        var i = 0;
+        var j = 0;
         while (i < n)
         {
             if (i < j && lunghezza(righe[i]) > lunghezza(righe[j]))
@@ -93,8 +93,8 @@ public static class Suggerimenti_comuni
 
     private static int Prima_piu_lunga(string?[] nomi, List<int> scelte)
     {
-        int piu_lunga = 0;
-        for (int k = 1; k < scelte.Count; k++)
+        var piu_lunga = 0;
+        for (var k = 1; k < scelte.Count; k++)
         {
             if (Lunghezza(nomi, scelte[k]) > Lunghezza(nomi, scelte[piu_lunga]))
             {

@@ -30,7 +30,7 @@ public static class Lancio_errore
         }
 
         oggetti_scena.SetActive(false);
-        SceneObject pannello = pannello_errore_prefab();
+        var pannello = pannello_errore_prefab();
         var dati = pannello.GetComponent<Dati_pannello_errore>()
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Oggetti_scena = oggetti_scena;

@@ -39,15 +39,15 @@ public sealed class Ricava_dati : ScreenComponent
         Data_di_nascita = "";
         Comune = "";
         Codice_fiscale.SetText(Forma_composta.Applica(Codice_fiscale.GetText()).Trim());
-        string codice = Codice_fiscale.GetText();
+        var codice = Codice_fiscale.GetText();
         if (codice.Length != Verifica_codice.Lunghezza_codice)
         {
-            string lunghezza = Traduttore_script.Traduzione(Messaggi_decodifica.Lunghezza) + codice.Length.ToString(CultureInfo.InvariantCulture);
+            var lunghezza = Traduttore_script.Traduzione(Messaggi_decodifica.Lunghezza) + codice.Length.ToString(CultureInfo.InvariantCulture);
             Lancio_errore.Lancio_prefab_errore(Pannello_errore_Comune_prefab, Oggetti_scena, lunghezza);
             return;
         }
 
-        Esito_decodifica esito = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
+        var esito = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
         Sesso = esito.Sesso;
         Data_di_nascita = esito.Data_di_nascita;
         Comune = esito.Comune;
