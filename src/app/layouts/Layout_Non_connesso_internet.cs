@@ -33,7 +33,7 @@ internal static class Layout_Non_connesso_internet
         siConnesso.Add(Ui.MainButton("Entra", verifica.Procedi, "procedi"));
         siConnesso.SetActive(false);
 
-        var page = Ui.Page("Non_connesso_internet", "Verifica connessione", null, [nonConnesso, siConnesso], barStart: esci);
+        var page = Ui.Page("Non_connesso_internet", null, null, [nonConnesso, siConnesso], barStart: esci);
         verifica.Blocco_non_connesso = nonConnesso;
         verifica.Blocco_si_connesso = siConnesso;
         verifica.Pulsante_verifica_connessione = controlla;

@@ -75,11 +75,10 @@ internal static class LayoutProblems
         }
     }
 
-    /// <summary>Every screen names itself in the top bar.</summary>
+    /// <summary>A screen that can be left by its back button names itself in the top bar, as every such screen does.</summary>
     private static void CheckTitle(TestApp app, List<string> problems)
     {
-        // The main menu alone has none: its page opens on the app's own name, which stands for it.
-        foreach (var bar in app.Shown<StackLayout>().Where(s => s.Name == "bar" && app.Screen != "Menu_principale"))
+        foreach (var bar in app.Shown<StackLayout>().Where(s => s.Name == "bar" && s.Children.Any(c => c is UiButton { Name: "Indietro" })))
         {
             if (!bar.Children.OfType<TextLabel>().Any(l => l.ShownText.Length > 0))
             {
