@@ -40,11 +40,11 @@ public sealed class Avviso_archivio : ScreenComponent
         Attivo = true;
 
         // First in the strip, so that the banner stays at the window's bottom edge.
-        Engine.Current.Strip.Insert(0, Owner);
-        var preferenze = Engine.Current.Preferences;
+        Engine.Strip.Insert(0, Owner);
+        var preferenze = Engine.Preferences;
         preferenze.SaveFailed += Salvataggio_non_riuscito;
         preferenze.Saved += Salvataggio_riuscito;
-        Engine.Current.ScreenLoaded += _ => Mostra();
+        Engine.ScreenLoaded += _ => Mostra();
         avviso_apertura = preferenze.LoadNotice;
         Mostra();
     }

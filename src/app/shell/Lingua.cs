@@ -33,7 +33,7 @@ public sealed class Lingua : ScreenComponent
         // A value that names no language leaves the texts in Italian, so Italian is the one in use.
         if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
-            Engine.Current.Focus(pulsante);
+            Engine.Focus(pulsante);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class Lingua : ScreenComponent
         string destinazione;
         if (Menu_principale)
         {
-            if (Engine.Current.Preferences.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
+            if (Engine.Preferences.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
             {
                 Consenso_ATT.Richiesta_ATT_disponibile();
             }
@@ -69,7 +69,7 @@ public sealed class Lingua : ScreenComponent
     /// <summary>Stores <paramref name="lingua"/>, a value of <see cref="Tabella_lingue"/>, and relabels the screen.</summary>
     public void Scegli(string lingua)
     {
-        var preferenze = Engine.Current.Preferences;
+        var preferenze = Engine.Preferences;
         preferenze.SetString(Preferenza_lingua.Chiave, lingua);
         preferenze.Save();
         Traduzione_testi();

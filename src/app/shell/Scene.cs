@@ -57,22 +57,22 @@ public sealed class Scene : ScreenComponent
     /// <summary>Back on a screen that a button of it left, the focus is on that button again.</summary>
     protected override void OnOpen()
     {
-        if (Lasciati.Motore == Engine.Current && Lasciati.Pulsanti.TryGetValue(SceneLoader.ActiveScreen, out var lasciato)
+        if (Lasciati.Motore == Engine && Lasciati.Pulsanti.TryGetValue(SceneLoader.ActiveScreen, out var lasciato)
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == lasciato.Nome).ElementAtOrDefault(lasciato.Posto) is { Focusable: true } pulsante)
         {
-            Engine.Current.Focus(pulsante);
+            Engine.Focus(pulsante);
         }
     }
 
     /// <summary>Loads <paramref name="schermata"/>, remembering the focused button that led there.</summary>
     private void Vai(string schermata)
     {
-        if (Lasciati.Motore != Engine.Current)
+        if (Lasciati.Motore != Engine)
         {
-            Lasciati = (Engine.Current, []);
+            Lasciati = (Engine, []);
         }
 
-        if (Engine.Current.Focused is { } pulsante
+        if (Engine.Focused is { } pulsante
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == pulsante.Name).ToList().IndexOf(pulsante) is >= 0 and var posto)
         {
             Lasciati.Pulsanti[SceneLoader.ActiveScreen] = (pulsante.Name, posto);

@@ -19,8 +19,8 @@ public sealed class Start_avvio_app : ScreenComponent
 
     protected override void OnOpen()
     {
-        var preferenze = Engine.Current.Preferences;
-        var dispositivo = Engine.Current.Services.Device;
+        var preferenze = Engine.Preferences;
+        var dispositivo = Engine.Services.Device;
 
         if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
         {
