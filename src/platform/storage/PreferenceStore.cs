@@ -13,6 +13,10 @@ public sealed class PreferenceStore
     private const string FileName = "preferences.json";
     private const int MaxKeptAsTries = 100;
 
+    // Far more than the app ever writes (ten thousand saved codes take under 2 MiB): a file larger than
+    // this is not its preferences, and is kept aside without being read.
+    private const long MaxFileBytes = 256L << 20;
+
     private readonly OrderedDictionary<string, StoredValue> values;
 
     // The values as the last successful save (or the load) left them, taken at the first change after it:
@@ -194,6 +198,18 @@ public sealed class PreferenceStore
     {
         mustNotReplace = false;
         var empty = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        switch (FileKind.Of(path))
+        {
+            // A named pipe would never finish opening, and a device would never finish reading.
+            case { Regular: false }:
+                AppLog.Error($"Could not read {path}: it is not a regular file.");
+                mustNotReplace = true;
+                return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+            case { Length: > MaxFileBytes } large:
+                AppLog.Error($"{path} is larger than any preferences ({large.Length} bytes).");
+                return KeptAsDamaged(out mustNotReplace);
+        }
+
         byte[] bytes;
         try
         {
@@ -218,13 +234,19 @@ public sealed class PreferenceStore
         }
 
         AppLog.Error($"{path} holds no JSON object of preferences.");
-        if (KeepAside(path) is { } keptAs)
-        {
-            return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
-        }
+        return KeptAsDamaged(out mustNotReplace);
 
-        mustNotReplace = true;
-        return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+        (OrderedDictionary<string, StoredValue>, StorageNotice) KeptAsDamaged(out bool mustNotReplace)
+        {
+            mustNotReplace = false;
+            if (KeepAside(path) is { } keptAs)
+            {
+                return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
+            }
+
+            mustNotReplace = true;
+            return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+        }
     }
 
     /// <summary>Renames a damaged file to a name no file has yet; null when it could not be moved.</summary>
