@@ -152,7 +152,7 @@ internal static unsafe class Program
     private static void Paint(SKCanvas canvas, SKPaint paint, SKTextBlob[] captions, int focused)
     {
         canvas.Clear(Page);
-        float width = 440 - (2 * Margin);
+        var width = 440 - (2 * Margin);
         for (var i = 0; i < Buttons; i++)
         {
             var top = Margin + (i * (ButtonHeight + Gap));

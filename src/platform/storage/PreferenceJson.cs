@@ -6,6 +6,8 @@ namespace Velmora.Platform.Storage;
 /// <summary>The file format: one flat JSON object, texts as strings and integers as numbers.</summary>
 internal static class PreferenceJson
 {
+    private const int FlushAt = 64 * 1024;
+
     // The file is read by people, never embedded in a page, so accented names stay legible.
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -73,6 +75,12 @@ internal static class PreferenceJson
             else
             {
                 writer.WriteRawValue(value.OtherJson!, skipInputValidation: true);
+            }
+
+            // Written on as it goes: a writer that holds a large file whole grows its buffer again and again.
+            if (writer.BytesPending > FlushAt)
+            {
+                writer.Flush();
             }
         }
 

@@ -13,10 +13,17 @@ public sealed class PreferenceStore
     private const string FileName = "preferences.json";
     private const int MaxKeptAsTries = 100;
 
+    // Far more than the app ever writes (ten thousand saved codes take under 2 MiB): a file larger than
+    // this is not its preferences, and is kept aside without being read.
+    private const long MaxFileBytes = 256L << 20;
+
     private readonly OrderedDictionary<string, StoredValue> values;
 
-    // For each key changed since the last successful save, its value before (null: the key was absent).
-    private readonly Dictionary<string, StoredValue?> unsaved = new(StringComparer.Ordinal);
+    // The values as the last successful save (or the load) left them, taken at the first change after it:
+    // the first savedCount places of values hold the same keys, and later places hold keys added since.
+    // Only RevertUnsaved removes keys, and only added ones, so those places stay as they were.
+    private StoredValue[] saved = [];
+    private int savedCount = -1;
 
     private readonly string folder;
 
@@ -50,6 +57,30 @@ public sealed class PreferenceStore
     public StorageNotice? SaveFailure { get; private set; }
 
     public string GetString(string key) => values.TryGetValue(key, out var v) && v.Text is { } s ? s : "";
+
+    /// <summary>
+    /// Where <paramref name="key"/> stands among the stored values, or -1 when it is absent: a place to read
+    /// and write again with <see cref="GetStringAt"/> and <see cref="SetStringAt"/> without looking the key up.
+    /// A key keeps its place for as long as the store is not reverted (<see cref="RevertUnsaved"/>).
+    /// </summary>
+    public int PlaceOf(string key) => values.IndexOf(key);
+
+    /// <summary>
+    /// As <see cref="PlaceOf(string)"/>, trying <paramref name="guess"/> first: where the caller expects the
+    /// key from the order in which the keys were written. A right guess costs no lookup.
+    /// </summary>
+    public int PlaceOf(ReadOnlySpan<char> key, int guess) =>
+        (uint)guess < (uint)values.Count && key.SequenceEqual(values.GetAt(guess).Key) ? guess : values.IndexOf(key.ToString());
+
+    /// <summary>The text at <paramref name="place"/> (see <see cref="PlaceOf"/>), as <see cref="GetString"/> reads it.</summary>
+    public string GetStringAt(int place) => values.GetAt(place).Value.Text ?? "";
+
+    /// <summary>Sets the text at <paramref name="place"/> (see <see cref="PlaceOf"/>), as <see cref="SetString"/> sets it.</summary>
+    public void SetStringAt(int place, string value)
+    {
+        KeepSaved();
+        values.SetAt(place, StoredValue.OfText(value));
+    }
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Number is { } i ? i : 0;
 
@@ -87,7 +118,13 @@ public sealed class PreferenceStore
             return Failed(new StorageNotice(StorageNoticeKind.SaveFailed, FilePath));
         }
 
-        unsaved.Clear();
+        // What the file held before is no longer needed, and is not kept alive.
+        if (savedCount > 0)
+        {
+            Array.Clear(saved, 0, savedCount);
+        }
+
+        savedCount = -1;
         SaveFailure = null;
         Saved?.Invoke();
         return true;
@@ -101,29 +138,53 @@ public sealed class PreferenceStore
     public void RevertUnsaved(Func<string, bool> which)
     {
         ArgumentNullException.ThrowIfNull(which);
-        foreach (var (key, before) in unsaved.Where(change => which(change.Key)).ToList())
+        if (savedCount < 0)
         {
-            if (before is { } value)
-            {
-                values[key] = value;
-            }
-            else
-            {
-                values.Remove(key);
-            }
+            return;
+        }
 
-            unsaved.Remove(key);
+        // Added keys first, from the last, so that the places before them stay where they are.
+        for (var place = values.Count - 1; place >= savedCount; place--)
+        {
+            if (which(values.GetAt(place).Key))
+            {
+                values.RemoveAt(place);
+            }
+        }
+
+        for (var place = 0; place < savedCount; place++)
+        {
+            if (values.GetAt(place).Value != saved[place] && which(values.GetAt(place).Key))
+            {
+                values.SetAt(place, saved[place]);
+            }
         }
     }
 
     private void Set(string key, StoredValue value)
     {
-        if (!unsaved.ContainsKey(key))
+        KeepSaved();
+        values[key] = value;
+    }
+
+    /// <summary>Before the first change since the last save: keeps the values as they are, for <see cref="RevertUnsaved"/>.</summary>
+    private void KeepSaved()
+    {
+        if (savedCount >= 0)
         {
-            unsaved[key] = values.TryGetValue(key, out var before) ? before : null;
+            return;
         }
 
-        values[key] = value;
+        savedCount = values.Count;
+        if (saved.Length < savedCount)
+        {
+            saved = new StoredValue[savedCount + (savedCount / 4)];
+        }
+
+        for (var place = 0; place < savedCount; place++)
+        {
+            saved[place] = values.GetAt(place).Value;
+        }
     }
 
     private bool Failed(StorageNotice notice)
@@ -137,6 +198,18 @@ public sealed class PreferenceStore
     {
         mustNotReplace = false;
         var empty = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        switch (FileKind.Of(path))
+        {
+            // A named pipe would never finish opening, and a device would never finish reading.
+            case { Regular: false }:
+                AppLog.Error($"Could not read {path}: it is not a regular file.");
+                mustNotReplace = true;
+                return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+            case { Length: > MaxFileBytes } large:
+                AppLog.Error($"{path} is larger than any preferences ({large.Length} bytes).");
+                return KeptAsDamaged(out mustNotReplace);
+        }
+
         byte[] bytes;
         try
         {
@@ -161,13 +234,19 @@ public sealed class PreferenceStore
         }
 
         AppLog.Error($"{path} holds no JSON object of preferences.");
-        if (KeepAside(path) is { } keptAs)
-        {
-            return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
-        }
+        return KeptAsDamaged(out mustNotReplace);
 
-        mustNotReplace = true;
-        return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+        (OrderedDictionary<string, StoredValue>, StorageNotice) KeptAsDamaged(out bool mustNotReplace)
+        {
+            mustNotReplace = false;
+            if (KeepAside(path) is { } keptAs)
+            {
+                return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
+            }
+
+            mustNotReplace = true;
+            return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
+        }
     }
 
     /// <summary>Renames a damaged file to a name no file has yet; null when it could not be moved.</summary>

@@ -32,6 +32,33 @@ public sealed class SavedCodeSlotTests
     }
 
     [Fact]
+    public void Deleting_moves_the_codes_alike_whatever_order_the_keys_stand_in()
+    {
+        // Listed key by key rather than slot by slot, the last slot lacking its name: no key stands where
+        // the slot before it suggests.
+        var store = FreshPreferences.Create();
+        Risultato_calcolo[] codes = [A, B, C, A];
+        for (var i = Archive.Prefixes.Length - 1; i >= 0; i--)
+        {
+            for (var n = 0; n < codes.Length; n++)
+            {
+                if (!(n == 3 && Archive.Prefixes[i] == "Nome_"))
+                {
+                    store.SetString(Archive.Prefixes[i] + n, Entries(codes[n])[i]);
+                }
+            }
+        }
+
+        Assert.True(Slot_codice_salvato.Cancella(store, 1));
+
+        Assert.Equal(Entries(A), store.Slot(0));
+        Assert.Equal(Entries(C), store.Slot(1));
+        Assert.Equal(Entries(A with { Nome = "" }), store.Slot(2));
+        Assert.Equal(Vacated, store.Slot(3));
+        Assert.Equal(3, Slot_codice_salvato.Numero_codici(store));
+    }
+
+    [Fact]
     public void Deleting_the_only_code_leaves_slot_0_vacated_and_the_next_save_fills_it_again()
     {
         var store = FreshPreferences.Create();

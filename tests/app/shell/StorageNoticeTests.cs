@@ -27,6 +27,28 @@ public sealed class StorageNoticeTests
         Assert.DoesNotContain(app.ShownTexts(), t => t.Contains("preferences.json", StringComparison.Ordinal));
     }
 
+    /// <summary>Whatever stands there that is no file, however it would be read, is told as a file that can't be read, and the app starts.</summary>
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("/dev/null")]
+    public void A_preferences_path_that_is_no_file_is_told_as_unreadable_and_left_where_it_stands(string target)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        var path = PreferencesFile(app);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target);
+        app.Device.SystemLanguage = "es";
+
+        app.Relaunch();
+
+        Assert.Equal("Lingua", app.Screen);
+        Assert.Equal(new StorageNotice(StorageNoticeKind.Unreadable, path), app.Preferences.LoadNotice);
+        Assert.Equal(Testi_propri.Avviso(app.Preferences.LoadNotice!, Tabella_lingue.Di_valore("Español")), Notices(app)[0]);
+        app.Press("English");
+        Assert.Equal(target, new FileInfo(path).LinkTarget);
+    }
+
     [Fact]
     public void A_save_that_fails_on_a_screen_without_a_notice_of_its_own_is_told_and_the_app_stays_usable()
     {

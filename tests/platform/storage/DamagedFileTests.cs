@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using System.Text;
 using Velmora.Platform.Storage;
@@ -17,6 +18,9 @@ public sealed class DamagedFileTests : IDisposable
         Socket,
         DanglingLink,
         Folder,
+        Pipe,
+        LinkToZero,
+        LinkToRandom,
     }
 
     [Theory]
@@ -103,13 +107,17 @@ public sealed class DamagedFileTests : IDisposable
     }
 
     /// <summary>
-    /// Each obstacle stands where the file should be and cannot be opened, even by a privileged process;
-    /// a socket and a link could be renamed over, so only the store's own refusal keeps them.
+    /// Each obstacle stands where the file should be and is no file to read, even for a privileged
+    /// process: opening a pipe waits for a writer and a device never ends. A socket and a link could be
+    /// renamed over, so only the store's own refusal keeps them.
     /// </summary>
     [Theory]
     [InlineData(Obstacle.Socket)]
     [InlineData(Obstacle.DanglingLink)]
     [InlineData(Obstacle.Folder)]
+    [InlineData(Obstacle.Pipe)]
+    [InlineData(Obstacle.LinkToZero)]
+    [InlineData(Obstacle.LinkToRandom)]
     public void A_file_that_cannot_be_opened_is_never_replaced(Obstacle obstacle)
     {
         Directory.CreateDirectory(temp.DataFolder);
@@ -128,6 +136,15 @@ public sealed class DamagedFileTests : IDisposable
             case Obstacle.Folder:
                 Directory.CreateDirectory(path);
                 File.WriteAllText(Path.Combine(path, "inside"), "kept");
+                break;
+            case Obstacle.Pipe:
+                Assert.Equal(0, MakeFifo(Encoding.UTF8.GetBytes(path + '\0'), 0b110_000_000));
+                break;
+            case Obstacle.LinkToZero:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case Obstacle.LinkToRandom:
+                File.CreateSymbolicLink(path, "/dev/urandom");
                 break;
         }
 
@@ -155,6 +172,14 @@ public sealed class DamagedFileTests : IDisposable
                 Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
                 Directory.Delete(path, recursive: true);
                 break;
+            case Obstacle.Pipe:
+                Assert.Equal(FileAttributes.Normal, File.GetAttributes(path));
+                File.Delete(path);
+                break;
+            case Obstacle.LinkToZero or Obstacle.LinkToRandom:
+                Assert.Equal(obstacle == Obstacle.LinkToZero ? "/dev/zero" : "/dev/urandom", new FileInfo(path).LinkTarget);
+                File.Delete(path);
+                break;
         }
 
         // Once the user has moved it away, nothing stands to be lost.
@@ -162,6 +187,37 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Null(store.SaveFailure);
         Assert.Equal("English", new PreferenceStore(temp.DataFolder).GetString("lingua"));
     }
+
+    /// <summary>
+    /// A file larger than any the app writes is kept aside whole, as it stands, without being read: the
+    /// smallest such size, and one beyond what a single array can hold.
+    /// </summary>
+    [Theory]
+    [InlineData((256L << 20) + 1)]
+    [InlineData(3L << 30)]
+    public void A_file_too_large_to_be_preferences_is_kept_aside_unread(long length)
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        using (var file = File.Create(temp.PreferencesPath))
+        {
+            // Sparse: it takes no room on the disk.
+            file.SetLength(length);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var store = new PreferenceStore(temp.DataFolder);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(StorageNoticeKind.Damaged, store.LoadNotice?.Kind);
+        Assert.Equal(length, new FileInfo(store.LoadNotice!.KeptAs!).Length);
+        Assert.True(allocated < (1 << 20), $"{allocated} bytes allocated");
+        store.SetString("lingua", "English");
+        Assert.True(store.Save());
+        Assert.Equal(length, new FileInfo(store.LoadNotice.KeptAs!).Length);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(byte[] path, uint mode);
 
     [UnprivilegedFact]
     public void A_file_without_read_permission_is_never_replaced()

@@ -138,10 +138,12 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(temp.DataFolder);
         store.SetString("kept", "saved");
         store.SetString("changed", "saved");
+        store.SetString("placed", "saved");
         Assert.True(store.Save());
 
         store.SetString("changed", "unsaved");
         store.SetString("changed", "unsaved again");
+        store.SetStringAt(store.PlaceOf("placed"), "unsaved");
         store.SetString("added", "unsaved");
         store.SetInt("kept", 3);
         store.SetString("other", "unsaved");
@@ -149,6 +151,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal("saved", store.GetString("kept"));
         Assert.Equal("saved", store.GetString("changed"));
+        Assert.Equal("saved", store.GetString("placed"));
         Assert.False(store.HasKey("added"));
 
         // A change to a key left out stays, and the next save still writes it.

@@ -23,6 +23,12 @@ public static class Slot_codice_salvato
     /// <summary>The prefixes of the six values, in the order in which they are written.</summary>
     private static readonly string[] Valori = ["Codice_", Nome, Cognome, "Data_", "Sesso_", "Comune_"];
 
+    /// <summary>The prefixes of a slot's seven keys: the flag, then the values.</summary>
+    private static readonly string[] Chiavi = [Flag, .. Valori];
+
+    /// <summary>Room for the longest key: the flag's prefix and the ten digits of the largest slot number.</summary>
+    private const int Lunghezza_chiave = 32;
+
     /// <summary>A slot's number as its keys carry it: decimal digits, no sign, no leading zeros.</summary>
     public static string Numero(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -30,15 +36,26 @@ public static class Slot_codice_salvato
         string.Equals(preferenze.GetString(Flag + Numero(n)), In_uso, StringComparison.Ordinal);
 
     /// <summary>How many codes are saved: the first slot, counting from 0, whose flag is not "si".</summary>
-    public static int Numero_codici(PreferenceStore preferenze)
+    public static int Numero_codici(PreferenceStore preferenze) => Fine_serie(preferenze, 0);
+
+    /// <summary>The first slot from <paramref name="n"/> on whose flag is not "si".</summary>
+    private static int Fine_serie(PreferenceStore preferenze, int n)
     {
-        var n = 0;
-        while (Usato(preferenze, n))
+        ArgumentNullException.ThrowIfNull(preferenze);
+
+        // The flags stand a slot's seven keys apart when the slots were written one after the other.
+        Span<char> chiave = stackalloc char[Lunghezza_chiave];
+        var posto = -1;
+        while (true)
         {
+            posto = preferenze.PlaceOf(Chiave(chiave, Flag, n), posto < 0 ? -1 : posto + Chiavi.Length);
+            if (posto < 0 || !string.Equals(preferenze.GetStringAt(posto), In_uso, StringComparison.Ordinal))
+            {
+                return n;
+            }
+
             n++;
         }
-
-        return n;
     }
 
     /// <summary>The first name, one blank and the surname of slot <paramref name="n"/>, as a row shows them.</summary>
@@ -84,20 +101,21 @@ public static class Slot_codice_salvato
     {
         ArgumentNullException.ThrowIfNull(preferenze);
         var in_uso = Usato(preferenze, p);
-        var fine = p + 1;
-        while (Usato(preferenze, fine))
-        {
-            fine++;
-        }
+        var fine = Fine_serie(preferenze, p + 1);
 
+        // Each key is looked up once: the places of the slot read from are those written next.
+        Span<int> verso = stackalloc int[Chiavi.Length];
+        Span<int> da = stackalloc int[Chiavi.Length];
+        da.Fill(-1);
+        Posti(preferenze, p, da);
         for (var k = p; k < fine - 1; k++)
         {
-            var verso = Numero(k);
-            var da = Numero(k + 1);
-            preferenze.SetString(Flag + verso, In_uso);
-            foreach (var prefisso in Valori)
+            da.CopyTo(verso);
+            Posti(preferenze, k + 1, da);
+            Scrivi(preferenze, k, 0, verso[0], In_uso);
+            for (var i = 1; i < Chiavi.Length; i++)
             {
-                preferenze.SetString(prefisso + verso, preferenze.GetString(prefisso + da));
+                Scrivi(preferenze, k, i, verso[i], da[i] < 0 ? "" : preferenze.GetStringAt(da[i]));
             }
         }
 
@@ -108,6 +126,40 @@ public static class Slot_codice_salvato
         }
 
         return Salva(preferenze);
+    }
+
+    /// <summary>
+    /// Where the store holds the seven keys of slot <paramref name="n"/> (-1 for a key it lacks), guessed
+    /// from <paramref name="posti"/>, which holds those of the slot before or -1.
+    /// </summary>
+    private static void Posti(PreferenceStore preferenze, int n, Span<int> posti)
+    {
+        Span<char> chiave = stackalloc char[Lunghezza_chiave];
+        for (var i = 0; i < Chiavi.Length; i++)
+        {
+            posti[i] = preferenze.PlaceOf(Chiave(chiave, Chiavi[i], n), posti[i] < 0 ? -1 : posti[i] + Chiavi.Length);
+        }
+    }
+
+    /// <summary>The key of <paramref name="prefisso"/> for slot <paramref name="n"/>, written into <paramref name="spazio"/>.</summary>
+    private static ReadOnlySpan<char> Chiave(Span<char> spazio, string prefisso, int n)
+    {
+        prefisso.CopyTo(spazio);
+        n.TryFormat(spazio[prefisso.Length..], out var cifre, provider: CultureInfo.InvariantCulture);
+        return spazio[..(prefisso.Length + cifre)];
+    }
+
+    /// <summary>Writes key <paramref name="i"/> of slot <paramref name="n"/>, at its place when the store has it.</summary>
+    private static void Scrivi(PreferenceStore preferenze, int n, int i, int posto, string valore)
+    {
+        if (posto >= 0)
+        {
+            preferenze.SetStringAt(posto, valore);
+        }
+        else
+        {
+            preferenze.SetString(Chiavi[i] + Numero(n), valore);
+        }
     }
 
     private static void Svuota(PreferenceStore preferenze, string n)
