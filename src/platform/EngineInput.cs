@@ -157,14 +157,14 @@ public sealed partial class Engine
         switch (press.Key)
         {
             // A page whose content holds no control, only text, scrolls instead.
-            case Key.Down or Key.Up when !FocusOrder().Exists(c => c.TabGroup == 0):
+            case Key.Down or Key.Up when !FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
                 ScrollByKey(press.Key);
                 break;
             case Key.Down:
-                FocusManager.MoveFocus(1, wrap: false);
+                FocusManager.MoveWithinContent(1);
                 break;
             case Key.Up:
-                FocusManager.MoveFocus(-1, wrap: false);
+                FocusManager.MoveWithinContent(-1);
                 break;
             case Key.PageDown:
             case Key.PageUp:

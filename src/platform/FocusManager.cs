@@ -91,21 +91,45 @@ public sealed class FocusManager
         focusFirstPending = true;
     }
 
-    /// <summary>Tab walks round; Up and Down stop at the ends, so that Up on a first row is never a step into the top bar's Quit.</summary>
-    internal void MoveFocus(int step, bool wrap = true)
+    /// <summary>Tab and Shift+Tab: a step through every control, round from the last to the first.</summary>
+    internal void MoveFocus(int step)
     {
-        // The walk reads the tree as laid out for the focus it starts from: a list that builds its rows
-        // as they come within reach has built the next one, even when keys come faster than frames.
-        engine.LayoutIfNeeded();
-        var order = FocusOrder();
+        var order = WalkOrder();
         if (order.Count == 0)
         {
             return;
         }
 
         var index = Focused is null ? -1 : order.IndexOf(Focused);
-        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : wrap ? (index + step + order.Count) % order.Count : Math.Clamp(index + step, 0, order.Count - 1);
+        index = index < 0 ? (step > 0 ? 0 : order.Count - 1) : (index + step + order.Count) % order.Count;
         Focus(order[index], scrollIntoView: true);
+    }
+
+    /// <summary>
+    /// Up and Down: a step among the page content's controls, stopping at its first and last, so that no
+    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content they do nothing.
+    /// </summary>
+    internal void MoveWithinContent(int step)
+    {
+        var content = WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup);
+        if (content.Count == 0 || Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
+        {
+            return;
+        }
+
+        var index = Focused is null ? -1 : content.IndexOf(Focused);
+        index = index < 0 ? (step > 0 ? 0 : content.Count - 1) : Math.Clamp(index + step, 0, content.Count - 1);
+        Focus(content[index], scrollIntoView: true);
+    }
+
+    /// <summary>
+    /// The walk reads the tree as laid out for the focus it starts from: a list that builds its rows as
+    /// they come within reach has built the next one, even when keys come faster than frames.
+    /// </summary>
+    private List<Control> WalkOrder()
+    {
+        engine.LayoutIfNeeded();
+        return FocusOrder();
     }
 
     /// <summary>The controls that Tab walks, in order: inside the modal object when one is shown.</summary>

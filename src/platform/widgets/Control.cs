@@ -17,7 +17,13 @@ public abstract class Control : SceneObject
 
     public virtual bool Focusable => Interactable;
 
-    /// <summary>Orders the focus walk: lower groups first, then tree order. The top bar uses 1.</summary>
+    /// <summary>The group of the page content's controls, the only ones that Up and Down walk.</summary>
+    public const int ContentGroup = 0;
+
+    /// <summary>
+    /// Orders the focus walk: lower groups first, then tree order. <see cref="ContentGroup"/>, the default,
+    /// is the page content; the top bar uses 1, and what comes after it higher groups.
+    /// </summary>
     public int TabGroup { get; set; }
 
     public bool IsFocused => Engine?.Focused == this;

@@ -67,7 +67,7 @@ public sealed class VirtualColumn : SceneObject
         }
 
         var at = built.FindIndex(b => b.Index == index);
-        var focusedName = FocusedIndex() == index ? Engine?.Focused?.Name : null;
+        var hadFocus = FocusedIndex() == index;
         if (at >= 0)
         {
             // Inactive as well as out of the tree, so that a focus or hover still on it lets go.
@@ -88,21 +88,23 @@ public sealed class VirtualColumn : SceneObject
         Count--;
         Update();
         InvalidateLayout();
-        if (focusedName is not null && Count > 0)
+        if (hadFocus && Count > 0)
         {
-            FocusAfterRemoval(Math.Min(index, Count - 1), focusedName);
+            FocusAfterRemoval(Math.Min(index, Count - 1));
         }
     }
 
     /// <summary>
-    /// The focus goes to the same control of the item that takes the removed one's place, or of the new
-    /// last item, brought into view: the walk would otherwise go on from wherever the removed item's
-    /// place in it now falls, since the items built around it change as the view moves.
+    /// The focus goes to the item that takes the removed one's place, or to the new last item, brought
+    /// into view: to its first control, the item itself, and not to the one that removed it, so that a
+    /// second press acts on that item as a whole rather than removing it too. The walk would otherwise go
+    /// on from wherever the removed item's place in it now falls, since the items built around it change
+    /// as the view moves.
     /// </summary>
-    private void FocusAfterRemoval(int index, string name)
+    private void FocusAfterRemoval(int index)
     {
         var item = ScrollIntoView(index);
-        var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Name == name && c.Focusable && c.ActiveInHierarchy);
+        var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable && c.ActiveInHierarchy);
         if (control is not null)
         {
             Engine?.Focus(control);

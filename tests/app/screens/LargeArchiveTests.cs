@@ -104,10 +104,10 @@ public sealed class LargeArchiveTests
         app.Key(Key.Up);
         InView(app, 39, "Apri");
 
-        // Deleting the focused row hands the focus to the row that takes its place.
+        // Deleting the focused row hands the focus to the row that takes its place, to the row itself.
         app.Key(Key.Tab);
         app.Key(Key.Enter);
-        InView(app, 39, "Elimina");
+        InView(app, 39, "Apri");
         Assert.Contains("Name40 Surname40", Painted(app));
         Assert.DoesNotContain("Name39 Surname39", Painted(app));
 
@@ -115,8 +115,8 @@ public sealed class LargeArchiveTests
         app.Key(Key.End);
         Assert.DoesNotContain("Name40 Surname40", Painted(app));
         app.Key(Key.Tab);
-        InView(app, 40, "Apri");
-        Assert.Contains("Name41 Surname41", Painted(app));
+        InView(app, 39, "Elimina");
+        Assert.Contains("Name40 Surname40", Painted(app));
 
         app.Engine.Focus(app.FindButton("Indietro"));
         app.Key(Key.Tab, KeyMods.Shift);
@@ -139,7 +139,7 @@ public sealed class LargeArchiveTests
         app.Key(Key.End);
         Assert.DoesNotContain("Name41 Surname41", Painted(app));
         app.Key(Key.Enter);
-        InView(app, 40, "Elimina");
+        InView(app, 40, "Apri");
         Assert.Contains("Name42 Surname42", Painted(app));
         Assert.DoesNotContain("Name41 Surname41", Painted(app));
     }

@@ -144,14 +144,24 @@ public sealed class SavedCodesListTests
         Assert.Equal(Entries(Laura), app.OnDisk().Slot(0));
     }
 
-    [Fact]
-    public void A_held_key_deletes_once()
+    /// <summary>
+    /// After a delete the focus is on the row that took the deleted one's place, or on the row before
+    /// when the last went: on the row itself, so that a second Enter opens that code and never deletes it.
+    /// A held Enter deletes one code and opens nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new[] { "Laura Bianchi", "Nicolò De luca" }, 0)]
+    [InlineData(1, new[] { "Mario Rossi", "Nicolò De luca" }, 1)]
+    [InlineData(2, new[] { "Mario Rossi", "Laura Bianchi" }, 1)]
+    public void After_a_delete_the_focus_is_on_the_next_row_itself_and_a_held_key_deletes_once(int deleted, string[] left, int focusedRow)
     {
         using var app = ListOf(Mario, Laura, Nicolo);
-        app.Engine.Focus(app.RowButton(0, "Elimina"));
+        app.Key(Key.Tab);
+        app.Engine.Focus(app.RowButton(deleted, "Elimina"));
         app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: false);
         app.Settle();
-        Assert.Equal("Elimina", app.Engine.Focused?.Name);
+        Assert.Same(app.RowButton(focusedRow, "Apri"), app.Engine.Focused);
+        Assert.True(app.Engine.FocusRingShown);
         for (var i = 0; i < 5; i++)
         {
             app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: true);
@@ -160,7 +170,12 @@ public sealed class SavedCodesListTests
 
         app.Engine.KeyUp(Key.Enter);
         app.Settle();
-        Assert.Equal(["Laura Bianchi", "Nicolò De luca"], app.Rows());
+        Assert.Equal("Codici_salvati", app.Screen);
+        Assert.Equal(left, app.Rows());
+
+        app.Key(Key.Enter);
+        Assert.Equal("Scheda_codice", app.Screen);
+        Assert.Equal(left[focusedRow], app.CardValues()[1] + " " + app.CardValues()[2]);
     }
 
     [Fact]

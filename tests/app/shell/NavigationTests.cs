@@ -36,8 +36,8 @@ public sealed class NavigationTests
             {
                 for (var steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
                 {
-                    Assert.True(steps < 10, $"Down never reaches {button}");
-                    app.Key(Key.Down);
+                    Assert.True(steps < 10, $"Tab never reaches {button}");
+                    app.Key(Key.Tab);
                 }
 
                 app.Key(Key.Enter);
@@ -76,6 +76,32 @@ public sealed class NavigationTests
         app.Key(Key.Up);
         app.Key(Key.Enter);
         Assert.Equal("Calcola_codice", app.Screen);
+    }
+
+    /// <summary>
+    /// Up and Down walk the page content only: held down past its last control they stay there, and
+    /// never reach the top bar's settings, Quit or Back, so the next Enter does what the page offers.
+    /// </summary>
+    [Theory]
+    [InlineData("Menu_principale", "Codici salvati", "Codici_salvati")]
+    [InlineData("Inserisco_comune", "Fatto", "Calcola_codice")]
+    [InlineData("Impostazioni", "Privacy Policy", "Impostazioni")]
+    public void Down_stops_at_the_last_control_of_the_page_and_never_enters_the_top_bar(string screen, string last, string enterLeadsTo)
+    {
+        using var app = TestApp.OnScreen(screen);
+        for (var i = 0; i < 10; i++)
+        {
+            app.Key(Key.Down);
+        }
+
+        Assert.Same(app.FindButton(last), app.Engine.Focused);
+        app.Key(Key.Up);
+        Assert.NotSame(app.FindButton(last), app.Engine.Focused);
+        Assert.Equal(Platform.Widgets.Control.ContentGroup, app.Engine.Focused?.TabGroup);
+        app.Key(Key.Down);
+        app.Key(Key.Enter);
+        Assert.Equal(enterLeadsTo, app.Screen);
+        Assert.False(app.Engine.QuitRequested);
     }
 
     /// <summary>A screen of text alone, whose only control is back in the top bar, scrolls by the keys that scroll every page.</summary>
