@@ -9,7 +9,7 @@ internal static class Layout_Scheda_codice
         var scene = new Scene();
         var card = new Scheda_codice();
         var scheda = Ui.CodeCard();
-        var copia = Ui.DoneButton(Icons.Copy, "Copia", card.Copia, Theme.Accent, Theme.TextOnCard, Theme.TextOnCard);
+        var copia = Ui.DoneButton(Icons.Copy, "Copia", card.Copia, Theme.Accent, Theme.TextOnCard, Theme.TextOnCard, repeated: true);
         var page = Ui.Page("Scheda_codice", "Codice fiscale", scene.Codici_salvati, [scheda.Card, copia.Slot]);
 
         card.Codice = scheda.Codice;

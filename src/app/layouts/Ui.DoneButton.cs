@@ -12,16 +12,26 @@ internal static partial class Ui
 {
     /// <summary>
     /// A wide icon button whose done mark, hidden at first, shows the same icon with a tick. The screen's
-    /// component swaps the two once the action has been carried out.
+    /// component swaps the two once the action has been carried out. An action that may be <paramref name="repeated"/>
+    /// has a mark that is a button of its own, doing it again: it takes the focus in the button's place, so
+    /// that the focus stays where the user left it.
     /// </summary>
-    public static DoneAction DoneButton(string icon, string name, Action onClick, Color background, Color foreground, Color tick)
+    public static DoneAction DoneButton(string icon, string name, Action onClick, Color background, Color foreground, Color tick, bool repeated = false)
     {
         var slot = new SceneObject(name + "_posto") { Grow = 1 };
         var button = slot.Add(new UiButton(name) { Background = background, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48 });
         button.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         button.Clicked += onClick;
 
-        var done = slot.Add(new SceneObject(name + "_fatto") { Background = background, CornerRadius = Theme.Radius, Height = 48 });
+        var done = slot.Add(repeated ? new UiButton(name + "_fatto") { FocusColor = Theme.Focus } : new SceneObject(name + "_fatto"));
+        done.Background = background;
+        done.CornerRadius = Theme.Radius;
+        done.Height = 48;
+        if (done is UiButton again)
+        {
+            again.Clicked += onClick;
+        }
+
         var marks = done.Add(new StackLayout(Orientation.Horizontal, 8) { HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         marks.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, VerticalAlign = Align.Center });
         marks.Add(new UiImage("tick") { Icon = Icons.Check, Color = tick, Width = 20, Height = 20, VerticalAlign = Align.Center });

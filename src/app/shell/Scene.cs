@@ -33,9 +33,9 @@ public sealed class Scene : ScreenComponent
 
     public void Codice_calcolato() => SceneLoader.Load("Codice_calcolato");
 
-    public void Verifica_del_codice_fiscale() => SceneLoader.Load("Verifica_del_codice_fiscale");
+    public void Verifica_del_codice_fiscale() => Vai("Verifica_del_codice_fiscale");
 
-    public void Omocodia() => SceneLoader.Load("Omocodia");
+    public void Omocodia() => Vai("Omocodia");
 
     public void Indietro_impostazioni_interno() => SceneLoader.Load("Impostazioni");
 
@@ -53,6 +53,19 @@ public sealed class Scene : ScreenComponent
     public void Privacy_Policy() => Apri("/privacy-policy");
 
     public void Contatti() => Apri("/contacts");
+
+    /// <summary>
+    /// A screen's way back, <paramref name="indietro"/>: the screen is left for good, not for a visit, so it
+    /// forgets the button that last led away from it and opens on its first control the next time.
+    /// </summary>
+    public static Action Indietro(Action indietro) => () =>
+    {
+        indietro();
+        if (Lasciati.Motore == Engine.Current)
+        {
+            Lasciati.Pulsanti.Remove(SceneLoader.ActiveScreen);
+        }
+    };
 
     /// <summary>Back on a screen that a button of it left, the focus is on that button again.</summary>
     protected override void OnOpen()

@@ -233,6 +233,35 @@ public sealed class ResultScreenTests
         Assert.True(app.HasButton("Salva"));
     }
 
+    /// <summary>
+    /// Back from an information screen, by its button or the back key, the focus is on the row that opened
+    /// it; left for the menu, the result screen opens on Copy again.
+    /// </summary>
+    [Theory]
+    [InlineData("Verifica del codice fiscale", "Verifica_del_codice_fiscale")]
+    [InlineData("Omocodia", "Omocodia")]
+    public void Back_from_an_information_screen_returns_to_the_row_that_opened_it(string row, string screen)
+    {
+        using var app = OnResult(Mario);
+        app.Press(row);
+        Assert.Equal(screen, app.Screen);
+        app.Press("Indietro");
+        Assert.Same(app.FindButton(row), app.Engine.Focused);
+
+        app.Key(Key.Enter);
+        Assert.Equal(screen, app.Screen);
+        app.Key(Key.Escape);
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Same(app.FindButton(row), app.Engine.Focused);
+
+        app.Key(Key.Escape);
+        app.Advance(5);
+        Assert.Equal("Menu_principale", app.Screen);
+        app.Engine.Load("Codice_calcolato");
+        app.Settle();
+        Assert.Equal("Copia", app.Engine.Focused?.Name);
+    }
+
     [Fact]
     public void Tab_walks_copy_save_and_the_two_links_then_back_which_leads_to_the_main_menu()
     {

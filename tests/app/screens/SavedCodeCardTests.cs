@@ -50,4 +50,40 @@ public sealed class SavedCodeCardTests
         app.PressInRow(0, "Apri");
         Assert.Equal("Roma", app.CardValues()[5]);
     }
+
+    /// <summary>
+    /// The card opens on Copy every time, however it was left before; after a copy the focus stays, shown,
+    /// where Copy stood, on its done mark, and Enter there copies again.
+    /// </summary>
+    [Fact]
+    public void The_card_opens_on_copy_every_time_and_a_copy_keeps_the_focus_there()
+    {
+        using var app = ListOf(Mario, Laura);
+        foreach (var row in new[] { 0, 1, 1 })
+        {
+            app.Engine.Focus(app.RowButton(row, "Apri"));
+            app.Key(Key.Enter);
+            Assert.Equal("Scheda_codice", app.Screen);
+            Assert.Equal("Copia", app.Engine.Focused?.Name);
+            app.Key(Key.Tab);
+            Assert.Equal("Indietro", app.Engine.Focused?.Name);
+            app.Key(Key.Enter);
+            Assert.Equal("Codici_salvati", app.Screen);
+            Assert.Same(app.RowButton(row, "Apri"), app.Engine.Focused);
+        }
+
+        app.Key(Key.Enter);
+        app.Key(Key.Enter);
+        Assert.Equal(Laura.Codice, app.Clipboard.GetText());
+        Assert.False(app.HasButton("Copia"));
+        Assert.Equal("Copia_fatto", app.Engine.Focused?.Name);
+        Assert.True(app.Engine.FocusRingShown);
+
+        app.Clipboard.SetText("something else");
+        app.Key(Key.Enter);
+        Assert.Equal(Laura.Codice, app.Clipboard.GetText());
+        app.Key(Key.Tab);
+        app.Key(Key.Tab);
+        Assert.Equal("Copia_fatto", app.Engine.Focused?.Name);
+    }
 }
