@@ -166,6 +166,21 @@ public sealed class TestApp : IDisposable
         Settle();
     }
 
+    /// <summary>Holds <paramref name="key"/> down while the system sends <paramref name="repeats"/> repeats of it, a frame apart, then lets it go.</summary>
+    public void Hold(Key key, int repeats)
+    {
+        Engine.KeyDown(key, KeyMods.None, repeat: false);
+        Settle();
+        for (var i = 0; i < repeats; i++)
+        {
+            Engine.KeyDown(key, KeyMods.None, repeat: true);
+            Settle();
+        }
+
+        Engine.KeyUp(key);
+        Settle();
+    }
+
     /// <summary>Types text into the focused field, as the system's text input delivers it.</summary>
     public void Type(string text)
     {

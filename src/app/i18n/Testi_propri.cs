@@ -48,6 +48,33 @@ public static class Testi_propri
         Español: "El código de {0} ha cambiado con el tiempo: escribe el año de nacimiento con cuatro cifras",
         Français: "Le code de {0} a changé au fil du temps\u00a0: écrivez l'année de naissance en quatre chiffres");
 
+    /// <summary>
+    /// The birthplace {0}, as the search shows it, was not a municipality under its code on the date of birth;
+    /// {1} says when it was (<see cref="Periodi"/>).
+    /// </summary>
+    public static readonly Testo_proprio Fuori_periodo = new(
+        Italiano: "{0} è un luogo di nascita valido solo {1}: per una nascita in un altro giorno, scegli il comune di quel tempo",
+        English: "{0} is a valid birthplace only {1}: for a birth on another day, choose the municipality of that time",
+        Español: "{0} solo es un lugar de nacimiento válido {1}: para un nacimiento en otro día, elige el municipio de esa época",
+        Français: "{0} n'est un lieu de naissance valable que {1}\u00a0: pour une naissance à une autre date, choisissez la commune de l'époque");
+
+    /// <summary>
+    /// A code read back names the birthplace {0} for a day on which its code was not in force; {1} says when it
+    /// was, {2} is the date of birth as the code gives it.
+    /// </summary>
+    public static readonly Testo_proprio Codice_fuori_periodo = new(
+        Italiano: "{0} è un luogo di nascita valido solo {1}: nessuna persona nata il {2} può avere questo codice fiscale",
+        English: "{0} is a valid birthplace only {1}: no one born on {2} can have this fiscal code",
+        Español: "{0} solo es un lugar de nacimiento válido {1}: nadie nacido el {2} puede tener este código fiscal",
+        Français: "{0} n'est un lieu de naissance valable que {1}\u00a0: aucune personne née le {2} ne peut avoir ce code fiscal");
+
+    // The pieces of {1} above: a period open at its end, one whose beginning is not checked, one with both
+    // days, and the word before the last of several.
+    private static readonly Testo_proprio Periodo_dal = new("dal {0}", "from {0}", "desde el {0}", "depuis le {0}");
+    private static readonly Testo_proprio Periodo_fino = new("fino al {0}", "until {0}", "hasta el {0}", "jusqu'au {0}");
+    private static readonly Testo_proprio Periodo_dal_al = new("dal {0} al {1}", "from {0} to {1}", "del {0} al {1}", "du {0} au {1}");
+    private static readonly Testo_proprio Ultimo_periodo = new(" e ", " and ", " y ", " et ");
+
     // The storage notices: {0} is the preferences file, {1} the name under which a damaged one was kept.
     private static readonly Testo_proprio Archivio_danneggiato = new(
         Italiano: "Il file {0} è danneggiato e non si può leggere. È stato messo da parte come {1} e l'app riparte da zero.",
@@ -89,6 +116,29 @@ public static class Testi_propri
         ArgumentNullException.ThrowIfNull(lingua);
         return string.Format(CultureInfo.InvariantCulture, lingua.Testo(testo), valori);
     }
+
+    /// <summary>
+    /// When the periods in force <paramref name="periodi"/> were, in the stored language: "dal 20/02/2019", "fino al
+    /// 01/11/2007 e dal 02/11/2010 al 31/12/2015". A first period that began before the checks begin is said by its
+    /// end alone, since no birth before that day is refused.
+    /// </summary>
+    public static string Periodi(ReadOnlySpan<(DateOnly Dal, DateOnly? Al)> periodi, DateOnly inizio_controllo)
+    {
+        var lingua = Tabella_lingue.Memorizzata();
+        var parti = new List<string>(periodi.Length);
+        foreach (var (dal, al) in periodi)
+        {
+            parti.Add(al is not { } fine ? Testo(Periodo_dal, lingua, Data(dal))
+                : parti.Count == 0 && dal < inizio_controllo ? Testo(Periodo_fino, lingua, Data(fine))
+                : Testo(Periodo_dal_al, lingua, Data(dal), Data(fine)));
+        }
+
+        return parti.Count < 2
+            ? string.Concat(parti)
+            : string.Join(", ", parti[..^1]) + lingua.Testo(Ultimo_periodo) + parti[^1];
+    }
+
+    private static string Data(DateOnly giorno) => giorno.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// What the user is told of the preferences file in <paramref name="lingua"/>, naming the file. The

@@ -47,6 +47,7 @@ public static class Codici_catastali
         try
         {
             Luoghi_omonimi.Leggi();
+            Periodi_comuni.Leggi();
         }
         catch (TypeInitializationException)
         {

@@ -1,33 +1,27 @@
-using System.Globalization;
-
 namespace Velmora.Codici_catasto;
 
 /// <summary>
-/// The register's names that stand on several rows with different codes, and what the national registry
-/// says of those rows: the province of each place and the days on which each code was valid. A place
-/// whose code changed (same name, same province) is one place with several periods; places that share a
+/// The register's names that stand on several rows with different codes, and the province of each row. A
+/// place whose code changed (same name, same province) is one place with several rows; places that share a
 /// name are told apart by their mark: the province, "EE" for a foreign state, or the code itself where
-/// nothing is known.
+/// nothing is known. The days on which each code was valid are those of <see cref="Periodi_comuni"/>.
 /// </summary>
 /// <remarks>
 /// The facts are data beside the register, <c>luoghi_omonimi.tsv</c>: one register row a line, as name,
-/// code, province ("EE" abroad, empty when unknown), first day and last day of validity (ISO dates, empty
-/// when open), separated by tabs. Every line must name a row of the register.
+/// code and province ("EE" abroad, empty when unknown), separated by tabs. Every line must name a row of
+/// the register.
 /// </remarks>
 public static class Luoghi_omonimi
 {
-    /// <summary>One code of a place and the days on which it was valid; a missing end is open.</summary>
-    public sealed record Periodo(int Riga, string Codice, DateOnly? Dal, DateOnly? Al)
-    {
-        public bool Valido(DateOnly giorno) => (Dal is not { } dal || giorno >= dal) && (Al is not { } al || giorno <= al);
-    }
+    /// <summary>One register row of a place: one of its codes.</summary>
+    public sealed record Riga_del_luogo(int Riga, string Codice);
 
-    /// <summary>A place: its register name, its mark and its codes, in register order.</summary>
-    public sealed record Luogo(string Nome, string Sigla, IReadOnlyList<Periodo> Periodi)
+    /// <summary>A place: its register name, its mark and its rows, in register order.</summary>
+    public sealed record Luogo(string Nome, string Sigla, IReadOnlyList<Riga_del_luogo> Righe)
     {
-        /// <summary>The codes valid on at least one of <paramref name="giorni"/>, each once.</summary>
-        public List<Periodo> Validi(IReadOnlyList<DateOnly> giorni) =>
-            [.. Periodi.Where(p => giorni.Any(p.Valido))];
+        /// <summary>The rows whose code a birth on at least one of <paramref name="giorni"/> may carry, each once.</summary>
+        public List<Riga_del_luogo> Validi(IReadOnlyList<DateOnly> giorni) =>
+            [.. Righe.Where(r => Periodi_comuni.Ammesso(r.Codice, giorni))];
     }
 
     /// <summary>
@@ -62,24 +56,24 @@ public static class Luoghi_omonimi
             {
                 // Rows without a province are each a place of their own, marked by their code.
                 var luoghi = righe
-                    .GroupBy(r => r.Provincia.Length > 0 ? r.Provincia : r.Periodo.Codice, StringComparer.Ordinal)
-                    .Select(g => new Luogo(righe.Key, g.Key, [.. g.Select(r => r.Periodo).OrderBy(p => p.Riga)]))
-                    .OrderBy(l => l.Periodi[0].Riga)
+                    .GroupBy(r => r.Provincia.Length > 0 ? r.Provincia : r.Voce.Codice, StringComparer.Ordinal)
+                    .Select(g => new Luogo(righe.Key, g.Key, [.. g.Select(r => r.Voce).OrderBy(v => v.Riga)]))
+                    .OrderBy(l => l.Righe[0].Riga)
                     .ToList();
                 Per_nome[righe.Key] = luoghi;
                 foreach (var luogo in luoghi)
                 {
-                    foreach (var periodo in luogo.Periodi)
+                    foreach (var voce in luogo.Righe)
                     {
-                        Sigle[periodo.Riga] = luoghi.Count > 1 ? luogo.Sigla : null;
-                        Ripetute[periodo.Riga] = periodo != luogo.Periodi[0];
+                        Sigle[voce.Riga] = luoghi.Count > 1 ? luogo.Sigla : null;
+                        Ripetute[voce.Riga] = voce != luogo.Righe[0];
                     }
                 }
             }
         }
     }
 
-    private sealed record Riga_letta(string Nome, string Provincia, Periodo Periodo);
+    private sealed record Riga_letta(string Nome, string Provincia, Riga_del_luogo Voce);
 
     private static List<Riga_letta> Leggi_righe()
     {
@@ -89,7 +83,7 @@ public static class Luoghi_omonimi
         foreach (var linea in testo.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var campi = linea.Split('\t');
-            var riga = campi.Length == 5 ? Array.FindIndex(nomi, (n) => n == campi[0]) : -1;
+            var riga = campi.Length == 3 ? Array.FindIndex(nomi, (n) => n == campi[0]) : -1;
             while (riga >= 0 && codici[riga] != campi[1])
             {
                 riga = Array.FindIndex(nomi, riga + 1, (n) => n == campi[0]);
@@ -100,12 +94,9 @@ public static class Luoghi_omonimi
                 throw new InvalidDataException($"I dati dei luoghi omonimi sono guasti alla riga {righe.Count}.");
             }
 
-            righe.Add(new Riga_letta(campi[0], campi[2], new Periodo(riga, campi[1], Giorno(campi[3]), Giorno(campi[4]))));
+            righe.Add(new Riga_letta(campi[0], campi[2], new Riga_del_luogo(riga, campi[1])));
         }
 
         return righe;
     }
-
-    private static DateOnly? Giorno(string testo) =>
-        testo.Length == 0 ? null : DateOnly.ParseExact(testo, "yyyy-MM-dd", CultureInfo.InvariantCulture);
 }

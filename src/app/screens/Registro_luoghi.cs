@@ -22,7 +22,7 @@ public static class Registro_luoghi
         var esito = Scelta_del_comune.Riga_da_scelta(testo.ToUpperInvariant(), giorni);
         if (esito.Luoghi.Count > 1)
         {
-            var suggerimenti = esito.Luoghi.Select(l => Suggerimenti_comuni.Testo_scelta(l.Periodi[0].Riga));
+            var suggerimenti = esito.Luoghi.Select(l => Suggerimenti_comuni.Testo_scelta(l.Righe[0].Riga));
             return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(testo), string.Join(", ", suggerimenti)));
         }
 
@@ -31,11 +31,43 @@ public static class Registro_luoghi
             return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, Maiuscola_iniziale.Applica(testo)));
         }
 
+        if (esito.Non_in_vigore.Count > 0)
+        {
+            var messaggi = esito.Non_in_vigore.Select(l => Testi_propri.Testo(Testi_propri.Fuori_periodo, Suggerimenti_comuni.Testo_scelta(l.Righe[0].Riga), Periodi_del_luogo(l.Righe.Select(r => r.Codice))));
+            return new Luogo_cercato(null, string.Join("\n\n", messaggi));
+        }
+
         return esito.Riga >= 0
             && Codici_catastali.Lista_comuni[esito.Riga] is string nome
             && Codici_catastali.Lista_codici_catastali[esito.Riga] is string codice
             ? new Luogo_cercato(new Luogo_di_nascita(nome, codice), null)
             : Luogo_cercato.Non_trovato;
+    }
+
+    /// <summary>
+    /// What the user is told when a code read back names a birthplace whose code was in force on none of
+    /// <paramref name="giorni"/>, the days its date of birth may mean (<paramref name="data"/> as the read-back
+    /// shows it); null when it was on one of them, or is no municipality.
+    /// </summary>
+    public static string? Codice_non_in_vigore(string codice, IReadOnlyList<DateOnly> giorni, string data)
+    {
+        ArgumentNullException.ThrowIfNull(codice);
+        var maiuscolo = codice.ToUpperInvariant();
+        if (Periodi_comuni.Ammesso(maiuscolo, giorni))
+        {
+            return null;
+        }
+
+        Codici_catastali.Assegna();
+        var riga = Ricerca_catastale.Riga_del_codice(maiuscolo);
+        return riga < 0 ? null : Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Suggerimenti_comuni.Testo_scelta(riga), Periodi_del_luogo([maiuscolo]), data.Replace(' ', '\u00a0'));
+    }
+
+    // When the codes of one place were in force, in order.
+    private static string Periodi_del_luogo(IEnumerable<string> codici)
+    {
+        var periodi = codici.SelectMany(c => Periodi_comuni.Periodi(c).ToArray()).OrderBy(p => p.Dal).Select(p => (p.Dal, p.Al)).ToArray();
+        return Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo);
     }
 
     /// <summary>The register name (in capitals) of a cadastral code in any letter case, or null.</summary>

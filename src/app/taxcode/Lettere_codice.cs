@@ -7,10 +7,10 @@ namespace Velmora.Taxcode;
 /// then vowels, then "X"; a first name with four or more consonants gives its 1st, 3rd and 4th.
 /// The text is composed (NFC), upper-cased and transliterated first, and a letter that is another way of
 /// writing Latin letters (a ligature such as "ﬁ", a full-width, superscript or modifier form, "ª") is read
-/// as those letters; then the text is walked one 16-bit unit at a time, and units that are not letters
-/// are skipped. Any other letter outside "A" to "Z" that lands in the three letters is kept as it is,
-/// and the check letter then refuses it; a Latin letter whose reading is not known refuses the name
-/// wherever it stands.
+/// as those letters, outside the 16-bit range too ("𝐑"); then the text is walked one 16-bit unit at a time,
+/// and units that are not letters are skipped. Any other Latin letter outside "A" to "Z" that lands in the
+/// three letters is kept as it is, and the check letter then refuses it; a Latin letter whose reading is not
+/// known, and a letter of another script or outside the 16-bit range, refuse the name wherever they stand.
 /// </summary>
 public static class Lettere_codice
 {
@@ -58,7 +58,10 @@ public static class Lettere_codice
     private static string Preparazione(string testo) =>
         Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).ToUpperInvariant()));
 
-    /// <exception cref="FormatException">The text holds a letter of uncertain reading.</exception>
+    /// <exception cref="FormatException">
+    /// The text holds a letter of uncertain reading, a letter of another script than the Latin, or a letter
+    /// outside the 16-bit range that is not a form of Latin letters.
+    /// </exception>
     private static string Lettura_delle_forme(string testo)
     {
         if (Ascii.IsValid(testo))
@@ -67,30 +70,59 @@ public static class Lettere_codice
         }
 
         var letto = new StringBuilder(testo.Length);
-        foreach (var unita in testo)
+        foreach (var lettera in testo.EnumerateRunes())
         {
-            if (unita < 0x80 || !char.IsLetter(unita))
+            if (lettera.IsAscii || !Rune.IsLetter(lettera))
             {
-                letto.Append(unita);
+                letto.Append(lettera.ToString());
                 continue;
             }
 
-            var compatibile = unita.ToString().Normalize(NormalizationForm.FormKD);
+            var scritta = lettera.ToString();
+            var compatibile = scritta.Normalize(NormalizationForm.FormKD);
             foreach (var parte in compatibile)
             {
                 if (Lettere_di_lettura_incerta.Contains(parte, StringComparison.Ordinal))
                 {
-                    throw new FormatException("Lettera di lettura incerta nel nome: " + unita);
+                    throw new FormatException("Lettera di lettura incerta nel nome: " + scritta);
                 }
             }
 
             // A letter with accents of its own decomposes canonically and stays as it is.
-            var lettere = compatibile == unita.ToString().Normalize(NormalizationForm.FormD) ? "" : Lettere_latine(compatibile);
-            letto.Append(lettere.Length > 0 ? lettere : unita);
+            var canonica = scritta.Normalize(NormalizationForm.FormD);
+            var lettere = compatibile == canonica ? "" : Lettere_latine(compatibile);
+            if (lettere.Length > 0)
+            {
+                letto.Append(lettere);
+                continue;
+            }
+
+            // Counted as consonants, such letters could drop out of a first name unseen and change its letters.
+            if (!lettera.IsBmp || !Latina(canonica[0]))
+            {
+                throw new FormatException("Lettera di un'altra scrittura nel nome: " + scritta);
+            }
+
+            if (Fonetica(lettera.Value) || Fonetica(Rune.ToLowerInvariant(lettera).Value))
+            {
+                throw new FormatException("Lettera di lettura incerta nel nome: " + scritta);
+            }
+
+            letto.Append(scritta);
         }
 
         return letto.ToString();
     }
+
+    // The blocks of the Latin script's letters; the Greek, Cyrillic and every other script stand outside them.
+    private static bool Latina(char unita) =>
+        unita is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '\u00C0' and <= '\u024F') or (>= '\u0250' and <= '\u02AF')
+            or (>= '\u1D00' and <= '\u1DBF') or (>= '\u1E00' and <= '\u1EFF') or (>= '\u2C60' and <= '\u2C7F')
+            or (>= '\uA720' and <= '\uA7FF') or (>= '\uAB30' and <= '\uAB6F');
+
+    // The phonetic letters (ɑ, ɒ, ʌ, ɯ and the like), whose reading as "A" to "Z" is not known; their
+    // capitals stand among the other Latin letters, so a capital is known by its small letter.
+    private static bool Fonetica(int punto) => punto is (>= 0x0250 and <= 0x02AF) or (>= 0x1D00 and <= 0x1DBF);
 
     // The letters of a compatibility form, upper-cased and transliterated, when all of them are "A" to "Z";
     // otherwise "". A modifier such as the apostrophe of "ŉ" is not a letter of the reading.

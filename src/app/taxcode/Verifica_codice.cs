@@ -6,7 +6,7 @@ namespace Velmora.Taxcode;
 /// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
 /// fixed order, which is not the order of the positions, and the first that fails is reported:
 /// surname letters, name letters, gender and day, month, year, the date as a whole, birthplace,
-/// check letter. Letters may be typed in lower case. A homocode, in which the tax agency wrote letters
+/// the days on which the birthplace's code was in force, check letter. Letters may be typed in lower case. A homocode, in which the tax agency wrote letters
 /// for digits from the right, is read back by its digits; its check letter is that of the code as
 /// issued.
 /// </summary>
@@ -15,8 +15,17 @@ public static class Verifica_codice
     public const int Lunghezza_codice = 16;
 
     /// <param name="codice">The trimmed code, exactly 16 characters.</param>
+    /// <param name="oggi">Today: a two-digit year means a day of the 1900s or of the 2000s up to today.</param>
     /// <param name="comune_del_codice">The register name of an upper-cased cadastral code, or null.</param>
-    public static Esito_decodifica Ottieni_info(string codice, Func<string, string?> comune_del_codice)
+    /// <param name="codice_non_in_vigore">
+    /// For an upper-cased cadastral code, the days that the date of birth may mean and that date as the result
+    /// shows it: what the user is told when the code was in force on none of those days, or null.
+    /// </param>
+    public static Esito_decodifica Ottieni_info(
+        string codice,
+        DateOnly oggi,
+        Func<string, string?> comune_del_codice,
+        Func<string, IReadOnlyList<DateOnly>, string, string?> codice_non_in_vigore)
     {
         if (codice.Length != Lunghezza_codice)
         {
@@ -26,7 +35,7 @@ public static class Verifica_codice
         var esito = new Esito_decodifica(null, null, "", "", "");
         try
         {
-            return Controlli(codice, comune_del_codice, ref esito);
+            return Controlli(codice, oggi, comune_del_codice, codice_non_in_vigore, ref esito);
         }
         catch (Exception errore)
         {
@@ -72,7 +81,12 @@ public static class Verifica_codice
 
     // Positions below are counted from 0; the messages count them from 1. The groups are tested with a
     // homocode's letters read as digits; the messages show the characters as typed.
-    private static Esito_decodifica Controlli(string codice, Func<string, string?> comune_del_codice, ref Esito_decodifica esito)
+    private static Esito_decodifica Controlli(
+        string codice,
+        DateOnly oggi,
+        Func<string, string?> comune_del_codice,
+        Func<string, IReadOnlyList<DateOnly>, string, string?> codice_non_in_vigore,
+        ref Esito_decodifica esito)
     {
         var letto = Cifre_omocodia(codice);
         if (!Lettere(codice.AsSpan(0, 3)))
@@ -117,9 +131,20 @@ public static class Verifica_codice
             Data_di_nascita = Formato_data_ricavata.Testo(Due_cifre(giorno), Due_cifre(mese), anno),
         };
 
-        if (comune_del_codice(letto.Substring(11, 4).ToUpperInvariant()) is not { Length: > 0 } comune)
+        var codice_catastale = letto.Substring(11, 4).ToUpperInvariant();
+        if (comune_del_codice(codice_catastale) is not { Length: > 0 } comune)
         {
             return Errore(esito, Messaggi_decodifica.Comune, codice.AsSpan(11, 4));
+        }
+
+        // A code that fits the birthplace in one century is read as the one it fits.
+        var giorni = Calendario.Giorni_possibili(giorno, mese, anno, oggi);
+        if (codice_non_in_vigore(codice_catastale, giorni, esito.Data_di_nascita) is string fuori_periodo)
+        {
+            return esito with
+            {
+                Messaggio = Messaggi_decodifica.Con_caratteri(Messaggi_decodifica.Comune, codice.AsSpan(11, 4)) + "\n\n" + fuori_periodo,
+            };
         }
 
         esito = esito with { Comune = Maiuscola_iniziale.Applica(comune) };

@@ -48,9 +48,10 @@ public sealed class UiButton : Control
         }
     }
 
+    /// <summary>Enter and Space press the button; the engine hands a button no repeats of a held key.</summary>
     protected internal override bool OnKey(KeyPress key)
     {
-        if (key.Key is Key.Enter or Key.Space && !key.Repeat)
+        if (key.Key is Key.Enter or Key.Space)
         {
             Click();
             return true;

@@ -15,12 +15,13 @@ public sealed class Scelta_del_comune_tests
         var nei_fatti = righe.Select(r => r.Nome).Distinct().Where(n => Luoghi_omonimi.Luoghi(n) is not null).Order(StringComparer.Ordinal);
 
         Assert.Equal(con_codici_diversi, nei_fatti);
-        Assert.Equal(39, righe.Select(r => r.Nome).Distinct().Sum(n => Luoghi_omonimi.Luoghi(n)?.Sum(l => l.Periodi.Count) ?? 0));
+        Assert.Equal(39, righe.Select(r => r.Nome).Distinct().Sum(n => Luoghi_omonimi.Luoghi(n)?.Sum(l => l.Righe.Count) ?? 0));
         Assert.Equal(19, nei_fatti.Count());
     }
 
     // Row numbers as the register holds them; "several" when the date does not decide between places,
-    // "year" when a short year may mean days with different codes of one place.
+    // "year" when a short year may mean days with different codes of one place, "refused" and the marks of
+    // the places when the text names places whose codes were not in force on the day.
     [Theory]
     [InlineData("CASTRO (BG)", "1990-05-01", "1848")]
     [InlineData("CASTRO (LE)", "1990-05-01", "1849")]
@@ -34,7 +35,22 @@ public sealed class Scelta_del_comune_tests
     [InlineData("SANT'OMOBONO TERME", "2020-01-01", "6702")]
     [InlineData("BRIONE", "2010-01-01", "several")]
     [InlineData("BRIONE", "2017-01-01", "950")]
-    [InlineData("BRIONE (TN)", "2016-01-01", "-1")]
+    [InlineData("BRIONE (TN)", "2016-01-01", "refused TN")]
+    [InlineData("CASTRO", "1960-01-01", "1848")]
+    [InlineData("CASTRO (LE)", "1975-05-27", "refused LE")]
+    [InlineData("CASTRO (LE)", "1975-05-28", "1849")]
+    [InlineData("CASTRO (LE)", "1930-01-01", "refused LE")]
+    [InlineData("SAN TEODORO", "1959-05-02", "6504")]
+    [InlineData("PALAU", "1959-04-07", "8490")]
+    [InlineData("VALVERDE", "1951-05-05", "refused PV CT")]
+    [InlineData("VALVERDE", "1940-01-01", "7769")]
+    [InlineData("LIVO", "1949-01-01", "3659")]
+    [InlineData("COLCERESA", "2019-02-19", "refused ")]
+    [InlineData("COLCERESA", "1919-03-01 2019-03-01", "2244")]
+    [InlineData("FORLÌ", "1990-05-01", "2911")]
+    [InlineData("FORLÌ DEL SANNIO", "1990-05-01", "2912")]
+    [InlineData("SANT’ELENA (PD)", "1990-05-01", "6669")]
+    [InlineData("CANTÙ", "1990-05-01", "1293")]
     [InlineData("BRIONE (TN)", "1917-01-01 2017-01-01", "949")]
     [InlineData("VALVERDE", "2020-01-01", "7770")]
     [InlineData("PALAU (SS)", "1990-05-01", "4981")]
@@ -57,7 +73,10 @@ public sealed class Scelta_del_comune_tests
     {
         var date = giorni.Split(' ').Select(g => DateOnly.ParseExact(g, "yyyy-MM-dd", CultureInfo.InvariantCulture)).ToList();
         var esito = Scelta_del_comune.Riga_da_scelta(scelta, date);
-        var trovato = esito.Luoghi.Count > 1 ? "several" : esito.Codice_cambiato is not null ? "year" : esito.Riga.ToString(CultureInfo.InvariantCulture);
+        var trovato = esito.Luoghi.Count > 1 ? "several"
+            : esito.Codice_cambiato is not null ? "year"
+            : esito.Non_in_vigore.Count > 0 ? "refused " + string.Join(" ", esito.Non_in_vigore.Select(l => l.Sigla))
+            : esito.Riga.ToString(CultureInfo.InvariantCulture);
         Assert.Equal(atteso, trovato);
     }
 }

@@ -19,8 +19,7 @@ public sealed class Andata_e_ritorno_registro_tests
             var nome = Codici_catastali.Lista_comuni[riga]!;
             var codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
             var sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
-            var periodo = Luoghi_omonimi.Luoghi(nome)?.SelectMany(l => l.Periodi).Single(p => p.Riga == riga);
-            var giorno_del_periodo = periodo?.Dal ?? periodo?.Al ?? new DateOnly(1900 + (riga % 130), (riga % 12) + 1, (riga % 28) + 1);
+            var giorno_del_periodo = Giorno_in_vigore(codice_catastale, new DateOnly(1900 + (riga % 127), (riga % 12) + 1, (riga % 28) + 1));
             var mese = giorno_del_periodo.Month;
             var giorno = giorno_del_periodo.Day;
             var anno = giorno_del_periodo.Year.ToString(CultureInfo.InvariantCulture);
@@ -32,7 +31,7 @@ public sealed class Andata_e_ritorno_registro_tests
             Assert.Equal(codice_catastale, codice[11..15]);
             Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
 
-            var decodifica = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
+            var decodifica = Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_luoghi.Comune_del_codice, Registro_luoghi.Codice_non_in_vigore);
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
@@ -41,6 +40,19 @@ public sealed class Andata_e_ritorno_registro_tests
         }
 
         Assert.Equal(8503, raggiunti.Count);
+    }
+
+    // The given day when the code was in force on it, else the last day of the code's last period before it,
+    // else the first day of its first period.
+    private static DateOnly Giorno_in_vigore(string codice, DateOnly giorno)
+    {
+        var periodi = Periodi_comuni.Periodi(codice).ToArray();
+        if (periodi.Length == 0 || periodi.Any(p => p.Contiene(giorno)))
+        {
+            return giorno;
+        }
+
+        return periodi.LastOrDefault(p => p.Al < giorno).Al ?? periodi[0].Dal;
     }
 
     private static string Due(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);

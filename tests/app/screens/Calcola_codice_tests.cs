@@ -127,17 +127,99 @@ public sealed class Calcola_codice_tests
         Assert.Equal(messaggio, app.Messaggio());
     }
 
-    // A place chosen for a day on which it did not exist, or no longer did, is not in the register then.
+    // A birthplace whose code was not in force on the date of birth computes nothing: the message names the
+    // place and when it was, in the user's language. Births before 1948 in a place whose code was already in
+    // use stay unchecked.
+    public static TheoryData<string, string, string?, string, string> Fuori_periodo => new()
+    {
+        { "Italiano", "colceresa", "Colceresa", "01/06/1950", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per una nascita in un altro giorno, scegli il comune di quel tempo" },
+        { "English", "lonato", "Lonato", "01/06/2015", "Lonato is a valid birthplace only until 01/11/2007: for a birth on another day, choose the municipality of that time" },
+        { "Español", "castro", "Castro (LE)", "01/01/1930", "Castro (LE) solo es un lugar de nacimiento válido desde el 28/05/1975: para un nacimiento en otro día, elige el municipio de esa época" },
+        { "Français", "brione", "Brione (TN)", "05/03/2017", "Brione (TN) n'est un lieu de naissance valable que jusqu'au 12/03/1928 et du 24/12/1946 au 31/12/2015\u00a0: pour une naissance à une autre date, choisissez la commune de l'époque" },
+        { "Italiano", "valverde", "Valverde (PV)", "05/03/1950", "Valverde (PV) è un luogo di nascita valido solo fino al 23/02/1929 e dal 08/04/1956 al 31/12/2018: per una nascita in un altro giorno, scegli il comune di quel tempo" },
+        { "English", "valverde", null, "05/03/1950", "Valverde (PV) is a valid birthplace only until 23/02/1929 and from 08/04/1956 to 31/12/2018: for a birth on another day, choose the municipality of that time\n\nValverde (CT) is a valid birthplace only from 06/05/1951: for a birth on another day, choose the municipality of that time" },
+        { "Italiano", "colceresa", "Colceresa", "01/01/19", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per una nascita in un altro giorno, scegli il comune di quel tempo" },
+    };
+
     [Theory]
-    [InlineData("Brione (TN)", "2017")]
-    [InlineData("Valverde (PV)", "2019")]
-    public void A_place_on_a_day_it_did_not_exist_gets_the_birthplace_message(string scelta, string anno)
+    [MemberData(nameof(Fuori_periodo))]
+    public void A_birthplace_on_a_day_its_code_was_not_in_force_computes_nothing(string lingua, string ricerca, string? scelta, string data, string messaggio)
+    {
+        using var app = Strada.Modulo(lingua);
+        var (giorno, mese, anno) = (data[..2], data[3..5], data[6..]);
+        app.Compila(giorno: giorno, mese: mese, anno: anno);
+        app.Scegli_comune(ricerca, scelta);
+        app.Press("Calcola");
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal(messaggio, app.Messaggio());
+    }
+
+    // The same places on days when their codes were in force, or before 1948 where the code was in use
+    // then; and the places of one name that did not exist on the day are no longer among those to choose.
+    [Theory]
+    [InlineData("colceresa", null, "20/02/2019", "M426")]
+    [InlineData("colceresa", null, "01/03/19", "M426")]
+    [InlineData("lonato", null, "01/11/2007", "E667")]
+    [InlineData("lonato", null, "01/06/1930", "E667")]
+    [InlineData("lonato del garda", null, "02/11/2007", "M312")]
+    [InlineData("castro", null, "01/01/1960", "C337")]
+    [InlineData("castro", null, "01/01/1930", "C337")]
+    [InlineData("san teodoro", null, "02/05/1959", "I328")]
+    [InlineData("palau", null, "07/04/1959", "Z734")]
+    [InlineData("valverde", null, "01/01/1940", "L659")]
+    [InlineData("brione", "Brione (TN)", "01/06/1935", "B185")]
+    [InlineData("forlì", null, "01/06/1990", "D704")]
+    [InlineData("Sant’Elena (PD)", null, "01/06/1990", "I319")]
+    public void A_birthplace_on_a_day_its_code_was_in_force_gives_that_code(string ricerca, string? scelta, string data, string codice)
     {
         using var app = Strada.Modulo();
-        app.Compila(giorno: "5", mese: "3", anno: anno);
-        app.Scegli_comune(scelta);
+        app.Compila(giorno: data[..2], mese: data[3..5], anno: data[6..]);
+        app.Scegli_comune(ricerca, scelta);
         app.Press("Calcola");
-        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
+        Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
+        Assert.Equal(codice, Codice_calcolato.Codice[11..15]);
+    }
+
+    [Theory]
+    [InlineData("castro", "01/01/1960", "Castro (LE)")]
+    [InlineData("san teodoro", "02/05/1959", "San teodoro (SS)")]
+    [InlineData("palau", "07/04/1959", "Palau (SS)")]
+    [InlineData("valverde", "01/01/1940", "Valverde (CT)")]
+    public void A_place_that_did_not_exist_on_the_day_is_not_offered_to_choose(string ricerca, string data, string non_offerto)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(giorno: data[..2], mese: data[3..5], anno: data[6..]);
+        app.Scegli_comune(ricerca);
+        app.Press("Calcola");
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.DoesNotContain(non_offerto, app.ShownTexts());
+    }
+
+    // Letters of other scripts and letters outside the 16-bit range that are no form of Latin letters end on
+    // the failure path wherever they stand; styled Latin letters pasted from elsewhere read as those letters.
+    [Theory]
+    [InlineData("F\u0430brizio", "Rossi", null)]
+    [InlineData("Gi\u043Evanni", "Rossi", null)]
+    [InlineData("Mario", "R\u03BFssi", null)]
+    [InlineData("Gi\u0251como", "Rossi", null)]
+    [InlineData("Mario", "Ro\U0001D6C2si", null)]
+    [InlineData("Fabrizio", "Rossi", "RSSFRZ80A01H501")]
+    [InlineData("Mario", "\U0001D411\U0001D428\U0001D42C\U0001D42C\U0001D422", "RSSMRA80A01H501")]
+    public void A_letter_of_another_script_ends_on_the_failure_path(string nome, string cognome, string? codice)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: nome, cognome: cognome);
+        app.Scegli_comune("roma", "Roma");
+        app.Press("Calcola");
+        if (codice is null)
+        {
+            Assert.Equal("Segnalazione_calcolo_non_riuscito", app.Screen);
+        }
+        else
+        {
+            Assert.Equal("Codice_calcolato", app.Screen);
+            Assert.Equal(codice, Codice_calcolato.Codice[..15]);
+        }
     }
 
     public static TheoryData<string, string?, string?, string?, string?, string?, string?, bool, string> Errori => new()

@@ -40,6 +40,9 @@ public sealed class Inserisco_comune_tests
             var suggerimenti = app.Suggerimenti();
             Assert.NotEmpty(suggerimenti);
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
+
+            // The rows of the keystroke before show the new listing, no more and no fewer.
+            Assert.Equal(Suggerimenti_comuni.Righe(scritto).Select(Suggerimenti_comuni.Testo_scelta), suggerimenti);
         }
 
         Assert.Equal(["Castro (BG)", "Castro (LE)"], app.Suggerimenti().Take(2));
@@ -49,7 +52,7 @@ public sealed class Inserisco_comune_tests
     [InlineData("x")]
     [InlineData("zz")]
     [InlineData(" ")]
-    [InlineData("forlì")]
+    [InlineData("forlìa")]
     [InlineData("😀")]
     [InlineData("\uD800")]
     public void A_text_that_no_name_begins_with_hides_the_list(string testo)
@@ -71,6 +74,25 @@ public sealed class Inserisco_comune_tests
         Assert.Empty(app.Suggerimenti());
         app.Type("forli");
         Assert.Equal(["Forli'", "Forlimpopoli", "Forli' del sannio"], app.Suggerimenti());
+    }
+
+    // A final accent is typed as people write it and the register holds it as an apostrophe; a typographic
+    // apostrophe stands for the register's. The suggestions are those of the register's spelling.
+    [Theory]
+    [InlineData("forlì", "Forli'|Forli' del sannio")]
+    [InlineData("Forlí d", "Forli' del sannio")]
+    [InlineData("cantù", "Cantu'")]
+    [InlineData("arquà p", "Arqua' petrarca|Arqua' polesine")]
+    [InlineData("alì", "Alì|Alì terme")]
+    [InlineData("perù", "Perù")]
+    [InlineData("sant’elena", "Sant'elena (PD)|Sant'elena (EE)|Sant'elena sannita")]
+    [InlineData("ca‘ d", "Ca' d'andrea")]
+    [InlineData("giano dellʼu", "Giano dell'umbria|Giano dell'umbria")]
+    public void A_name_typed_with_accents_and_apostrophes_as_people_write_them_finds_the_register_s_spelling(string testo, string attesi)
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", testo);
+        Assert.Equal(attesi.Split('|'), app.Suggerimenti());
     }
 
     // A place whose code changed is one suggestion; places of one name are told apart by their province,

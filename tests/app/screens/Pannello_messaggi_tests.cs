@@ -1,6 +1,8 @@
+using Velmora.App.Tests.Ads;
 using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 
@@ -52,6 +54,26 @@ public sealed class Pannello_messaggi_tests
 
         app.Key(Key.Escape);
         Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    /// <summary>The panel covers the screen but not the banner in the strip below it, which the pointer must not reach.</summary>
+    [Fact]
+    public void While_a_message_is_shown_the_banner_takes_no_click()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: a =>
+            a.UseAds(new HouseAdSource("https://velmora.example/home-page", a.Device)));
+        app.Press("Voderuz codice");
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.Press("CALCOLA");
+        Assert.NotNull(app.Pannello());
+
+        app.Click(app.ShownBanner()!);
+        Assert.Empty(app.Links.Opened);
+        Assert.NotNull(app.Pannello());
+
+        app.Press("HO CAPITO");
+        app.Click(app.ShownBanner()!);
+        Assert.Equal(["https://velmora.example/home-page"], app.Links.Opened);
     }
 
     [Theory]

@@ -73,6 +73,18 @@ public sealed class ResultScreenTests
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
     }
 
+    /// <summary>A copy moves the focus to Salva: the repeats of a held Enter must not press it too.</summary>
+    [Fact]
+    public void Enter_held_on_copy_copies_once_and_saves_nothing()
+    {
+        using var app = OnResult(Mario);
+        Assert.Equal("Copia", app.Engine.Focused?.Name);
+        app.Hold(Key.Enter, repeats: 5);
+        Assert.Equal(Mario.Codice, app.Clipboard.GetText());
+        Assert.Equal("Salva", app.Engine.Focused?.Name);
+        Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
+    }
+
     [Theory]
     [InlineData("Codice_calcolato")]
     [InlineData("Scheda_codice")]

@@ -161,6 +161,39 @@ public sealed class Ricava_dati_tests
         Assert.Equal(codice, app.Field("Codice_fiscale").GetText());
     }
 
+    // A code whose birthplace code was in force in neither century that its year may mean (a day still to
+    // come counts as none) is no one's code; one that fits one century reads as usual. The date stays on one line.
+    public static TheoryData<string, string, string?> Fuori_periodo => new()
+    {
+        { "Italiano", "RSSMRA50H01M426", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"M426\"\n\nColceresa è un luogo di nascita valido solo dal 20/02/2019: nessuna persona nata il 01\u00a0/\u00a006\u00a0/\u00a0'50 può avere questo codice fiscale" },
+        { "English", "RSSMRA74A41M261", "Characters from 12 to 15 of the fiscal code are incorrect: \"M261\"\n\nCastro (LE) is a valid birthplace only from 28/05/1975: no one born on 01\u00a0/\u00a001\u00a0/\u00a0'74 can have this fiscal code" },
+        { "Español", "RSSMRA50H01L659", "Los caracteres del 12 al 15 del código fiscal son incorrectos: \"L659\"\n\nValverde (PV) solo es un lugar de nacimiento válido hasta el 23/02/1929 y del 08/04/1956 al 31/12/2018: nadie nacido el 01\u00a0/\u00a006\u00a0/\u00a0'50 puede tener este código fiscal" },
+        { "Italiano", "RSSMRA19B19M426", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"M426\"\n\nColceresa è un luogo di nascita valido solo dal 20/02/2019: nessuna persona nata il 19\u00a0/\u00a002\u00a0/\u00a0'19 può avere questo codice fiscale" },
+        { "Italiano", "RSSMRA19B20M426", null },
+        { "Italiano", "RSSMRA76A01M261", null },
+        { "Italiano", "RSSMRA15A01E667", null },
+        { "Italiano", "RSSMRA50H01H501", null },
+        { "Italiano", "RSSMRA50H01Z404", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fuori_periodo))]
+    public void A_code_whose_birthplace_code_was_not_in_force_on_its_date_is_refused(string lingua, string quindici, string? messaggio)
+    {
+        using var app = Strada.Decodifica(lingua);
+        app.TypeInto("Codice_fiscale", quindici + Velmora.Taxcode.Carattere_di_controllo.Calcola(quindici));
+        app.Press("Ricava");
+        if (messaggio is null)
+        {
+            Assert.StartsWith("<b>" + quindici, app.Messaggio(), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(messaggio, app.Messaggio());
+            Assert.Equal("", Ricava_dati.Comune);
+        }
+    }
+
     [Fact]
     public void A_birthplace_found_by_one_decode_does_not_stand_in_for_a_missing_one()
     {

@@ -222,16 +222,7 @@ public sealed class NavigationTests
         using var app = TestApp.OnScreen("Menu_principale");
         app.Press("Impostazioni");
         app.Press("Lingua / Language");
-        app.Engine.KeyDown(Key.Escape, KeyMods.None, repeat: false);
-        app.Settle();
-        for (var i = 0; i < 5; i++)
-        {
-            app.Engine.KeyDown(Key.Escape, KeyMods.None, repeat: true);
-            app.Settle();
-        }
-
-        app.Engine.KeyUp(Key.Escape);
-        app.Settle();
+        app.Hold(Key.Escape, repeats: 5);
         Assert.Equal("Impostazioni", app.Screen);
     }
 

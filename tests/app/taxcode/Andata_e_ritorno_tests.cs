@@ -27,7 +27,7 @@ public class Andata_e_ritorno_tests
 
             var calcolo = Calcolo_dal_modulo.Esegui(modulo, DateOnly.MaxValue, Registro_di_prova.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{modulo} gave {calcolo.Messaggio}{calcolo.Errore}");
-            var decodifica = Verifica_codice.Ottieni_info(calcolo.Risultato.Codice, Registro_di_prova.Comune_del_codice);
+            var decodifica = Verifica_codice.Ottieni_info(calcolo.Risultato.Codice, DateOnly.MaxValue, Registro_di_prova.Comune_del_codice, Registro_di_prova.Codice_non_in_vigore);
 
             Assert.True(decodifica.Messaggio is null, $"{modulo} gave {calcolo.Risultato.Codice}: {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
@@ -50,7 +50,7 @@ public class Andata_e_ritorno_tests
                 {
                     var quindici = $"RSSMRA{Due(anno)}{Lettere_mese.Lettera_del_mese(mese)}{Due(giorno + 40)}H501";
                     var codice = quindici + Carattere_di_controllo.Calcola(quindici);
-                    var decodificato = Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice).Messaggio is null;
+                    var decodificato = Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_di_prova.Comune_del_codice, Registro_di_prova.Codice_non_in_vigore).Messaggio is null;
                     var modulo = new Modulo_calcolo("Maria", "Rossi", Sesso.Femmina, Due(giorno), Due(mese), Due(anno), "Roma");
                     var calcolato = Verifica_modulo_calcolo.Verifica(modulo, new DateOnly(2026, 12, 29)).Dati is not null;
                     Assert.True(decodificato == calcolato, $"{codice}: decoded {decodificato}, computed {calcolato}");

@@ -89,7 +89,7 @@ public class Calcolo_dal_modulo_tests
     [InlineData("Åsa", "Rossi", "Errore carattere dispari non riconosciuto   Å")]
     [InlineData("Łukasz", "Rossi", "Errore carattere pari non riconosciuto   Ł")]
     [InlineData("Mario", "Ødo", "Errore carattere pari non riconosciuto   Ø")]
-    [InlineData("Ελένη", "Rossi", "Errore carattere dispari non riconosciuto   Έ")]
+    [InlineData("Ελένη", "Rossi", "Lettera di un'altra scrittura nel nome: Ε")]
     public void Letters_without_a_check_value_end_on_the_failure_path(string nome, string cognome, string messaggio)
     {
         var esito = Calcola(" " + nome, cognome, Sesso.Femmina, "1", "1", "1980", "Roma ");

@@ -31,7 +31,8 @@ public class Lettere_codice_tests
     [InlineData("Brøn", "BRN")]
     [InlineData("Pěst", "PST")]
     [InlineData("Łukasz", "ŁKS")]
-    [InlineData("\U0001D400bc", "BCX")]
+    [InlineData("\U0001D400bc", "BCA")]
+    [InlineData("\U0001D411\U0001D428\U0001D42C\U0001D42C\U0001D422", "RSS")]
     public void Surname_letters(string cognome, string lettere) =>
         Assert.Equal(lettere, Lettere_codice.Lettere_cognome(cognome));
 
@@ -61,6 +62,7 @@ public class Lettere_codice_tests
     [InlineData("Ǆuro", "DZR")]
     [InlineData("Ｍａｒｃｏ", "MRC")]
     [InlineData("Mªrta", "MRT")]
+    [InlineData("\U0001D440\U0001D44E\U0001D45F\U0001D450\U0001D45C", "MRC")]
     public void First_name_letters(string nome, string lettere) =>
         Assert.Equal(lettere, Lettere_codice.Lettere_nome(nome));
 
@@ -104,13 +106,27 @@ public class Lettere_codice_tests
     public void Letters_outside_the_table_pass_unchanged(string testo) =>
         Assert.Equal(testo, Translitterazione.Applica(testo));
 
-    // Letters with no base letter of "A" to "Z" whose reading is not known refuse the name wherever they
-    // stand: counted as consonants, "ə" would be the dropped second consonant of Fəxrəddin.
+    // Letters with no base letter of "A" to "Z" whose reading is not known, and letters of other scripts,
+    // refuse the name wherever they stand: counted as consonants, "ə" would be the dropped second consonant
+    // of Fəxrəddin, and a Cyrillic "а" would turn Fabrizio's FRZ into FBR. Outside the 16-bit range only
+    // forms of Latin letters are read.
     [Theory]
     [InlineData("Fəxrəddin")]
     [InlineData("Ɛsi")]
     [InlineData("Rossiꜳ")]
-    public void Letters_of_uncertain_reading_refuse_the_name(string nome)
+    [InlineData("F\u0430brizio")]
+    [InlineData("Gi\u043Evanni")]
+    [InlineData("M\u03B1rco")]
+    [InlineData("Ελένη")]
+    [InlineData("R\u0251faella")]
+    [InlineData("T\u0252mmaso")]
+    [InlineData("B\u028Crtolo")]
+    [InlineData("S\u026Fmone")]
+    [InlineData("Gio\u00B5ia")]
+    [InlineData("Marco\u4E2D")]
+    [InlineData("Ro\U0001D6C2a")]
+    [InlineData("Anna\U00010400")]
+    public void Letters_of_uncertain_reading_or_of_another_script_refuse_the_name(string nome)
     {
         Assert.Throws<FormatException>(() => Lettere_codice.Lettere_nome(nome));
         Assert.Throws<FormatException>(() => Lettere_codice.Lettere_cognome(nome));

@@ -29,4 +29,7 @@ internal static class Registro_di_prova
 
     public static string? Comune_del_codice(string codice) =>
         Righe.FirstOrDefault(r => r.Codice_catastale == codice)?.Nome;
+
+    // The days on which a code was in force are the register's; here every code is in force on every day.
+    public static readonly Func<string, IReadOnlyList<DateOnly>, string, string?> Codice_non_in_vigore = (_, _, _) => null;
 }

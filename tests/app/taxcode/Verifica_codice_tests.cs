@@ -5,7 +5,7 @@ namespace Velmora.App.Tests.Taxcode;
 public class Verifica_codice_tests
 {
     private static Esito_decodifica Decodifica(string codice) =>
-        Verifica_codice.Ottieni_info(codice, Registro_di_prova.Comune_del_codice);
+        Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_di_prova.Comune_del_codice, Registro_di_prova.Codice_non_in_vigore);
 
     private static string Con(string testo, string caratteri) => testo + "\"" + caratteri + "\"";
 
@@ -94,7 +94,7 @@ public class Verifica_codice_tests
     [Fact]
     public void Failing_lookup_gives_the_wrong_code_message()
     {
-        var esito = Verifica_codice.Ottieni_info("ABCDEF85T10H501G", _ => throw new InvalidOperationException("register unreadable"));
+        var esito = Verifica_codice.Ottieni_info("ABCDEF85T10H501G", new DateOnly(2026, 12, 29), _ => throw new InvalidOperationException("register unreadable"), Registro_di_prova.Codice_non_in_vigore);
         Assert.Equal(Messaggi_decodifica.Codice_errato, esito.Messaggio);
         Assert.Contains("register unreadable", esito.Diagnostica, StringComparison.Ordinal);
         Assert.Equal(("Maschio", "10 / 12 / '85", ""), (esito.Sesso, esito.Data_di_nascita, esito.Comune));

@@ -3,7 +3,8 @@ using Velmora.Taxcode;
 
 /// <summary>
 /// Which birthplaces the search suggests for a typed text, in what order and under what text: the
-/// register names that begin with the text in any letter case, at most 20 and the shortest of them,
+/// register names that begin with the text in any letter case, or with one of the ways in which
+/// <see cref="Nome_scritto"/> reads it ("Forlì" for "FORLI'"), at most 20 and the shortest of them,
 /// shortest first, each re-cased, with the mark of its place where the name stands for several places;
 /// a place whose code changed is suggested once.
 /// </summary>
@@ -22,7 +23,7 @@ public static class Suggerimenti_comuni
         var nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
         var piu_lunga = -1;
-        foreach (var riga in Ricerca_catastale.Comuni_che_iniziano_con(Forma_composta.Applica(testo).ToUpperInvariant(), int.MaxValue))
+        foreach (var riga in Righe_che_iniziano_con(Nome_scritto.Letture(Forma_composta.Applica(testo).ToUpperInvariant())))
         {
             if (Luoghi_omonimi.Riga_ripetuta(riga))
             {
@@ -51,6 +52,23 @@ public static class Suggerimenti_comuni
 
         Ordina_per_lunghezza(scelte, riga => Lunghezza(nomi, riga));
         return scelte;
+    }
+
+    // The rows that begin with any of the readings, each once, in row order.
+    private static IEnumerable<int> Righe_che_iniziano_con(List<string> letture)
+    {
+        if (letture.Count == 1)
+        {
+            return Ricerca_catastale.Comuni_che_iniziano_con(letture[0], int.MaxValue);
+        }
+
+        var righe = new SortedSet<int>();
+        foreach (var lettura in letture)
+        {
+            righe.UnionWith(Ricerca_catastale.Comuni_che_iniziano_con(lettura, int.MaxValue));
+        }
+
+        return righe;
     }
 
     /// <summary>

@@ -47,7 +47,8 @@ public sealed class Ricava_dati : ScreenComponent
             return;
         }
 
-        var esito = Verifica_codice.Ottieni_info(codice, Registro_luoghi.Comune_del_codice);
+        var oggi = DateOnly.FromDateTime(Engine.Clock.GetLocalNow().DateTime);
+        var esito = Verifica_codice.Ottieni_info(codice, oggi, Registro_luoghi.Comune_del_codice, Registro_luoghi.Codice_non_in_vigore);
         Sesso = esito.Sesso;
         Data_di_nascita = esito.Data_di_nascita;
         Comune = esito.Comune;
