@@ -131,11 +131,9 @@ internal static unsafe class Program
     {
         using var stream = typeof(Program).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"The font {name} is missing from the program.");
-        // Read whole and handed over in one copy: Skia reading a managed stream piece by piece costs
-        // milliseconds at every start.
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        using var data = SKData.CreateCopy(bytes);
+        // Read where it lies in the program, as the app reads its fonts.
+        var start = ((UnmanagedMemoryStream)stream).PositionPointer;
+        using var data = SKData.Create((IntPtr)start, (int)stream.Length);
         return SKTypeface.FromData(data) ?? throw new InvalidOperationException($"The font {name} cannot be read.");
     }
 

@@ -31,16 +31,25 @@ internal sealed class FontSet : IDisposable
 
     public static FontSet LoadEmbedded() => new(Load("Inter-Regular.otf"), Load("Inter-SemiBold.otf"), Load("DejaVuSansMono.ttf"));
 
-    private static SKTypeface Load(string name)
+    private static unsafe SKTypeface Load(string name)
     {
         using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"The font {name} is missing from the program.");
-        // Read whole and handed over in one copy: Skia reading a managed stream piece by piece costs
-        // milliseconds at every start.
+
+        // A font carried in the program is read where it lies, for as long as the program runs: no copy
+        // of it in memory, and only the pages that Skia reads are loaded. Skia reading a managed stream
+        // piece by piece would cost milliseconds at every start; any other stream is handed over in one copy.
+        using var data = stream is UnmanagedMemoryStream { PositionPointer: var start } && stream.Length <= int.MaxValue
+            ? SKData.Create((IntPtr)start, (int)stream.Length)
+            : Copied(stream);
+        return SKTypeface.FromData(data) ?? throw new InvalidOperationException($"The font {name} cannot be read.");
+    }
+
+    private static SKData Copied(Stream stream)
+    {
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
-        using var data = SKData.CreateCopy(bytes);
-        return SKTypeface.FromData(data) ?? throw new InvalidOperationException($"The font {name} cannot be read.");
+        return SKData.CreateCopy(bytes);
     }
 
     /// <summary>The font that gives a face its metrics, and draws what no font has.</summary>

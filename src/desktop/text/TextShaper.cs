@@ -79,7 +79,8 @@ internal sealed class TextShaper : IDisposable
             return width;
         }
 
-        width = shaped.TryGet((text, style), out var known) ? known.Width : ShapeNow(text, style).Width;
+        // Shaped into the kept lines, since a text measured is most often drawn next.
+        width = Shape(text, style).Width;
         widths.Add((text, style), width);
         return width;
     }

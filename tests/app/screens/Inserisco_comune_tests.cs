@@ -40,6 +40,9 @@ public sealed class Inserisco_comune_tests
             var suggerimenti = app.Suggerimenti();
             Assert.NotEmpty(suggerimenti);
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
+
+            // The rows of the keystroke before show the new listing, no more and no fewer.
+            Assert.Equal(Suggerimenti_comuni.Righe(scritto).Select(Suggerimenti_comuni.Testo_scelta), suggerimenti);
         }
 
         Assert.Equal(["Castro (BG)", "Castro (LE)"], app.Suggerimenti().Take(2));

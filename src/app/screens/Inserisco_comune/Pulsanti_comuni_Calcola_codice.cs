@@ -64,25 +64,49 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
             return;
         }
 
-        Rimuovi_pulsanti();
         var righe = Suggerimenti_comuni.Righe(testo);
         if (righe.Count == 0)
         {
+            Rimuovi_pulsanti();
             pannello.SetActive(false);
             return;
         }
 
         pannello.SetActive(true);
+        Elenca(righe);
+        Richiesto(Testo_pulsante).SetText(Suggerimenti_comuni.Testo_scelta(righe[0]));
+    }
+
+    /// <summary>
+    /// The buttons after the first for <paramref name="righe"/>: those of the latest listing show the new
+    /// texts, in their places, and only the difference in number is made or removed.
+    /// </summary>
+    private void Elenca(List<int> righe)
+    {
         var contenuto = Richiesto(Pannello_content);
         var modello = Modello_pulsante ?? throw new InvalidOperationException("The search has no suggestion template.");
         var copie = new SceneObject[righe.Count - 1];
         for (var k = 1; k < righe.Count; k++)
         {
-            copie[k - 1] = contenuto.Add(modello(Suggerimenti_comuni.Testo_scelta(righe[k])));
+            var testo = Suggerimenti_comuni.Testo_scelta(righe[k]);
+            if (k - 1 < Lista_pulsanti.Length && SceneObject.IsSet(Lista_pulsanti[k - 1])
+                && Lista_pulsanti[k - 1].GetComponent<Pulsanti_comuni_Calcola_codice>()?.Testo_singolo_pulsante is { } etichetta)
+            {
+                etichetta.SetText(testo);
+                copie[k - 1] = Lista_pulsanti[k - 1];
+            }
+            else
+            {
+                copie[k - 1] = contenuto.Add(modello(testo));
+            }
+        }
+
+        for (var k = copie.Length; k < Lista_pulsanti.Length; k++)
+        {
+            SceneObject.Destroy(Lista_pulsanti[k]);
         }
 
         Lista_pulsanti = copie;
-        Richiesto(Testo_pulsante).SetText(Suggerimenti_comuni.Testo_scelta(righe[0]));
     }
 
     /// <summary>A suggestion button: its text goes into the search field, which has the focus again.</summary>
