@@ -5,10 +5,19 @@ namespace Velmora.Platform.Widgets;
 /// <summary>
 /// A banner as drawn in the window's bottom strip: one line naming the ad and where it leads. However
 /// long the ad's text, the host stays whole and the text gives way, ending in "…". The pointer clicks
-/// it; it takes no focus, so the keyboard walks past it.
+/// it, and so do Enter and Space: Tab reaches it last, after the top bar.
 /// </summary>
 public sealed class AdBannerView : Control
 {
+    /// <summary>After the top bar's group and what follows it there.</summary>
+    private const int BannerGroup = 3;
+
+    // The strip touches the window's edges, so its ring stands inside it, as a list row's does; a dark
+    // line inside the ring lets it stand out on the light strip.
+    private const float RingInset = 2;
+    private const float RingWidth = 3;
+    private const float LineWidth = 1;
+
     private readonly TextLabel text;
     private readonly TextLabel host;
     private readonly AdLook look;
@@ -20,11 +29,10 @@ public sealed class AdBannerView : Control
         Height = height;
         Background = look.Strip;
         Padding = new Thickness(12, 0);
+        TabGroup = BannerGroup;
         text = Add(Part("text", look));
         host = Add(Part("host", look));
     }
-
-    public override bool Focusable => false;
 
     /// <summary>The whole line, before any of it gives way: the ad's text, then " · velmora.example".</summary>
     public string Caption => text.GetText() + host.GetText();
@@ -65,10 +73,37 @@ public sealed class AdBannerView : Control
         }
     }
 
+    protected internal override bool OnKey(KeyPress key)
+    {
+        if (key.Key is Key.Enter or Key.Space && !key.Repeat)
+        {
+            Clicked?.Invoke();
+            return true;
+        }
+
+        return false;
+    }
+
+    protected internal override void OnFocusChanged() => InvalidatePaint();
+
+    private RectF Inset(float by) => new(by, by, Bounds.Width - (2 * by), Bounds.Height - (2 * by));
+
+    private bool RingShown => IsFocused && Engine?.FocusRingShown == true;
+
     protected override void PaintSelf(IPainter painter)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        var fill = IsHovered || IsPressed ? look.StripHover : look.Strip;
+        var fill = IsHovered || IsPressed || RingShown ? look.StripHover : look.Strip;
         painter.FillRect(new RectF(0, 0, Bounds.Width, Bounds.Height), fill, 0);
+    }
+
+    protected override void PaintOver(IPainter painter)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        if (RingShown)
+        {
+            painter.StrokeRect(Inset(RingInset), look.Focus, 4, RingWidth);
+            painter.StrokeRect(Inset(RingInset + RingWidth), look.TextOnCard, 2, LineWidth);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Annunci;
+using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using static Velmora.App.Tests.Ads.AdsExtensions;
@@ -48,6 +49,34 @@ public sealed class AdsManagerTests
         Assert.Equal("Menu_principale", app.Screen);
         Assert.NotNull(app.ShownBanner());
         Assert.Equal((1, 1), (ads.Count(Banner), ads.Count(Interstitial)));
+    }
+
+    /// <summary>Tab reaches the banner last, after the top bar, showing its ring, and Enter there opens it as a click does.</summary>
+    [Fact]
+    public void Tab_reaches_the_banner_after_the_top_bar_and_Enter_opens_it()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = Menu(ads);
+        app.Press("Codici salvati");
+        ads.Answer(Banner);
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        var banner = app.ShownBanner()!;
+
+        app.Key(Key.Tab);
+        app.Engine.Focus(app.FindButton("Indietro"));
+        app.Key(Key.Tab);
+        Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
+        app.Key(Key.Tab);
+        Assert.Same(banner, app.Engine.Focused);
+        Assert.True(app.Engine.FocusRingShown);
+        app.Key(Key.Enter);
+        Assert.Equal(["https://ads.velmora.example/prova"], app.Links.Opened);
+        Assert.Equal("Codici_salvati", app.Screen);
+
+        app.Click(banner);
+        Assert.Equal(["https://ads.velmora.example/prova", "https://ads.velmora.example/prova"], app.Links.Opened);
+        app.Key(Key.Tab, KeyMods.Shift);
+        Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace Velmora.Desktop.Tests.Window;
 public sealed class RoadWindowTests
 {
     private static readonly Color Page = Color.FromArgb(0x0F, 0x2A, 0x47);
+    private static readonly Color Focus = Color.FromArgb(0xFF, 0xC8, 0x57);
 
     [Fact]
     public void A_code_computed_by_keyboard_for_an_accented_name_reaches_the_system_clipboard()
@@ -110,6 +111,22 @@ public sealed class RoadWindowTests
         Assert.Contains("ukasz", text, StringComparison.Ordinal);
         Assert.Contains("Nowak", text, StringComparison.Ordinal);
         Assert.Contains("Segnalazione", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Shift+Tab from a screen's first control goes round to the banner, the last stop after the top bar, and its ring shows on the light strip.</summary>
+    [Fact]
+    public void The_banner_is_reached_by_the_keyboard_and_shows_its_ring()
+    {
+        using var app = RunningApp.Start(preferencesJson: Road.PastGates());
+        WaitForPage(app);
+
+        app.Keys("Return");
+        var shown = app.WaitFor(() => app.Screenshot() is var shot && !Picture.Near(shot[3, shot.Height - 3], Page) ? shot : null, "the banner");
+        Assert.False(Picture.Near(shown[20, shown.Height - 4], Focus));
+
+        app.Keys("shift+Tab");
+        var ringed = app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[20, shot.Height - 4], Focus) ? shot : null, "the banner's focus ring");
+        Assert.True(Picture.Near(ringed[ringed.Width / 2, ringed.Height - 48 + 3], Focus), $"the ring's top edge is {ringed[ringed.Width / 2, ringed.Height - 48 + 3]}");
     }
 
     private static string Slot(int n, string code, string name, string surname) =>

@@ -116,16 +116,17 @@ public sealed class AdBannerTests : IDisposable
     }
 
     [Fact]
-    public void A_click_opens_the_link_and_the_keyboard_walks_past_the_banner()
+    public void A_click_Enter_or_Space_opens_the_link_and_Tab_reaches_the_banner_last()
     {
         LoadedBanner();
 
-        Assert.DoesNotContain(run.Engine.FocusOrder(), c => c is AdBannerView);
+        Assert.IsType<AdBannerView>(run.Engine.FocusOrder()[^1]);
         run.Key(Key.Tab);
-        Assert.Null(run.Engine.Focused);
-
+        Assert.Same(View, run.Engine.Focused);
+        run.Key(Key.Enter);
+        run.Key(Key.Space);
         run.Click(View!);
-        Assert.Equal(["https://velmora.example/home-page"], run.Links.Opened);
+        Assert.Equal(["https://velmora.example/home-page", "https://velmora.example/home-page", "https://velmora.example/home-page"], run.Links.Opened);
     }
 
     [Fact]
