@@ -35,10 +35,14 @@ internal static partial class Ui
 
     private static StackLayout TopBar(string? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
     {
+        // As wide as the column and centred as it is, so that on a wide window Back and the title stand
+        // over the column's edge and not at the window's.
         var bar = new StackLayout(Orientation.Horizontal, 4, "bar")
         {
             Height = 56,
             Padding = new Thickness(8, 4),
+            MaxWidth = Theme.ColumnWidth,
+            HorizontalAlign = Align.Center,
         };
         if (back is not null)
         {
