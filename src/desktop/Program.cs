@@ -87,6 +87,7 @@ internal static class Program
             Device = new DesktopDeviceInfo(),
             WebProbe = new WebProbe(),
         };
+        Statiche_richieste.Prepara();
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(kit.Shaper),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 
@@ -10,6 +11,7 @@ public sealed partial class Consenso_UE : ScreenComponent
     public const string Negato = "Negato";
 
     /// <summary>True while the step was entered from the start flow, so that it ends on the main menu.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static bool Menu_principale;
 
     /// <summary>True while no answer is stored in <paramref name="preferenze"/> or the step has not been completed.</summary>

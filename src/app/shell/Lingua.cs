@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -10,6 +11,7 @@ using Velmora.Traduttore;
 public sealed class Lingua : ScreenComponent
 {
     /// <summary>True while the screen is the first-launch step; set by start-up, cleared by the exit.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static bool Menu_principale;
 
     public SceneObject? Pulsante_indietro { get; set; }

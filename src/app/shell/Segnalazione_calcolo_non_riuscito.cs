@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 
 /// <summary>The report screen that a failed computation opens.</summary>
@@ -8,5 +9,6 @@ public sealed partial class Segnalazione_calcolo_non_riuscito : ScreenComponent
     /// never cleared: the texts as the fields held them, not re-cased, the date joined as the form joins
     /// it, and the gender as its Italian word (kept from before when no gender was marked).
     /// </summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -12,24 +13,29 @@ using Velmora.Taxcode;
 public sealed class Pulsante_comuni : ScreenComponent
 {
     // The stash: texts exactly as the fields held them, the gender as its Italian word or "".
-    private static string nome = "";
-    private static string cognome = "";
-    private static string data_giorno = "";
-    private static string data_mese = "";
-    private static string data_anno = "";
-    private static string sesso = "";
-    private static bool Vado_alla_ricerca_del_comune;
-
-    // The stash came from the birthplace button, which then has the focus again.
-    private static bool Dal_pulsante_del_comune;
+    internal static string nome = "";
+    internal static string cognome = "";
+    internal static string data_giorno = "";
+    internal static string data_mese = "";
+    internal static string data_anno = "";
+    internal static string sesso = "";
+    internal static bool Vado_alla_ricerca_del_comune;
 
     /// <summary>
     /// The birthplace shown before the search, and the one the search hands back; "" for none. The search
     /// screen reads it when it opens and writes it when it is done.
     /// </summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string comune = "";
 
     public required Campi_calcolo Campi { get; init; }
+
+    // The stash came from the birthplace button, which then has the focus again.
+    private bool Dal_pulsante_del_comune
+    {
+        get => Engine.State<Origine_del_modulo>().Dal_pulsante;
+        set => Engine.State<Origine_del_modulo>().Dal_pulsante = value;
+    }
 
     /// <summary>The birthplace button, which has the focus again when the form comes back.</summary>
     public required Control Pulsante_del_comune { get; init; }
@@ -98,5 +104,10 @@ public sealed class Pulsante_comuni : ScreenComponent
         data_anno = "";
         sesso = "";
         comune = "";
+    }
+
+    private sealed class Origine_del_modulo
+    {
+        public bool Dal_pulsante { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 
 /// <summary>The result screen.</summary>
@@ -8,5 +9,6 @@ public sealed partial class Codice_calcolato : ScreenComponent
     /// this screen and never cleared: the code, the names and birthplace re-cased, the date as the form
     /// joins it, and the gender as its Italian word. Empty until the first code is computed.
     /// </summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string Codice = "", Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Velmora.Errori;
 using Velmora.Platform;
@@ -13,12 +14,15 @@ using Velmora.Traduttore;
 public sealed class Ricava_dati : ScreenComponent
 {
     /// <summary>What the latest decode found: "Maschio" or "Femmina", or "" when it stopped before.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string Sesso = "";
 
     /// <summary>The date in the decode side's format, or "".</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string Data_di_nascita = "";
 
     /// <summary>The birthplace's register name re-cased, or "".</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string Comune = "";
 
     public required TextInput Codice_fiscale { get; init; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -6,6 +7,7 @@ using Velmora.Platform.Widgets;
 public sealed class Scheda_codice : ScreenComponent
 {
     /// <summary>The number of the slot to show, as the list's row holds it; taken as it stands, never parsed.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     public static string vai_alla_scheda = "";
 
     public TextLabel? Codice { get; set; }
