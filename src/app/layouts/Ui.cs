@@ -124,7 +124,21 @@ internal static partial class Ui
     }
 
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
-    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row")
+    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row") =>
+        MenuRow(icon, italian, onClick, new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center }, highlight, name);
+
+    /// <summary>
+    /// A row that chooses in place, leading nowhere, so it bears no chevron: its tick, hidden until the
+    /// screen's component shows it on the chosen row, is named "spunta".
+    /// </summary>
+    public static UiButton ChoiceRow(string icon, string italian, Action onClick)
+    {
+        var spunta = new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 20, Height = 20, VerticalAlign = Align.Center };
+        spunta.SetActive(false);
+        return MenuRow(icon, italian, onClick, spunta, highlight: false, "row");
+    }
+
+    private static UiButton MenuRow(string icon, string italian, Action onClick, SceneObject end, bool highlight, string name)
     {
         var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
@@ -133,7 +147,7 @@ internal static partial class Ui
         var caption = row.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
-        row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center });
+        row.Add(end);
         button.Clicked += onClick;
         return button;
     }

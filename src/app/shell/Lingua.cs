@@ -20,7 +20,10 @@ public sealed class Lingua : ScreenComponent
 
     public TextLabel? Fatto { get; set; }
 
-    /// <summary>The button of each stored language value, which has the focus when the screen opens, so that Enter keeps the language.</summary>
+    /// <summary>
+    /// The button of each stored language value, which has the focus when the screen opens, so that Enter
+    /// keeps the language; its descendant named "spunta", when it has one, marks the language in use.
+    /// </summary>
     public IReadOnlyDictionary<string, Control>? Pulsanti_lingua { get; set; }
 
     protected override void OnOpen()
@@ -30,10 +33,24 @@ public sealed class Lingua : ScreenComponent
             Pulsante_indietro.SetActive(false);
         }
 
-        // A value that names no language leaves the texts in Italian, so Italian is the one in use.
         if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
             Engine.Focus(pulsante);
+        }
+
+        Segna_scelta();
+    }
+
+    /// <summary>Shows the tick on the language in use alone. A value that names no language leaves the texts in Italian, so Italian is the one in use.</summary>
+    private void Segna_scelta()
+    {
+        var in_uso = Tabella_lingue.Memorizzata().Valore;
+        foreach (var (valore, pulsante) in Pulsanti_lingua ?? new Dictionary<string, Control>())
+        {
+            foreach (var spunta in pulsante.Descendants().Where(d => d.Name == "spunta"))
+            {
+                spunta.SetActive(valore == in_uso);
+            }
         }
     }
 
@@ -73,6 +90,7 @@ public sealed class Lingua : ScreenComponent
         preferenze.SetString(Preferenza_lingua.Chiave, lingua);
         preferenze.Save();
         Traduzione_testi();
+        Segna_scelta();
     }
 
     private void Traduzione_testi()

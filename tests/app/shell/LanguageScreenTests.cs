@@ -21,6 +21,27 @@ public sealed class LanguageScreenTests
         app.Shows(settingsTitle);
     }
 
+    /// <summary>The rows choose in place, so none bears a chevron; a tick marks the language in use alone, a value that names none standing for Italian.</summary>
+    [Theory]
+    [InlineData("Español", "Español")]
+    [InlineData("Klingon", "Italiano")]
+    public void The_language_in_use_alone_bears_a_tick_and_no_row_a_chevron(string stored, string ticked)
+    {
+        using var app = TestApp.OnScreen("Lingua", stored);
+        Assert.Equal([ticked], Ticked(app));
+        Assert.DoesNotContain(app.Shown<Platform.Widgets.UiImage>(), i => i.Name == "chevron");
+
+        app.Press("Français");
+        Assert.Equal(["Français"], Ticked(app));
+        app.Press("English");
+        Assert.Equal(["English"], Ticked(app));
+    }
+
+    private static string[] Ticked(TestApp app) =>
+        [.. app.Shown<Platform.Widgets.UiButton>()
+            .Where(b => b.Descendants().Any(d => d.Name == "spunta" && d.ActiveInHierarchy))
+            .Select(b => b.Descendants().OfType<Platform.Widgets.TextLabel>().First().ShownText)];
+
     [Fact]
     public void The_choice_survives_a_relaunch()
     {

@@ -216,6 +216,28 @@ public sealed class NavigationTests
         Assert.Equal(Frase, app.Clipboard.GetText());
     }
 
+    /// <summary>
+    /// The phrase's focus ring is the field's own outline: the field is the raised box, search icon and
+    /// all. Its selection stands out from the box, by more than the fields' light selection would.
+    /// </summary>
+    [Fact]
+    public void The_phrase_is_ringed_as_its_whole_box_and_its_selection_stands_out()
+    {
+        using var app = TestApp.OnScreen("Verifica_del_codice_fiscale");
+        var frase = app.Field("dicitura_da_cercare");
+        var icona = app.Shown<Platform.Widgets.UiImage>().Single(i => i.Name == "icon" && i.WindowBounds().Top > frase.WindowBounds().Top - 50);
+        Assert.True(frase.WindowBounds().Contains(icona.WindowBounds()), $"the icon at {icona.WindowBounds()} lies outside the field at {frase.WindowBounds()}");
+        var box = Assert.IsType<System.Drawing.Color>(frase.Background);
+        var over = Over(frase.SelectionColor, box);
+        Assert.True(Math.Max(Math.Abs(over.R - box.R), Math.Max(Math.Abs(over.G - box.G), Math.Abs(over.B - box.B))) >= 60, $"the selection shows as {over} on {box}");
+
+        static System.Drawing.Color Over(System.Drawing.Color top, System.Drawing.Color under)
+        {
+            int Mix(int t, int u) => ((t * top.A) + (u * (255 - top.A))) / 255;
+            return System.Drawing.Color.FromArgb(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B));
+        }
+    }
+
     [Fact]
     public void One_press_of_the_back_key_goes_back_one_screen_however_long_it_is_held()
     {
