@@ -96,10 +96,9 @@ internal static class Program
             Scale = window.Scale,
         });
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
-        Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
         var loop = new MainLoop(engine, window, kit.Painter, FrameLog.FromEnvironment());
-        engine.Start(VelmoraApp.FirstScreen);
+        VelmoraApp.Avvia(engine);
         loop.Run();
         return 0;
     }

@@ -81,9 +81,8 @@ public sealed class TestApp : IDisposable
             Screens = VelmoraApp.Screens,
             Services = TestServices.Create(Clipboard, Links, Device),
         });
-        Engine.Current = Engine;
         beforeStart?.Invoke(this);
-        Engine.Start(firstScreen);
+        VelmoraApp.Avvia(Engine, firstScreen);
         Settle();
     }
 

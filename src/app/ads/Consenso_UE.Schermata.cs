@@ -47,7 +47,7 @@ public sealed partial class Consenso_UE
     {
         if (Engine.Preferences.GetString(Chiave) == Negato)
         {
-            SceneLoader.Load("Consenso_UE_2");
+            Engine.Load("Consenso_UE_2");
             return;
         }
 
@@ -65,17 +65,17 @@ public sealed partial class Consenso_UE
         Pulsante_fatto?.SetActive(true);
     }
 
-    private static void Completa()
+    private void Completa()
     {
-        var preferenze = Engine.Current.Preferences;
+        var preferenze = Engine.Preferences;
         preferenze.SetString(Chiave_completato, Acconsentito);
         preferenze.Save();
         Esci();
     }
 
-    private static void Esci()
+    private void Esci()
     {
-        SceneLoader.Load(Menu_principale ? "Menu_principale" : "Impostazioni");
+        Engine.Load(Menu_principale ? "Menu_principale" : "Impostazioni");
         Menu_principale = false;
     }
 

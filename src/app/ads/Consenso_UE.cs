@@ -1,5 +1,5 @@
-using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
 
 /// <summary>The EU consent step: whether ads may use personal data, asked at first launch and from the settings.</summary>
 public sealed partial class Consenso_UE : ScreenComponent
@@ -12,10 +12,10 @@ public sealed partial class Consenso_UE : ScreenComponent
     /// <summary>True while the step was entered from the start flow, so that it ends on the main menu.</summary>
     public static bool Menu_principale;
 
-    /// <summary>True while no answer is stored or the step has not been completed.</summary>
-    public static bool Consenso_UE_necessario()
+    /// <summary>True while no answer is stored in <paramref name="preferenze"/> or the step has not been completed.</summary>
+    public static bool Consenso_UE_necessario(PreferenceStore preferenze)
     {
-        var preferenze = Engine.Current.Preferences;
+        ArgumentNullException.ThrowIfNull(preferenze);
         var risposta = preferenze.GetString(Chiave);
         return (risposta != Acconsentito && risposta != Negato) || preferenze.GetString(Chiave_completato) != Acconsentito;
     }

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Velmora.Platform;
 using Velmora.Traduttore.Lingue;
 
 namespace Velmora.Traduttore;
@@ -47,5 +46,5 @@ public static class Tabella_lingue
     }
 
     /// <summary>The stored language, read afresh, so that a new choice applies at once.</summary>
-    public static Lingua_app Memorizzata() => Di_valore(Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave));
+    public static Lingua_app Memorizzata() => Di_valore(Preferenza_lingua.Archivio.GetString(Preferenza_lingua.Chiave));
 }

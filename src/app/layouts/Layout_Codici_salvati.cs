@@ -10,10 +10,11 @@ internal static class Layout_Codici_salvati
 
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
         var lista = new Codici_fiscali_salvati();
         var avviso = new Avviso_salvataggio();
-        var page = Ui.Page("Codici_salvati", "Codici salvati", Input_Pulsante_indietro.Menu_principale, [], null,
+        var page = Ui.Page("Codici_salvati", "Codici salvati", uscite.Menu_principale, [], null,
             Ui.IconButton(Icons.Settings, "Impostazioni", scene.Impostazioni, Theme.TextOnPage));
         var scroll = page.Children.OfType<ScrollView>().Single();
 
@@ -31,6 +32,7 @@ internal static class Layout_Codici_salvati
         lista.Avviso = avviso;
         page.AddComponent(scene);
         page.AddComponent(lista);
+        page.AddComponent(uscite);
         return page;
     }
 

@@ -48,7 +48,8 @@ internal static partial class Ui
         {
             // The title stands 8 past the back button, as it stands 8 past the bar's edge without one: the
             // button gives back the bar's gap, so that a screen that hides it has its title where others do.
-            var indietro = bar.Add(IconButton(Icons.Back, "Indietro", Scene.Indietro(back), Theme.TextOnPage));
+            UiButton? indietro = null;
+            indietro = bar.Add(IconButton(Icons.Back, "Indietro", () => Scene.Indietro(indietro!, back), Theme.TextOnPage));
             indietro.Margin = new Thickness(0, 0, -bar.Spacing, 0);
         }
         else if (barStart is not null)

@@ -61,10 +61,10 @@ public sealed class Lingua : ScreenComponent
         {
             if (Engine.Preferences.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
             {
-                Consenso_ATT.Richiesta_ATT_disponibile();
+                Consenso_ATT.Richiesta_ATT_disponibile(Engine.Preferences);
             }
 
-            if (Consenso_UE.Consenso_UE_necessario())
+            if (Consenso_UE.Consenso_UE_necessario(Engine.Preferences))
             {
                 Consenso_UE.Menu_principale = true;
                 destinazione = "Consenso_UE";
@@ -79,7 +79,7 @@ public sealed class Lingua : ScreenComponent
             destinazione = "Impostazioni";
         }
 
-        SceneLoader.Load(destinazione);
+        Engine.Load(destinazione);
         Menu_principale = false;
     }
 

@@ -38,9 +38,9 @@ public sealed class Store_Review : ScreenComponent
         }
     }
 
-    private static IEnumerator<object?> Richiedo_review_Google_Play_Store_Android()
+    private IEnumerator<object?> Richiedo_review_Google_Play_Store_Android()
     {
-        var sessione = Engine.Current.Services.StoreReview.NewSession();
+        var sessione = Engine.Services.StoreReview.NewSession();
         var requestFlowOperation = sessione.RequestFlow();
         yield return requestFlowOperation;
         var richiesta = requestFlowOperation.Result;

@@ -51,7 +51,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
     public void Procedi()
     {
         Sono_connesso = true;
-        SceneLoader.Load("Menu_principale");
+        Engine.Load("Menu_principale");
     }
 
     private IEnumerator<object?> CheckInternetConnection_coroutine()

@@ -1,4 +1,3 @@
-using Velmora.Platform;
 using Velmora.Platform.Storage;
 using Velmora.Traduttore;
 
@@ -11,7 +10,7 @@ public class Traduttore_script_tests
 
     public Traduttore_script_tests()
     {
-        Engine.Current = new Engine(new EngineSetup(preferenze) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create() });
+        Preferenza_lingua.Archivio = preferenze;
     }
 
     [Theory]

@@ -14,7 +14,6 @@ public sealed class EngineOrderTests
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
         var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
-        Engine.Current = engine;
         engine.Start(first);
         return engine;
     }

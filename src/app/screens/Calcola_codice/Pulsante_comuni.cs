@@ -39,7 +39,7 @@ public sealed class Pulsante_comuni : ScreenComponent
     {
         Sospendi(Campi.Modulo());
         Dal_pulsante_del_comune = true;
-        SceneLoader.Load("Inserisco_comune");
+        Engine.Load("Inserisco_comune");
     }
 
     /// <summary>Stashes the form as it stands; the next opening of the compute screen puts it back.</summary>

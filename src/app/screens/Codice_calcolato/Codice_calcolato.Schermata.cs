@@ -38,7 +38,7 @@ public sealed partial class Codice_calcolato : ScreenComponent
     protected override void OnOpen() =>
         Corpo_scheda.Mostra(Risultato, Testo_Codice_calcolato, Testo_Nome, Testo_Cognome, Testo_Data, Testo_Sesso, Testo_Comune);
 
-    public void Copia() => Corpo_scheda.Copia(Testo_Codice_calcolato, Pulsante_copia, Fatto_copia);
+    public void Copia() => Corpo_scheda.Copia(Engine.Services.Clipboard, Testo_Codice_calcolato, Pulsante_copia, Fatto_copia);
 
     public void Salva()
     {

@@ -18,7 +18,11 @@ using Velmora.Platform.Widgets;
 public sealed class Codici_fiscali_salvati : ScreenComponent
 {
     // Where the list stood when a row opened its card: the card's back returns there, to that row.
-    private static (int Slot, float Scorrimento)? Ritorno;
+    private (int Slot, float Scorrimento)? Ritorno
+    {
+        get => Engine.State<Posto_della_lista>().Ritorno;
+        set => Engine.State<Posto_della_lista>().Ritorno = value;
+    }
 
     private SceneObject? posto_del_piede;
     private SizeF vista;
@@ -109,7 +113,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         Scheda_codice.vai_alla_scheda = Slot_codice_salvato.Numero(n);
         Ritorno = (n, ScrollView?.Offset ?? 0);
-        SceneLoader.Load("Scheda_codice");
+        Engine.Load("Scheda_codice");
     }
 
     /// <summary>
@@ -179,5 +183,10 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         {
             (nel_contenuto ? pannello : posto_del_piede).Add(piede);
         }
+    }
+
+    private sealed class Posto_della_lista
+    {
+        public (int Slot, float Scorrimento)? Ritorno { get; set; }
     }
 }

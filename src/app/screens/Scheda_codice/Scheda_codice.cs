@@ -27,5 +27,5 @@ public sealed class Scheda_codice : ScreenComponent
     protected override void OnOpen() =>
         Corpo_scheda.Mostra(Slot_codice_salvato.Leggi(Engine.Preferences, vai_alla_scheda), Codice, Nome, Cognome, Data, Sesso, Comune);
 
-    public void Copia() => Corpo_scheda.Copia(Codice, Pulsante_copia, Fatto_copia);
+    public void Copia() => Corpo_scheda.Copia(Engine.Services.Clipboard, Codice, Pulsante_copia, Fatto_copia);
 }
