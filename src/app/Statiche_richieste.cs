@@ -8,6 +8,12 @@ namespace Velmora;
 /// longer than a screen stands on the run (<see cref="Platform.Engine.State{T}"/>); the store behind
 /// the translation function stands in <see cref="Traduttore.Preferenza_lingua"/>.
 /// </summary>
+/// <remarks>
+/// Each is <see cref="ThreadStaticAttribute"/>: the app runs on its host's one thread, so this changes
+/// nothing for the program, and runs on different threads (tests side by side) keep apart. A thread-static
+/// field starts empty on every thread but the first, so none carries a value of its own: <see cref="Prepara"/>
+/// gives them all, and a host calls it on the thread that will run the app.
+/// </remarks>
 public static class Statiche_richieste
 {
     /// <summary>Gives every required static the value it has when the program starts; a host calls it before it starts a run.</summary>

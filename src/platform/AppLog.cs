@@ -1,8 +1,21 @@
 namespace Velmora.Platform;
 
-/// <summary>The engine's log. Everything goes to standard error; nothing of it is shown to the user.</summary>
+/// <summary>The engine's log. Everything goes to standard error unless the thread says otherwise; nothing of it is shown to the user.</summary>
 public static class AppLog
 {
+    [ThreadStatic]
+    private static TextWriter? writer;
+
+    /// <summary>
+    /// Where the lines written on this thread go; standard error while it is null. A run that wants its
+    /// log apart (a test that reads it) points its own thread here, and runs on other threads go on as before.
+    /// </summary>
+    public static TextWriter? Writer
+    {
+        get => writer;
+        set => writer = value;
+    }
+
     public static void Info(string message) => Write("info", message);
 
     public static void Warning(string message) => Write("warning", message);
@@ -11,5 +24,5 @@ public static class AppLog
 
     public static void Exception(Exception exception) => Write("exception", exception.ToString());
 
-    private static void Write(string level, string message) => Console.Error.WriteLine($"velmora {level}: {message}");
+    private static void Write(string level, string message) => (writer ?? Console.Error).WriteLine($"velmora {level}: {message}");
 }

@@ -5,7 +5,6 @@ using Velmora.Traduttore;
 namespace Velmora.App.Tests;
 
 /// <summary>A run starts from the statics as a fresh program has them, so none may be missing from the list that prepares them.</summary>
-[Collection("engine")]
 public sealed class Statiche_richieste_tests
 {
     [Fact]

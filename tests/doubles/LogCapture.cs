@@ -1,16 +1,19 @@
+using Velmora.Platform;
+
 namespace Velmora.Tests.Doubles;
 
-/// <summary>Stands in for standard error, where the app logs, while it lives.</summary>
+/// <summary>Stands in for standard error, where the app logs, while it lives: for the log lines of the thread that made it.</summary>
 public sealed class LogCapture : IDisposable
 {
     private const string Exception = "exception";
-    private readonly TextWriter original = Console.Error;
+    private readonly TextWriter? original = AppLog.Writer;
     private readonly StringWriter caught = new();
 
     // How much of the caught text earlier calls of TakeExceptions have read.
     private int charsTaken;
 
-    public LogCapture() => Console.SetError(caught);
+    /// <summary>Catches what the app logs on this thread, the one that runs it, until disposed.</summary>
+    public LogCapture() => AppLog.Writer = caught;
 
     /// <summary>The messages logged at <paramref name="level"/>, in order.</summary>
     public IReadOnlyList<string> At(string level)
@@ -63,7 +66,7 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
-        Console.SetError(original);
+        AppLog.Writer = original;
         caught.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Velmora.Platform.Scenes;
 namespace Velmora.Platform.Tests;
 
 /// <summary>The screen size that the app reads follows the window only once the window has kept a size for a while.</summary>
-[Collection("engine")]
 public sealed class ScreenSizeTests
 {
     private readonly FakeTimeProvider clock = new();

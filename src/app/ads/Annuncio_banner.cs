@@ -13,17 +13,21 @@ public static class Annuncio_banner
 {
     /// <summary>The portrait banner, waiting for its ad or holding one; null when there is none.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static AdBanner? Banner_portrait;
 
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static AdBanner? Banner_landscape;
 
     /// <summary>The clock reading of the last failed load of either orientation; no value before the first.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static float? time;
 
     /// <summary>How long after <see cref="time"/> requests are refused; no value before the first failure.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static float? Tempo_di_richiamo_banner;
 
     private const string adUnitId = BuildSettings.BannerAdUnitId;

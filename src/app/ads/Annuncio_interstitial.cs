@@ -13,17 +13,21 @@ public static class Annuncio_interstitial
 {
     /// <summary>The portrait interstitial, loading, loaded or on show; null when there is none.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static AdInterstitial? Interstitial_portrait;
 
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static AdInterstitial? Interstitial_landscape;
 
     /// <summary>The clock reading of the last failed load or close; no value before the first.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static float? time;
 
     /// <summary>How long after <see cref="time"/> requests are refused; no value before the first failure or close.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static float? Tempo_di_richiamo_interstitial;
 
     /// <summary>The wait after a closed interstitial, in seconds.</summary>

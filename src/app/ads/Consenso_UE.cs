@@ -12,6 +12,7 @@ public sealed partial class Consenso_UE : ScreenComponent
 
     /// <summary>True while the step was entered from the start flow, so that it ends on the main menu.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Menu_principale;
 
     /// <summary>True while no answer is stored in <paramref name="preferenze"/> or the step has not been completed.</summary>

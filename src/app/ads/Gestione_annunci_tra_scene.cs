@@ -14,13 +14,16 @@ using Velmora.Traduttore;
 /// </summary>
 public sealed class Gestione_annunci_tra_scene : ScreenComponent
 {
+    [ThreadStatic]
     internal static bool Start_è_stato_chiamato;
 
     /// <summary>True while the banner is held hidden; false for good from the first screen outside the start-up ones.</summary>
+    [ThreadStatic]
     internal static bool Nascosto;
 
     /// <summary>True when the screen is at least as tall as it is wide; false until the manager has first opened.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Portrait;
 
     /// <summary>The look that the layout gives the ad views.</summary>

@@ -12,6 +12,7 @@ public sealed class Lingua : ScreenComponent
 {
     /// <summary>True while the screen is the first-launch step; set by start-up, cleared by the exit.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Menu_principale;
 
     public SceneObject? Pulsante_indietro { get; set; }

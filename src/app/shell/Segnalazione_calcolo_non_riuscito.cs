@@ -9,6 +9,9 @@ public sealed partial class Segnalazione_calcolo_non_riuscito : ScreenComponent
     /// never cleared: the texts as the fields held them, not re-cased, the date joined as the form joins
     /// it, and the gender as its Italian word (kept from before when no gender was marked).
     /// </summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
+    [ThreadStatic]
+    public static string Nome, Cognome, Data, Sesso, Comune;
+#pragma warning restore CS8618
 }

@@ -11,6 +11,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
 {
     /// <summary>True once this run has seen a working network; never stored, never set back to false.</summary>
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Sono_connesso;
 
     public SceneObject? Blocco_non_connesso { get; set; }

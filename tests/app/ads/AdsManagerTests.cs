@@ -7,7 +7,6 @@ using static Velmora.App.Tests.Ads.AdsExtensions;
 namespace Velmora.App.Tests.Ads;
 
 /// <summary>The ads manager across screens: when the banner shows, which orientation it serves, and that it lives once.</summary>
-[Collection("engine")]
 public sealed class AdsManagerTests
 {
     private static TestApp Menu(ScriptedAdSource ads) => TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));

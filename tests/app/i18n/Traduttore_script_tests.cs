@@ -3,7 +3,6 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-[Collection("engine")]
 public class Traduttore_script_tests
 {
     private readonly PreferenceStore preferenze = FreshPreferences.Create();

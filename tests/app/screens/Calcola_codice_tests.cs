@@ -4,7 +4,6 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Calcola_codice_tests
 {
     private const string Castro = "Castro (LE)";

@@ -4,7 +4,6 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Inserisco_comune_tests
 {
     private static readonly string[] Roma =

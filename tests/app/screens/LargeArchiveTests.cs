@@ -4,7 +4,6 @@ using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class LargeArchiveTests
 {
     private const int Count = 10_000;

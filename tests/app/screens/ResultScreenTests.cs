@@ -5,7 +5,6 @@ using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class ResultScreenTests
 {
     private static TestApp OnResult(Risultato_calcolo c, string lingua = "Italiano", Action<TestApp>? beforeStart = null) =>

@@ -3,7 +3,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Ricava_dati_tests
 {
     [Theory]

@@ -3,7 +3,6 @@ using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class SavedCodeCardTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class SavedCodesListTests
 {
     private const string Hint = "Per salvare un codice fiscale è necessario calcolarlo e cliccare sul pulsante del salvataggio";

@@ -1,6 +1,5 @@
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class LanguageScreenTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Velmora.Platform;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class NavigationTests
 {
     [Theory]

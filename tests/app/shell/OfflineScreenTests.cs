@@ -4,7 +4,6 @@ using Velmora.Platform.Scenes;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class OfflineScreenTests
 {
     private static TestApp Offline(ScriptedWebProbe probe) => TestApp.FirstLaunch(app =>

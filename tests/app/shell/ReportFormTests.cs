@@ -7,7 +7,6 @@ using Velmora.Platform.Services;
 namespace Velmora.App.Tests.Shell;
 
 /// <summary>The report screens: create, describe, send, and how a send ends.</summary>
-[Collection("engine")]
 public sealed class ReportFormTests
 {
     private const string Errore = "Impossibile inviare la segnalazione. Verifica di avere una connessione attiva. Altrimenti, riprova più tardi.";

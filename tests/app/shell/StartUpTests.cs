@@ -5,7 +5,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class StartUpTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velmora.Platform.Storage;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class StoreReviewTests
 {
     private const string Play = "com.android.vending";

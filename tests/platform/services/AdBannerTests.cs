@@ -3,7 +3,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-[Collection("engine")]
 public sealed class AdBannerTests : IDisposable
 {
     private readonly ServiceRun run = new();

@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-[Collection("engine")]
 public sealed class AdInterstitialTests : IDisposable
 {
     private readonly ServiceRun run;

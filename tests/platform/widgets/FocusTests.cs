@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform.Tests.Widgets;
 
 /// <summary>Where the focus goes when its control hides, and where the focus ring shows.</summary>
-[Collection("engine")]
 public sealed class FocusTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-[Collection("engine")]
 public sealed class LayoutTests
 {
     private static Engine Show(SceneObject content)

@@ -3,7 +3,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-[Collection("engine")]
 public sealed class VirtualColumnTests
 {
     private const int Items = 1000;

@@ -13,20 +13,32 @@ using Velmora.Taxcode;
 public sealed class Pulsante_comuni : ScreenComponent
 {
     // The stash: texts exactly as the fields held them, the gender as its Italian word or "".
-    internal static string nome = "";
-    internal static string cognome = "";
-    internal static string data_giorno = "";
-    internal static string data_mese = "";
-    internal static string data_anno = "";
-    internal static string sesso = "";
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [ThreadStatic]
+    internal static string nome;
+    [ThreadStatic]
+    internal static string cognome;
+    [ThreadStatic]
+    internal static string data_giorno;
+    [ThreadStatic]
+    internal static string data_mese;
+    [ThreadStatic]
+    internal static string data_anno;
+    [ThreadStatic]
+    internal static string sesso;
+#pragma warning restore CS8618
+    [ThreadStatic]
     internal static bool Vado_alla_ricerca_del_comune;
 
     /// <summary>
     /// The birthplace shown before the search, and the one the search hands back; "" for none. The search
     /// screen reads it when it opens and writes it when it is done.
     /// </summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string comune = "";
+    [ThreadStatic]
+    public static string comune;
+#pragma warning restore CS8618
 
     public required Campi_calcolo Campi { get; init; }
 

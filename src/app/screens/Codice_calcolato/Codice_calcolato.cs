@@ -9,6 +9,9 @@ public sealed partial class Codice_calcolato : ScreenComponent
     /// this screen and never cleared: the code, the names and birthplace re-cased, the date as the form
     /// joins it, and the gender as its Italian word. Empty until the first code is computed.
     /// </summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string Codice = "", Nome = "", Cognome = "", Data = "", Sesso = "", Comune = "";
+    [ThreadStatic]
+    public static string Codice, Nome, Cognome, Data, Sesso, Comune;
+#pragma warning restore CS8618
 }

@@ -14,16 +14,25 @@ using Velmora.Traduttore;
 public sealed class Ricava_dati : ScreenComponent
 {
     /// <summary>What the latest decode found: "Maschio" or "Femmina", or "" when it stopped before.</summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string Sesso = "";
+    [ThreadStatic]
+    public static string Sesso;
+#pragma warning restore CS8618
 
     /// <summary>The date in the decode side's format, or "".</summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string Data_di_nascita = "";
+    [ThreadStatic]
+    public static string Data_di_nascita;
+#pragma warning restore CS8618
 
     /// <summary>The birthplace's register name re-cased, or "".</summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string Comune = "";
+    [ThreadStatic]
+    public static string Comune;
+#pragma warning restore CS8618
 
     public required TextInput Codice_fiscale { get; init; }
 

@@ -7,8 +7,11 @@ using Velmora.Platform.Widgets;
 public sealed class Scheda_codice : ScreenComponent
 {
     /// <summary>The number of the slot to show, as the list's row holds it; taken as it stands, never parsed.</summary>
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
-    public static string vai_alla_scheda = "";
+    [ThreadStatic]
+    public static string vai_alla_scheda;
+#pragma warning restore CS8618
 
     public TextLabel? Codice { get; set; }
 
