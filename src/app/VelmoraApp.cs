@@ -14,6 +14,9 @@ public static class VelmoraApp
 {
     public const string FirstScreen = "Menu_principale";
 
+    /// <summary>The app's name: of its data folder, and at the start of each line of its log.</summary>
+    public const string Name = "velmora";
+
     public static IReadOnlyCollection<TextStyle> TextStyles { get; } =
         [Theme.Body, Theme.BodyBold, Theme.Small, Theme.Title, Theme.Heading, Theme.Code];
 

@@ -16,6 +16,7 @@ internal static class Program
 {
     private static int Main()
     {
+        AppLog.Name = VelmoraApp.Name;
         var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
         if (OpenVideo() is { } failure)
         {
@@ -63,7 +64,7 @@ internal static class Program
 
     private static int Run(Task<TextKit> text)
     {
-        var folder = DataFolder.Default();
+        var folder = DataFolder.Default(VelmoraApp.Name);
         // A later launch on the same data folder raises this window; the request comes on another thread.
         Action raise = () => { };
         using var instance = SingleInstance.Claim(folder, () => raise());

@@ -1,8 +1,14 @@
 namespace Velmora.Platform;
 
-/// <summary>The engine's log. Everything goes to standard error unless the thread says otherwise; nothing of it is shown to the user.</summary>
+/// <summary>
+/// The engine's log: one line each, "name level: message", where the name is the app's. Everything goes
+/// to standard error unless the thread says otherwise; nothing of it is shown to the user.
+/// </summary>
 public static class AppLog
 {
+    /// <summary>The app's name, which starts every line; the host sets it before anything is logged.</summary>
+    public static string Name { get; set; } = "app";
+
     [ThreadStatic]
     private static TextWriter? writer;
 
@@ -24,5 +30,5 @@ public static class AppLog
 
     public static void Exception(Exception exception) => Write("exception", exception.ToString());
 
-    private static void Write(string level, string message) => (writer ?? Console.Error).WriteLine($"velmora {level}: {message}");
+    private static void Write(string level, string message) => (writer ?? Console.Error).WriteLine($"{Name} {level}: {message}");
 }

@@ -51,7 +51,7 @@ public sealed class LogCapture : IDisposable
                 taken.Add(line[Prefix(Exception).Length..]);
                 inException = true;
             }
-            else if (line.StartsWith("velmora ", StringComparison.Ordinal))
+            else if (line.StartsWith(AppLog.Name + " ", StringComparison.Ordinal))
             {
                 inException = false;
             }
@@ -70,7 +70,7 @@ public sealed class LogCapture : IDisposable
         caught.Dispose();
     }
 
-    private static string Prefix(string level) => $"velmora {level}: ";
+    private static string Prefix(string level) => $"{AppLog.Name} {level}: ";
 
     private static string[] Split(string text) => Array.ConvertAll(text.Split('\n'), line => line.TrimEnd('\r'));
 }

@@ -67,6 +67,7 @@ public sealed class TestApp : IDisposable
     private void Launch(Action<TestApp>? beforeStart, string firstScreen)
     {
         Statiche_richieste.Prepara();
+        AppLog.Name = VelmoraApp.Name;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
         Clipboard = new MemoryClipboard();
         Links = new RecordingUrlOpener();
