@@ -3,7 +3,7 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-public class Traduttore_script_tests
+public sealed class Traduttore_script_tests
 {
     private readonly PreferenceStore preferenze = FreshPreferences.Create();
 

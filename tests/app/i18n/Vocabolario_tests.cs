@@ -4,7 +4,7 @@ using Velmora.Traduttore.Lingue;
 namespace Velmora.App.Tests.I18n;
 
 /// <summary>Properties of the whole vocabulary on which the callers' second translation relies.</summary>
-public class Vocabolario_tests
+public sealed class Vocabolario_tests
 {
     private static readonly string[] Chiavi_contiene = Vocabolario.Righe
         .Where(r => r.Tipo == Tipo_voce.Contiene)
