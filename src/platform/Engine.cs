@@ -17,7 +17,7 @@ namespace Velmora.Platform;
 /// reach their engine through their tree (<see cref="SceneObject.Engine"/>), and the online services
 /// through the run that holds them (<see cref="Online"/>).
 /// </remarks>
-public sealed partial class Engine
+public sealed partial class Engine : IFocusHost
 {
     private readonly Dictionary<Type, object> appState = [];
 
@@ -39,9 +39,9 @@ public sealed partial class Engine
         }
 
         Scheduler = new Scheduler(Clock, Wake);
-        FocusManager = new FocusManager(this);
-        HitTester = new HitTester(this);
         WindowRoot = new SceneObject("window") { TreeEngine = this };
+        FocusManager = new FocusManager(this);
+        HitTester = new HitTester(WindowRoot, FocusManager);
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
@@ -116,6 +116,10 @@ public sealed partial class Engine
 
         return false;
     }
+
+    void IFocusHost.RequestPaint() => RequestPaint();
+
+    void IFocusHost.ScrollFocusIntoView(bool scroll) => ScrollFocusIntoView(scroll);
 
     /// <summary>Runs a handler of the app, logging what it throws so that the app goes on.</summary>
     internal static void Guard(Action handler)

@@ -16,7 +16,7 @@ namespace Velmora.Platform;
 /// </remarks>
 public sealed class FocusManager
 {
-    private readonly Engine engine;
+    private readonly IFocusHost engine;
     private readonly Stack<Control?> focusBeforeModal = new();
     private readonly List<SceneObject> modals = [];
     private SceneObject? modalScope;
@@ -27,7 +27,7 @@ public sealed class FocusManager
     private bool focusedByPointer;
     private bool focusRingShown = true;
 
-    internal FocusManager(Engine engine)
+    internal FocusManager(IFocusHost engine)
     {
         this.engine = engine;
     }
@@ -359,4 +359,17 @@ public sealed class FocusManager
 
         return -1;
     }
+}
+
+/// <summary>What the focus manager needs of its engine: the tree it walks, laid out, and a repaint when the ring moves.</summary>
+internal interface IFocusHost
+{
+    SceneObject WindowRoot { get; }
+
+    void LayoutIfNeeded();
+
+    void RequestPaint();
+
+    /// <summary>Brings the focused control into view when <paramref name="scroll"/> holds.</summary>
+    void ScrollFocusIntoView(bool scroll);
 }
