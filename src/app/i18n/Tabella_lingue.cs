@@ -11,10 +11,10 @@ public static class Tabella_lingue
 {
     public static ImmutableArray<Lingua_app> Tutte { get; } =
     [
-        new("Italiano", "it", [], static testo => testo.Italiano),
-        new("English", "en", Traduttore_English.Voci, static testo => testo.English),
-        new("Español", "es", Traduttore_Español.Voci, static testo => testo.Español),
-        new("Français", "fr", Traduttore_Français.Voci, static testo => testo.Français),
+        new("Italiano", "it", [], static label => label, static testo => testo.Italiano),
+        new("English", "en", Traduttore_English.Voci, static label => Traduttore_English.Traduzione_English(label), static testo => testo.English),
+        new("Español", "es", Traduttore_Español.Voci, static label => Traduttore_Español.Traduzione_Español(label), static testo => testo.Español),
+        new("Français", "fr", Traduttore_Français.Voci, static label => Traduttore_Français.Traduzione_Français(label), static testo => testo.Français),
     ];
 
     /// <summary>The language of the texts as written, which any stored value that names no language gives.</summary>
