@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Velmora.Platform.Storage;
 using Velmora.Traduttore.Lingue;
 
 namespace Velmora.Traduttore;
@@ -43,6 +44,17 @@ public static class Tabella_lingue
     {
         var codice = lingua_di_sistema.Split('-', '_')[0].ToLowerInvariant();
         return Tutte.FirstOrDefault(lingua => lingua.Codice == codice) ?? Tutte.First(lingua => lingua.Codice == "en");
+    }
+
+    /// <summary>
+    /// The language in force for what the app says of itself: the one stored in <paramref name="preferenze"/>; before one is
+    /// stored, the one that the system's language <paramref name="lingua_di_sistema"/> gives, which start-up stores.
+    /// </summary>
+    public static Lingua_app In_vigore(PreferenceStore preferenze, string lingua_di_sistema)
+    {
+        ArgumentNullException.ThrowIfNull(preferenze);
+        var lingua = preferenze.GetString(Preferenza_lingua.Chiave);
+        return lingua.Length > 0 ? Di_valore(lingua) : Di_sistema(lingua_di_sistema);
     }
 
     /// <summary>The stored language, read afresh, so that a new choice applies at once.</summary>

@@ -106,11 +106,7 @@ public sealed class Avviso_archivio : ScreenComponent
     }
 
     /// <summary>The stored language; before one is stored, the one that the system's language gives.</summary>
-    private Lingua_app Lingua()
-    {
-        var lingua = Engine.Preferences.GetString(Preferenza_lingua.Chiave);
-        return lingua.Length > 0 ? Tabella_lingue.Di_valore(lingua) : Tabella_lingue.Di_sistema(Engine.Services.Device.SystemLanguage);
-    }
+    private Lingua_app Lingua() => Tabella_lingue.In_vigore(Engine.Preferences, Engine.Services.Device.SystemLanguage);
 
     /// <summary>Whether the run's one copy of the notices is in service.</summary>
     private sealed class Copia_in_servizio

@@ -22,9 +22,9 @@ public sealed class Start_avvio_app : ScreenComponent
         var preferenze = Engine.Preferences;
         var dispositivo = Engine.Services.Device;
 
-        if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
+        if (preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
         {
-            preferenze.SetString(Preferenza_lingua.Chiave, Tabella_lingue.Di_sistema(dispositivo.SystemLanguage).Valore);
+            preferenze.SetString(Preferenza_lingua.Chiave, Tabella_lingue.In_vigore(preferenze, dispositivo.SystemLanguage).Valore);
             preferenze.Save();
             Lingua.Menu_principale = true;
             Engine.Load("Lingua");
