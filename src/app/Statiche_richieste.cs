@@ -1,4 +1,9 @@
 using Velmora.Annunci;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Lettura;
+using Velmora.Schermate.Risultato;
+using Velmora.Schermate.Scheda;
+using Velmora.Shell;
 
 namespace Velmora;
 

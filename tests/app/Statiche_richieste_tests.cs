@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 using Velmora.Traduttore;
 
 namespace Velmora.App.Tests;

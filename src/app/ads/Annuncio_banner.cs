@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Services;
+using Velmora.Shell;
 
 namespace Velmora.Annunci;
 

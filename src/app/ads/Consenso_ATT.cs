@@ -2,6 +2,8 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 
+namespace Velmora.Annunci;
+
 /// <summary>
 /// The operating system's tracking-consent step, inert on this platform: the query only marks the
 /// step as taken. Its screen exists, but no path of the app opens it.

@@ -3,6 +3,8 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Annunci;
+
 /// <summary>
 /// The two consent screens: the answer is stored at once, and the step counts as done only after its
 /// last "done". A refusal is confirmed on the second screen. The step ends where it was entered from.

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 
+namespace Velmora.Annunci;
+
 /// <summary>The EU consent step: whether ads may use personal data, asked at first launch and from the settings.</summary>
 public sealed partial class Consenso_UE : ScreenComponent
 {

@@ -1,10 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
+
+namespace Velmora.Annunci;
 
 /// <summary>
 /// The ads manager. Its first copy lives for the whole run: it starts the ads service, follows the

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
-using Velmora.Traduttore.Lingue;
 
 namespace Velmora.Traduttore;
 

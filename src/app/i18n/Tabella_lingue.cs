@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Velmora.Platform.Storage;
-using Velmora.Traduttore.Lingue;
 
 namespace Velmora.Traduttore;
 

@@ -2,6 +2,9 @@ using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Comuni;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

@@ -1,5 +1,9 @@
+using Velmora.Annunci;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

@@ -1,6 +1,9 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
+using Velmora.Schermate.Salvati;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

@@ -1,6 +1,8 @@
 using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Schermate.Lettura;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

@@ -2,6 +2,8 @@ using System.Drawing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 

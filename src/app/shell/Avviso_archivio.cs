@@ -2,7 +2,10 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Tells the user, under whatever screen is shown and above the banner, that the preferences file could

@@ -2,6 +2,8 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// Makes the back key (Escape) press the screen's back button. One press clicks once however long the
 /// key is held; while a modal panel is shown, only the panel's own component answers. It also holds the

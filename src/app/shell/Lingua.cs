@@ -1,8 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// The language screen: each choice is stored at once and relabels the screen's own three texts.

@@ -5,6 +5,8 @@ using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// The report form: asks the feedback client for a report of the app's state, takes the user's
 /// description, sends the report with the fixed summary and category and shows its progress. It ends

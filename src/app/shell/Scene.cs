@@ -1,7 +1,10 @@
+using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Navigation handlers that layouts bind to buttons: each loads one screen or opens one page of the

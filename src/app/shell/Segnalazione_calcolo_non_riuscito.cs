@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 
+namespace Velmora.Shell;
+
 /// <summary>The report screen that a failed computation opens.</summary>
 public sealed partial class Segnalazione_calcolo_non_riuscito : ScreenComponent
 {

@@ -1,6 +1,9 @@
+using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Start-up routing: every opening of its screen passes the language, tracking-consent, EU consent and

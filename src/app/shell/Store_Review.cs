@@ -2,6 +2,8 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// Asks the app store for its in-app rating dialog, only when the store installed the app. Each call is
 /// one run that ends by destroying this component's object; while the store's flow is under way the

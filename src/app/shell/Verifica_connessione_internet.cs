@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// The offline screen: holds a launch back until there is proof of a network, then leads on to the main
 /// menu. The check trusts an earlier proof first, then the device's own report, and only then asks the

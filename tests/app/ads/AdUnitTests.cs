@@ -1,5 +1,6 @@
 using Velmora.Annunci;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 using static Velmora.App.Tests.Ads.AdsExtensions;
 
 namespace Velmora.App.Tests.Ads;

@@ -99,7 +99,7 @@ public sealed class Traduttore_script_tests
     {
         preferenze.SetString("lingua", lingua);
 
-        Assert.All(Traduttore.Lingue.Vocabolario.Righe, r =>
+        Assert.All(Vocabolario.Righe, r =>
             Assert.Equal(Lingue.Valore(r, lingua) ?? r.Chiave, Traduttore_script.Traduzione(r.Chiave)));
     }
 }

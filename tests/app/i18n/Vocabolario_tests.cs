@@ -1,5 +1,5 @@
 using System.Text;
-using Velmora.Traduttore.Lingue;
+using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 

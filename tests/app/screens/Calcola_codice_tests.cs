@@ -1,5 +1,8 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;

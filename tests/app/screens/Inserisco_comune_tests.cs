@@ -1,5 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Velmora.Annunci;
 using Velmora.Platform;
+using Velmora.Schermate.Scheda;
 using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 

@@ -1,5 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Lettura;
 
 namespace Velmora.App.Tests.Screens;
 

@@ -1,4 +1,6 @@
 using Velmora.Platform;
+using Velmora.Schermate.Salvati;
+using Velmora.Schermate.Scheda;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;

@@ -1,6 +1,7 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 

@@ -3,6 +3,7 @@ using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 

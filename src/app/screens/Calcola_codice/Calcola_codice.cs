@@ -1,7 +1,11 @@
 using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
 /// The compute form. The gender buttons mark the choice in the two images' colours. The compute

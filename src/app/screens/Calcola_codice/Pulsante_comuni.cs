@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
 /// Carries the compute form across the birthplace search, which replaces its screen: the birthplace

@@ -2,7 +2,11 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Salvati;
+using Velmora.Schermate.Scheda;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Risultato;
 
 /// <summary>
 /// The result screen: the computed code with its data, copied on request and saved into the next free

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
 
+namespace Velmora.Schermate.Risultato;
+
 /// <summary>The result screen.</summary>
 public sealed partial class Codice_calcolato : ScreenComponent
 {

@@ -3,6 +3,9 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Scheda;
+
+namespace Velmora.Schermate.Salvati;
 
 /// <summary>
 /// The saved-codes list: one row per saved code, in slot order, each opening its card or deleting it.

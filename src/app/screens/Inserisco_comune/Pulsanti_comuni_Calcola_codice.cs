@@ -1,6 +1,9 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+
+namespace Velmora.Schermate.Comuni;
 
 /// <summary>
 /// The birthplace search. One instance on the screen lists the suggestions as the search text

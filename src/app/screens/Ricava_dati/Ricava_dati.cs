@@ -7,6 +7,8 @@ using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
 
+namespace Velmora.Schermate.Lettura;
+
 /// <summary>
 /// The decode screen: a typed code is trimmed and checked, and the first error, or the gender, date
 /// of birth and birthplace it encodes, is shown in the message panel.

@@ -5,6 +5,8 @@ using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
 
+namespace Velmora.Schermate.Scheda;
+
 /// <summary>
 /// What the result screen and the saved-code card have in common: showing a code with its data, and
 /// copying the code as its label shows it.

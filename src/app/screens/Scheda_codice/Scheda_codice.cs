@@ -2,6 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Salvati;
+
+namespace Velmora.Schermate.Scheda;
 
 /// <summary>The card of one saved code, opened from the list; it only reads the archive.</summary>
 public sealed class Scheda_codice : ScreenComponent
