@@ -107,13 +107,29 @@ public sealed class FocusManager
 
     /// <summary>
     /// Up and Down: a step among the page content's controls, stopping at its first and last, so that no
-    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content they do nothing.
+    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content (the top bar, the
+    /// banner, a text to copy) they step into the content: Down to the nearest of its controls below, Up to
+    /// the nearest above, and nothing where the content has none that way.
     /// </summary>
     internal void MoveWithinContent(int step)
     {
         var content = WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup);
-        if (content.Count == 0 || Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
+        if (content.Count == 0)
         {
+            return;
+        }
+
+        if (Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
+        {
+            var from = focused.WindowBounds();
+            var next = step > 0
+                ? content.Find(c => c.WindowBounds().Top >= from.Bottom)
+                : content.FindLast(c => c.WindowBounds().Bottom <= from.Top);
+            if (next is not null)
+            {
+                Focus(next, scrollIntoView: true);
+            }
+
             return;
         }
 

@@ -8,7 +8,7 @@ using Velmora.Traduttore;
 namespace Velmora.Shell;
 
 /// <summary>
-/// The language screen: each choice is stored at once and relabels the screen's own three texts.
+/// The language screen: each choice is stored at once and relabels the screen's own three texts and the banner.
 /// At first launch it continues the start flow; from the settings it returns there.
 /// </summary>
 public sealed class Lingua : ScreenComponent
@@ -97,6 +97,10 @@ public sealed class Lingua : ScreenComponent
         preferenze.Save();
         Traduzione_testi();
         Segna_scelta();
+
+        // The banner on show speaks the new language too.
+        Annuncio_banner.Banner_portrait?.Relabel();
+        Annuncio_banner.Banner_landscape?.Relabel();
     }
 
     private void Traduzione_testi()

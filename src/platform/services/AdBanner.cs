@@ -29,6 +29,15 @@ public sealed class AdBanner
         engine.ScreenLoaded += Relabel;
     }
 
+    /// <summary>Shows the house ad's text afresh, for a screen that changes the language while it stays open.</summary>
+    public void Relabel()
+    {
+        if (!IsDestroyed)
+        {
+            Relabel(engine.ActiveScreen);
+        }
+    }
+
     public AdBannerPosition Position { get; }
 
     /// <summary>False once hidden, until shown again.</summary>

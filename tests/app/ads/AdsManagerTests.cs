@@ -78,6 +78,28 @@ public sealed class AdsManagerTests
         Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
     }
 
+    /// <summary>From the banner below the page, Up steps back to the page's last control; Down, with nothing below, stays.</summary>
+    [Fact]
+    public void Up_from_the_banner_steps_back_into_the_page()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = Menu(ads);
+        app.Press("Voderuz codice");
+        ads.Answer(Banner);
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        var banner = app.ShownBanner()!;
+        for (var steps = 0; app.Engine.Focused != banner; steps++)
+        {
+            Assert.True(steps < 20, "Tab never reaches the banner");
+            app.Key(Key.Tab);
+        }
+
+        app.Key(Key.Down);
+        Assert.Same(banner, app.Engine.Focused);
+        app.Key(Key.Up);
+        Assert.Same(app.FindButton("CALCOLA"), app.Engine.Focused);
+    }
+
     [Fact]
     public void The_load_that_reveals_the_banner_requests_nothing_even_with_ads_missing_and_later_loads_fill_them()
     {

@@ -1,3 +1,6 @@
+using Velmora.App.Tests.Ads;
+using Velmora.Platform.Services;
+
 namespace Velmora.App.Tests.Shell;
 
 public sealed class LanguageScreenTests
@@ -18,6 +21,22 @@ public sealed class LanguageScreenTests
         app.Press(done);
         Assert.Equal("Impostazioni", app.Screen);
         app.Shows(settingsTitle);
+    }
+
+    /// <summary>The banner on show is relabelled with the screen, not only when the next screen opens.</summary>
+    [Fact]
+    public void A_choice_relabels_the_banner_on_show()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", "English", beforeStart: a =>
+            a.UseAds(new HouseAdSource("https://velmora.example/home-page", a.Device)));
+        app.Press("Impostazioni");
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.Press("Language");
+        Assert.Equal("Lingua", app.Screen);
+        Assert.StartsWith("Other apps", app.ShownBanner()!.Caption, StringComparison.Ordinal);
+
+        app.Press("Español");
+        Assert.StartsWith("Otras aplicaciones", app.ShownBanner()!.Caption, StringComparison.Ordinal);
     }
 
     /// <summary>The rows choose in place, so none bears a chevron; a tick marks the language in use alone, a value that names none standing for Italian.</summary>

@@ -56,7 +56,10 @@ public sealed class NavigationTests
         }
     }
 
-    /// <summary>Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab still walks round to the top bar.</summary>
+    /// <summary>
+    /// Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab alone walks
+    /// round to the top bar, from which Down steps back into the page below it and Up, with nothing above, stays.
+    /// </summary>
     [Fact]
     public void Up_on_the_first_row_stays_there_and_only_tab_walks_round_into_the_top_bar()
     {
@@ -67,8 +70,11 @@ public sealed class NavigationTests
 
         app.Key(Key.Tab, KeyMods.Shift);
         Assert.Equal("Esci", app.Engine.Focused?.Name);
-        app.Key(Key.Down);
+        app.Key(Key.Up);
         Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Down);
+        Assert.Same(first, app.Engine.Focused);
+        app.Key(Key.Tab, KeyMods.Shift);
         app.Key(Key.Tab);
         Assert.Same(first, app.Engine.Focused);
 
