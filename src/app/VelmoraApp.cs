@@ -1,6 +1,8 @@
 using Velmora.Layouts;
+using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Traduttore;
 
 namespace Velmora;
 
@@ -12,8 +14,19 @@ public static class VelmoraApp
 {
     public const string FirstScreen = "Menu_principale";
 
+    /// <summary>The app's name: of its data folder, and at the start of each line of its log.</summary>
+    public const string Name = "velmora";
+
     public static IReadOnlyCollection<TextStyle> TextStyles { get; } =
         [Theme.Body, Theme.BodyBold, Theme.Small, Theme.Title, Theme.Heading, Theme.Code];
+
+    /// <summary>Starts a run of the app on <paramref name="motore"/>, opening <paramref name="prima_schermata"/>.</summary>
+    public static void Avvia(Engine motore, string prima_schermata = FirstScreen)
+    {
+        ArgumentNullException.ThrowIfNull(motore);
+        Preferenza_lingua.Archivio = motore.Preferences;
+        motore.Start(prima_schermata);
+    }
 
     public static IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; } = new Dictionary<string, Func<SceneObject>>
     {

@@ -16,6 +16,7 @@ internal static class Program
 {
     private static int Main()
     {
+        AppLog.Name = VelmoraApp.Name;
         var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
         if (OpenVideo() is { } failure)
         {
@@ -63,7 +64,7 @@ internal static class Program
 
     private static int Run(Task<TextKit> text)
     {
-        var folder = DataFolder.Default();
+        var folder = DataFolder.Default(VelmoraApp.Name);
         // A later launch on the same data folder raises this window; the request comes on another thread.
         Action raise = () => { };
         using var instance = SingleInstance.Claim(folder, () => raise());
@@ -87,6 +88,7 @@ internal static class Program
             Device = new DesktopDeviceInfo(),
             WebProbe = new WebProbe(),
         };
+        Statiche_richieste.Prepara();
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(kit.Shaper),
@@ -96,11 +98,10 @@ internal static class Program
             Scale = window.Scale,
         });
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
-        Engine.Current = engine;
         raise = () => engine.Post(window.Raise);
         var frames = new FramePainter(kit.Painter);
         var loop = new MainLoop(engine, window, frames, FrameLog.FromEnvironment());
-        engine.Start(VelmoraApp.FirstScreen);
+        VelmoraApp.Avvia(engine);
         loop.Run();
         return 0;
     }

@@ -7,19 +7,19 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// One run of the app: its services, its screens and the main loop's state. The host (the desktop
-/// program or a test harness) creates one, makes it <see cref="Current"/>, feeds it input and calls
-/// <see cref="Pump"/>; all app code runs inside those calls, on the host's thread.
+/// program or a test harness) creates one, feeds it input and calls <see cref="Pump"/>; all app code
+/// runs inside those calls, on the host's thread. Several runs may stand side by side: nothing of a run
+/// is global.
 /// </summary>
 /// <remarks>
 /// The engine composes its rooms: the <see cref="Scheduler"/> (posted work, timers, routines), the
 /// <see cref="FocusManager"/> (focus and the modal stack) and the <see cref="HitTester"/>. Scene objects
-/// reach their engine through their tree (<see cref="SceneObject.Engine"/>); only the app's static
-/// facades (<see cref="SceneLoader"/>, <see cref="KeyInput"/>, <see cref="DeviceInfo"/>, the ads and
-/// feedback services) read <see cref="Current"/>.
+/// reach their engine through their tree (<see cref="SceneObject.Engine"/>), and the online services
+/// through the run that holds them (<see cref="Online"/>).
 /// </remarks>
-public sealed partial class Engine
+public sealed partial class Engine : IFocusHost
 {
-    private static Engine? current;
+    private readonly Dictionary<Type, object> appState = [];
 
     public Engine(EngineSetup setup)
     {
@@ -30,6 +30,7 @@ public sealed partial class Engine
         Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
+        Online = new OnlineServices();
         if (setup.WindowSize is { } opening)
         {
             WindowSize = opening;
@@ -38,19 +39,13 @@ public sealed partial class Engine
         }
 
         Scheduler = new Scheduler(Clock, Wake);
-        FocusManager = new FocusManager(this);
-        HitTester = new HitTester(this);
         WindowRoot = new SceneObject("window") { TreeEngine = this };
+        FocusManager = new FocusManager(this);
+        HitTester = new HitTester(WindowRoot, FocusManager);
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
         KeptRoot = new SceneObject("kept") { TreeEngine = this };
-    }
-
-    public static Engine Current
-    {
-        get => current ?? throw new InvalidOperationException("No engine is running.");
-        set => current = value;
     }
 
     public PreferenceStore Preferences { get; }
@@ -80,6 +75,22 @@ public sealed partial class Engine
     /// <summary>Parent of the objects kept across loads that are not shown in the window.</summary>
     public SceneObject KeptRoot { get; }
 
+    /// <summary>
+    /// What the app keeps for this run beyond its screens: one object of each type, made on first use.
+    /// A new run starts with none, so nothing of one run leaks into another.
+    /// </summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!appState.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            appState[typeof(T)] = state;
+        }
+
+        return (T)state;
+    }
+
     /// <summary>Asks the app to end; the host stops its loop after the current step.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -105,6 +116,10 @@ public sealed partial class Engine
 
         return false;
     }
+
+    void IFocusHost.RequestPaint() => RequestPaint();
+
+    void IFocusHost.ScrollFocusIntoView(bool scroll) => ScrollFocusIntoView(scroll);
 
     /// <summary>Runs a handler of the app, logging what it throws so that the app goes on.</summary>
     internal static void Guard(Action handler)

@@ -241,7 +241,7 @@ public sealed partial class Engine
     {
         for (var node = HitTester.At(at).Deepest; node is not null; node = node.Parent)
         {
-            if (node is ScrollView scroll && scroll.ScrollBy(-lines * 48))
+            if (node is ScrollView scroll && scroll.ScrollBy(-lines * ScrollView.Step))
             {
                 return;
             }

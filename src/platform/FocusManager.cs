@@ -16,7 +16,7 @@ namespace Velmora.Platform;
 /// </remarks>
 public sealed class FocusManager
 {
-    private readonly Engine engine;
+    private readonly IFocusHost engine;
     private readonly Stack<Control?> focusBeforeModal = new();
     private readonly List<SceneObject> modals = [];
     private SceneObject? modalScope;
@@ -27,7 +27,7 @@ public sealed class FocusManager
     private bool focusedByPointer;
     private bool focusRingShown = true;
 
-    internal FocusManager(Engine engine)
+    internal FocusManager(IFocusHost engine)
     {
         this.engine = engine;
     }
@@ -107,13 +107,29 @@ public sealed class FocusManager
 
     /// <summary>
     /// Up and Down: a step among the page content's controls, stopping at its first and last, so that no
-    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content they do nothing.
+    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content (the top bar, the
+    /// banner, a text to copy) they step into the content: Down to the nearest of its controls below, Up to
+    /// the nearest above, and nothing where the content has none that way.
     /// </summary>
     internal void MoveWithinContent(int step)
     {
         var content = WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup);
-        if (content.Count == 0 || Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
+        if (content.Count == 0)
         {
+            return;
+        }
+
+        if (Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
+        {
+            var from = focused.WindowBounds();
+            var next = step > 0
+                ? content.Find(c => c.WindowBounds().Top >= from.Bottom)
+                : content.FindLast(c => c.WindowBounds().Bottom <= from.Top);
+            if (next is not null)
+            {
+                Focus(next, scrollIntoView: true);
+            }
+
             return;
         }
 
@@ -359,4 +375,17 @@ public sealed class FocusManager
 
         return -1;
     }
+}
+
+/// <summary>What the focus manager needs of its engine: the tree it walks, laid out, and a repaint when the ring moves.</summary>
+internal interface IFocusHost
+{
+    SceneObject WindowRoot { get; }
+
+    void LayoutIfNeeded();
+
+    void RequestPaint();
+
+    /// <summary>Brings the focused control into view when <paramref name="scroll"/> holds.</summary>
+    void ScrollFocusIntoView(bool scroll);
 }

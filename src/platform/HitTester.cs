@@ -15,11 +15,14 @@ public readonly record struct Hit(SceneObject? Target, SceneObject? Deepest);
 /// </summary>
 public sealed class HitTester
 {
-    private readonly Engine engine;
+    private readonly SceneObject windowRoot;
+    private readonly FocusManager focus;
 
-    internal HitTester(Engine engine)
+    /// <summary>Looks in <paramref name="windowRoot"/>, or only inside the modal object that <paramref name="focus"/> confines input to.</summary>
+    internal HitTester(SceneObject windowRoot, FocusManager focus)
     {
-        this.engine = engine;
+        this.windowRoot = windowRoot;
+        this.focus = focus;
     }
 
     /// <summary>What lies under <paramref name="at"/>, a point in window coordinates.</summary>
@@ -27,14 +30,14 @@ public sealed class HitTester
     {
         SceneObject? deepest = null;
         SceneObject? target;
-        if (engine.FocusManager.ModalScope is { } scope)
+        if (focus.ModalScope is { } scope)
         {
             var box = scope.WindowBounds();
             target = Walk(scope, new PointF(at.X - box.X + scope.Bounds.X, at.Y - box.Y + scope.Bounds.Y), ref deepest);
         }
         else
         {
-            target = Walk(engine.WindowRoot, at, ref deepest);
+            target = Walk(windowRoot, at, ref deepest);
         }
 
         return new Hit(target, deepest);

@@ -1,16 +1,19 @@
+using Velmora.Platform;
+
 namespace Velmora.Tests.Doubles;
 
-/// <summary>Stands in for standard error, where the app logs, while it lives.</summary>
+/// <summary>Stands in for standard error, where the app logs, while it lives: for the log lines of the thread that made it.</summary>
 public sealed class LogCapture : IDisposable
 {
     private const string Exception = "exception";
-    private readonly TextWriter original = Console.Error;
+    private readonly TextWriter? original = AppLog.Writer;
     private readonly StringWriter caught = new();
 
     // How much of the caught text earlier calls of TakeExceptions have read.
     private int charsTaken;
 
-    public LogCapture() => Console.SetError(caught);
+    /// <summary>Catches what the app logs on this thread, the one that runs it, until disposed.</summary>
+    public LogCapture() => AppLog.Writer = caught;
 
     /// <summary>The messages logged at <paramref name="level"/>, in order.</summary>
     public IReadOnlyList<string> At(string level)
@@ -48,7 +51,7 @@ public sealed class LogCapture : IDisposable
                 taken.Add(line[Prefix(Exception).Length..]);
                 inException = true;
             }
-            else if (line.StartsWith("velmora ", StringComparison.Ordinal))
+            else if (line.StartsWith(AppLog.Name + " ", StringComparison.Ordinal))
             {
                 inException = false;
             }
@@ -63,11 +66,11 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose()
     {
-        Console.SetError(original);
+        AppLog.Writer = original;
         caught.Dispose();
     }
 
-    private static string Prefix(string level) => $"velmora {level}: ";
+    private static string Prefix(string level) => $"{AppLog.Name} {level}: ";
 
     private static string[] Split(string text) => Array.ConvertAll(text.Split('\n'), line => line.TrimEnd('\r'));
 }

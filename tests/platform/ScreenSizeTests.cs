@@ -5,7 +5,6 @@ using Velmora.Platform.Scenes;
 namespace Velmora.Platform.Tests;
 
 /// <summary>The screen size that the app reads follows the window only once the window has kept a size for a while.</summary>
-[Collection("engine")]
 public sealed class ScreenSizeTests
 {
     private readonly FakeTimeProvider clock = new();
@@ -14,7 +13,6 @@ public sealed class ScreenSizeTests
     public ScreenSizeTests()
     {
         engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["a"] = () => new SceneObject("a") } });
-        Engine.Current = engine;
         engine.Start("a");
     }
 
@@ -31,21 +29,17 @@ public sealed class ScreenSizeTests
     public void Before_any_resize_the_screen_is_the_opening_window()
     {
         Assert.Equal(new Size(440, 780), engine.ScreenPixels);
-        Assert.Equal((440, 780), (DeviceInfo.ScreenWidth, DeviceInfo.ScreenHeight));
     }
 
     [Fact]
     public void A_window_that_opens_at_another_size_is_the_screen_from_the_start_and_its_first_report_changes_nothing()
     {
         var scaled = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Services = TestServices.Create(), WindowSize = new SizeF(440, 780), Scale = 2 });
-        Engine.Current = scaled;
         Assert.Equal(new Size(880, 1560), scaled.ScreenPixels);
-        Assert.Equal((880, 1560), (DeviceInfo.ScreenWidth, DeviceInfo.ScreenHeight));
 
         scaled.Resize(440, 780, 2);
         scaled.Pump();
         Assert.False(scaled.NextDue.HasValue, "the host's first report started a wait for a size that did not change");
-        Engine.Current = engine;
     }
 
     [Fact]

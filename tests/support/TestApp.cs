@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Reflection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -16,7 +15,6 @@ namespace Velmora.Tests.Support;
 /// </summary>
 public sealed class TestApp : IDisposable
 {
-    private static readonly Dictionary<FieldInfo, object?> InitialStatics = SnapshotStatics();
     private readonly bool ownsFolder;
     private readonly ITextMeasurer? text;
 
@@ -68,7 +66,8 @@ public sealed class TestApp : IDisposable
 
     private void Launch(Action<TestApp>? beforeStart, string firstScreen)
     {
-        ResetStatics();
+        Statiche_richieste.Prepara();
+        AppLog.Name = VelmoraApp.Name;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
         Clipboard = new MemoryClipboard();
         Links = new RecordingUrlOpener();
@@ -81,9 +80,8 @@ public sealed class TestApp : IDisposable
             Screens = VelmoraApp.Screens,
             Services = TestServices.Create(Clipboard, Links, Device),
         });
-        Engine.Current = Engine;
         beforeStart?.Invoke(this);
-        Engine.Start(firstScreen);
+        VelmoraApp.Avvia(Engine, firstScreen);
         Settle();
     }
 
@@ -240,37 +238,5 @@ public sealed class TestApp : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         return folder;
-    }
-
-    /// <summary>A fresh run starts with the app's statics as the program starts them.</summary>
-    private static void ResetStatics()
-    {
-        foreach (var (field, value) in InitialStatics)
-        {
-            field.SetValue(null, value);
-        }
-    }
-
-    private static Dictionary<FieldInfo, object?> SnapshotStatics()
-    {
-        var snapshot = new Dictionary<FieldInfo, object?>();
-        foreach (var type in typeof(VelmoraApp).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters)
-            {
-                continue;
-            }
-
-            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                if (!field.IsInitOnly && !field.IsLiteral)
-                {
-                    snapshot[field] = field.GetValue(null);
-                }
-            }
-        }
-
-        return snapshot;
     }
 }

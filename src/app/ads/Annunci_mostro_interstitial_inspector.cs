@@ -1,5 +1,6 @@
-using Velmora.Annunci;
 using Velmora.Platform.Scenes;
+
+namespace Velmora.Annunci;
 
 /// <summary>
 /// Shows the interstitial of the current orientation when it has loaded. It never requests or waits for

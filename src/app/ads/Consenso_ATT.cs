@@ -1,5 +1,8 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Annunci;
 
 /// <summary>
 /// The operating system's tracking-consent step, inert on this platform: the query only marks the
@@ -14,10 +17,10 @@ public sealed class Consenso_ATT : ScreenComponent
 
     public SceneObject? Pulsante_Fatto { get; set; }
 
-    /// <summary>Marks the step as taken and answers that no tracking request is available.</summary>
-    public static bool Richiesta_ATT_disponibile()
+    /// <summary>Marks the step as taken in <paramref name="preferenze"/> and answers that no tracking request is available.</summary>
+    public static bool Richiesta_ATT_disponibile(PreferenceStore preferenze)
     {
-        Segna();
+        Segna(preferenze);
         return false;
     }
 
@@ -29,27 +32,27 @@ public sealed class Consenso_ATT : ScreenComponent
 
     public void Richiedi_popup_ATT()
     {
-        Segna();
+        Segna(Engine.Preferences);
         Pulsante_Continua?.SetActive(false);
         Pulsante_Fatto?.SetActive(true);
     }
 
     public void Pulsante_fatto()
     {
-        if (Consenso_UE.Consenso_UE_necessario())
+        if (Consenso_UE.Consenso_UE_necessario(Engine.Preferences))
         {
             Consenso_UE.Menu_principale = true;
-            SceneLoader.Load("Consenso_UE");
+            Engine.Load("Consenso_UE");
         }
         else
         {
-            SceneLoader.Load("Menu_principale");
+            Engine.Load("Menu_principale");
         }
     }
 
-    private static void Segna()
+    private static void Segna(PreferenceStore preferenze)
     {
-        var preferenze = Engine.Current.Preferences;
+        ArgumentNullException.ThrowIfNull(preferenze);
         preferenze.SetString(Chiave, Richiesto);
         preferenze.Save();
     }

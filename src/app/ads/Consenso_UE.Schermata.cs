@@ -3,6 +3,8 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Annunci;
+
 /// <summary>
 /// The two consent screens: the answer is stored at once, and the step counts as done only after its
 /// last "done". A refusal is confirmed on the second screen. The step ends where it was entered from.
@@ -47,7 +49,7 @@ public sealed partial class Consenso_UE
     {
         if (Engine.Preferences.GetString(Chiave) == Negato)
         {
-            SceneLoader.Load("Consenso_UE_2");
+            Engine.Load("Consenso_UE_2");
             return;
         }
 
@@ -65,17 +67,17 @@ public sealed partial class Consenso_UE
         Pulsante_fatto?.SetActive(true);
     }
 
-    private static void Completa()
+    private void Completa()
     {
-        var preferenze = Engine.Current.Preferences;
+        var preferenze = Engine.Preferences;
         preferenze.SetString(Chiave_completato, Acconsentito);
         preferenze.Save();
         Esci();
     }
 
-    private static void Esci()
+    private void Esci()
     {
-        SceneLoader.Load(Menu_principale ? "Menu_principale" : "Impostazioni");
+        Engine.Load(Menu_principale ? "Menu_principale" : "Impostazioni");
         Menu_principale = false;
     }
 

@@ -1,5 +1,8 @@
-using Velmora.Platform;
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Storage;
+
+namespace Velmora.Annunci;
 
 /// <summary>The EU consent step: whether ads may use personal data, asked at first launch and from the settings.</summary>
 public sealed partial class Consenso_UE : ScreenComponent
@@ -10,12 +13,14 @@ public sealed partial class Consenso_UE : ScreenComponent
     public const string Negato = "Negato";
 
     /// <summary>True while the step was entered from the start flow, so that it ends on the main menu.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Menu_principale;
 
-    /// <summary>True while no answer is stored or the step has not been completed.</summary>
-    public static bool Consenso_UE_necessario()
+    /// <summary>True while no answer is stored in <paramref name="preferenze"/> or the step has not been completed.</summary>
+    public static bool Consenso_UE_necessario(PreferenceStore preferenze)
     {
-        var preferenze = Engine.Current.Preferences;
+        ArgumentNullException.ThrowIfNull(preferenze);
         var risposta = preferenze.GetString(Chiave);
         return (risposta != Acconsentito && risposta != Negato) || preferenze.GetString(Chiave_completato) != Acconsentito;
     }

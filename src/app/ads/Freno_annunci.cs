@@ -14,16 +14,16 @@ internal static class Freno_annunci
     /// <summary>The line a refused request writes; it speaks of 10 minutes whatever the wait in force.</summary>
     public const string Richiesta_trattenuta = "Ho già caricato e mostrato un annuncio, quindi aspetto che siano passati 10 minuti prima di richiamarlo";
 
-    /// <summary>Seconds since the run started, in the single precision that the units store.</summary>
-    public static float Adesso => (float)Engine.Current.Now.TotalSeconds;
+    /// <summary>Seconds since the run of <paramref name="motore"/> started, in the single precision that the units store.</summary>
+    public static float Adesso(Engine motore) => (float)motore.Now.TotalSeconds;
 
     /// <summary>
     /// True, with the log line, when a request comes before <paramref name="time"/> + <paramref name="attesa"/>;
     /// a unit that has not failed or closed yet holds no value and refuses nothing.
     /// </summary>
-    public static bool Trattiene(float? time, float? attesa)
+    public static bool Trattiene(Engine motore, float? time, float? attesa)
     {
-        if (time is not { } inizio || attesa is not { } durata || Adesso >= inizio + durata)
+        if (time is not { } inizio || attesa is not { } durata || Adesso(motore) >= inizio + durata)
         {
             return false;
         }

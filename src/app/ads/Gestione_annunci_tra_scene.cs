@@ -1,9 +1,11 @@
-using Velmora.Annunci;
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
+
+namespace Velmora.Annunci;
 
 /// <summary>
 /// The ads manager. Its first copy lives for the whole run: it starts the ads service, follows the
@@ -13,12 +15,16 @@ using Velmora.Traduttore;
 /// </summary>
 public sealed class Gestione_annunci_tra_scene : ScreenComponent
 {
-    private static bool Start_è_stato_chiamato;
+    [ThreadStatic]
+    internal static bool Start_è_stato_chiamato;
 
     /// <summary>True while the banner is held hidden; false for good from the first screen outside the start-up ones.</summary>
-    private static bool Nascosto;
+    [ThreadStatic]
+    internal static bool Nascosto;
 
     /// <summary>True when the screen is at least as tall as it is wide; false until the manager has first opened.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Portrait;
 
     /// <summary>The look that the layout gives the ad views.</summary>
@@ -40,7 +46,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         annunci.Initialize(static () => { });
         Nascosto = true;
         Richiedo_annunci(Portrait, Nascosto);
-        SceneLoader.Loaded += OnSceneLoaded;
+        Engine.ScreenLoaded += OnSceneLoaded;
         Start_è_stato_chiamato = true;
     }
 
@@ -61,9 +67,9 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
     }
 
     /// <summary>Portrait when the screen is at least as tall as it is wide: a square one is portrait.</summary>
-    private static bool Verticale() => DeviceInfo.ScreenHeight >= DeviceInfo.ScreenWidth;
+    private bool Verticale() => Engine.ScreenPixels.Height >= Engine.ScreenPixels.Width;
 
-    private static void OnSceneLoaded(string scena)
+    private void OnSceneLoaded(string scena)
     {
         var nome = scena.ToLowerInvariant();
         if (Nascosto && !Scena_senza_banner(nome))
@@ -89,32 +95,32 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         || nome.Contains("lingua", StringComparison.Ordinal);
 
     /// <summary>Requests the orientation's banner and interstitial where they are missing; an object that exists is never asked again.</summary>
-    private static void Richiedo_annunci(bool portrait, bool nascondi)
+    private void Richiedo_annunci(bool portrait, bool nascondi)
     {
         if (portrait)
         {
             if (Annuncio_banner.Banner_portrait is null)
             {
-                Annuncio_banner.RequestBannerPortrait();
+                Annuncio_banner.RequestBannerPortrait(Engine);
                 Definisco_banner_alla_fine(true, nascondi);
             }
 
             if (Annuncio_interstitial.Interstitial_portrait is null)
             {
-                Annuncio_interstitial.RequestInterstitialPortrait();
+                Annuncio_interstitial.RequestInterstitialPortrait(Engine);
             }
         }
         else
         {
             if (Annuncio_banner.Banner_landscape is null)
             {
-                Annuncio_banner.RequestBannerLandscape();
+                Annuncio_banner.RequestBannerLandscape(Engine);
                 Definisco_banner_alla_fine(false, nascondi);
             }
 
             if (Annuncio_interstitial.Interstitial_landscape is null)
             {
-                Annuncio_interstitial.RequestInterstitialLandscape();
+                Annuncio_interstitial.RequestInterstitialLandscape(Engine);
             }
         }
     }

@@ -1,5 +1,5 @@
-using Velmora.Platform;
 using Velmora.Platform.Services;
+using Velmora.Platform.Storage;
 
 namespace Velmora.Annunci;
 
@@ -10,10 +10,10 @@ namespace Velmora.Annunci;
 /// </summary>
 internal static class Richiesta_annuncio
 {
-    public static AdRequest Secondo_consenso() => Consenso_dato() ? Personalizzata() : Non_personalizzata();
+    public static AdRequest Secondo_consenso(PreferenceStore preferenze) => Consenso_dato(preferenze) ? Personalizzata() : Non_personalizzata();
 
-    private static bool Consenso_dato() =>
-        string.Equals(Engine.Current.Preferences.GetString(Consenso_UE.Chiave), Consenso_UE.Acconsentito, StringComparison.Ordinal);
+    private static bool Consenso_dato(PreferenceStore preferenze) =>
+        string.Equals(preferenze.GetString(Consenso_UE.Chiave), Consenso_UE.Acconsentito, StringComparison.Ordinal);
 
     private static AdRequest Personalizzata() => AdRequestOptions.New().Build();
 

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Velmora.Traduttore.Lingue;
+namespace Velmora.Traduttore;
 
 /// <summary>The lookup that the three dictionaries share.</summary>
 internal static class Ricerca_voce

@@ -1,4 +1,4 @@
-namespace Velmora.Traduttore.Lingue;
+namespace Velmora.Traduttore;
 
 /// <summary>
 /// One line of the app's vocabulary: an Italian key with its value in each language. A null value means

@@ -1,6 +1,7 @@
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
-using Velmora.Traduttore;
+
+namespace Velmora.Traduttore;
 
 /// <summary>Translates a field's placeholder once, when its screen opens, as the label component does for labels.</summary>
 public sealed class Segnaposto_tradotto : ScreenComponent

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
-using Velmora.Platform;
-using Velmora.Traduttore.Lingue;
+using Velmora.Platform.Storage;
 
 namespace Velmora.Traduttore;
 
@@ -12,10 +11,10 @@ public static class Tabella_lingue
 {
     public static ImmutableArray<Lingua_app> Tutte { get; } =
     [
-        new("Italiano", "it", [], static testo => testo.Italiano),
-        new("English", "en", Traduttore_English.Voci, static testo => testo.English),
-        new("Español", "es", Traduttore_Español.Voci, static testo => testo.Español),
-        new("Français", "fr", Traduttore_Français.Voci, static testo => testo.Français),
+        new("Italiano", "it", [], static label => label, static testo => testo.Italiano),
+        new("English", "en", Traduttore_English.Voci, static label => Traduttore_English.Traduzione_English(label), static testo => testo.English),
+        new("Español", "es", Traduttore_Español.Voci, static label => Traduttore_Español.Traduzione_Español(label), static testo => testo.Español),
+        new("Français", "fr", Traduttore_Français.Voci, static label => Traduttore_Français.Traduzione_Français(label), static testo => testo.Français),
     ];
 
     /// <summary>The language of the texts as written, which any stored value that names no language gives.</summary>
@@ -46,6 +45,17 @@ public static class Tabella_lingue
         return Tutte.FirstOrDefault(lingua => lingua.Codice == codice) ?? Tutte.First(lingua => lingua.Codice == "en");
     }
 
+    /// <summary>
+    /// The language in force for what the app says of itself: the one stored in <paramref name="preferenze"/>; before one is
+    /// stored, the one that the system's language <paramref name="lingua_di_sistema"/> gives, which start-up stores.
+    /// </summary>
+    public static Lingua_app In_vigore(PreferenceStore preferenze, string lingua_di_sistema)
+    {
+        ArgumentNullException.ThrowIfNull(preferenze);
+        var lingua = preferenze.GetString(Preferenza_lingua.Chiave);
+        return lingua.Length > 0 ? Di_valore(lingua) : Di_sistema(lingua_di_sistema);
+    }
+
     /// <summary>The stored language, read afresh, so that a new choice applies at once.</summary>
-    public static Lingua_app Memorizzata() => Di_valore(Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave));
+    public static Lingua_app Memorizzata() => Di_valore(Preferenza_lingua.Archivio.GetString(Preferenza_lingua.Chiave));
 }

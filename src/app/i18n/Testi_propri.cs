@@ -53,9 +53,9 @@ public static class Testi_propri
     /// {1} says when it was (<see cref="Periodi"/>).
     /// </summary>
     public static readonly Testo_proprio Fuori_periodo = new(
-        Italiano: "{0} è un luogo di nascita valido solo {1}: per una nascita in un altro giorno, scegli il comune di quel tempo",
-        English: "{0} is a valid birthplace only {1}: for a birth on another day, choose the municipality of that time",
-        Español: "{0} solo es un lugar de nacimiento válido {1}: para un nacimiento en otro día, elige el municipio de esa época",
+        Italiano: "{0} è un luogo di nascita valido solo {1}: per chi è nato in un'altra data, scegli il comune di allora",
+        English: "{0} is a valid birthplace only {1}: for a birth on any other date, choose the municipality as it was then",
+        Español: "{0} solo es un lugar de nacimiento válido {1}: para un nacimiento en otra fecha, elige el municipio de entonces",
         Français: "{0} n'est un lieu de naissance valable que {1}\u00a0: pour une naissance à une autre date, choisissez la commune de l'époque");
 
     /// <summary>

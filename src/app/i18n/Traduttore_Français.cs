@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Velmora.Traduttore.Lingue;
+namespace Velmora.Traduttore;
 
 /// <summary>The French dictionary.</summary>
 public static class Traduttore_Français

@@ -1,6 +1,7 @@
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
-using Velmora.Traduttore;
+
+namespace Velmora.Traduttore;
 
 /// <summary>Shows a label's fixed Italian text in the chosen language, once, when the label is first shown.</summary>
 public sealed class Traduttore_text : ScreenComponent

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using static Velmora.Traduttore.Lingue.Tipo_voce;
+using static Velmora.Traduttore.Tipo_voce;
 
-namespace Velmora.Traduttore.Lingue;
+namespace Velmora.Traduttore;
 
 /// <summary>
 /// Every translatable text of the app, in the order in which the dictionaries try them. The order is part

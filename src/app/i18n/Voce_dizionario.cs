@@ -1,4 +1,4 @@
-namespace Velmora.Traduttore.Lingue;
+namespace Velmora.Traduttore;
 
 /// <summary>How an entry's key is matched against a text.</summary>
 public enum Tipo_voce

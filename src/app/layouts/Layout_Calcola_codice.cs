@@ -2,6 +2,9 @@ using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Comuni;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -9,6 +12,7 @@ internal static class Layout_Calcola_codice
 {
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         Codici_catastali.Leggi_in_anticipo();
         var contenuto = new SceneObject("contenuto");
         var nome = Ui.Field("", "Nome", translatePlaceholder: false);
@@ -37,7 +41,7 @@ internal static class Layout_Calcola_codice
         sesso.AddRange([pulsante_maschio, pulsante_femmina]);
         var data = new StackLayout(Orientation.Horizontal, Theme.Gap, "data");
         data.AddRange([giorno, mese, anno]);
-        var page = Ui.Page("Calcola_codice", "Inserisci i dati", Input_Pulsante_indietro.Menu_principale,
+        var page = Ui.Page("Calcola_codice", "Inserisci i dati", uscite.Menu_principale,
             [
                 Ui.FieldCaption("Nome"),
                 nome,
@@ -53,6 +57,7 @@ internal static class Layout_Calcola_codice
             ]);
         page.AddComponent(calcola);
         page.AddComponent(modulo_sospeso);
+        page.AddComponent(uscite);
         return Ui.PanelScreen("Calcola_codice", contenuto, page);
     }
 

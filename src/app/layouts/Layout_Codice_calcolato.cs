@@ -1,5 +1,9 @@
+using Velmora.Annunci;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -7,6 +11,7 @@ internal static class Layout_Codice_calcolato
 {
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
         var risultato = new Codice_calcolato();
         var avviso = new Avviso_salvataggio();
@@ -20,7 +25,7 @@ internal static class Layout_Codice_calcolato
         // The one way off the result screen, by button or back key: the interstitial ad is shown on it too.
         var annuncio = new Annunci_mostro_interstitial_inspector();
         Action indietro = annuncio.Mostra_Interstitial;
-        indietro += Input_Pulsante_indietro.Menu_principale;
+        indietro += uscite.Menu_principale;
 
         var page = Ui.Page("Codice_calcolato", "Codice fiscale", indietro,
             [
@@ -45,6 +50,7 @@ internal static class Layout_Codice_calcolato
         page.AddComponent(scene);
         page.AddComponent(risultato);
         page.AddComponent(annuncio);
+        page.AddComponent(uscite);
         return page;
     }
 }

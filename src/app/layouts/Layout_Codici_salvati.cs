@@ -1,6 +1,9 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
+using Velmora.Schermate.Salvati;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -10,10 +13,11 @@ internal static class Layout_Codici_salvati
 
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
         var lista = new Codici_fiscali_salvati();
         var avviso = new Avviso_salvataggio();
-        var page = Ui.Page("Codici_salvati", "Codici salvati", Input_Pulsante_indietro.Menu_principale, [], null,
+        var page = Ui.Page("Codici_salvati", "Codici salvati", uscite.Menu_principale, [], null,
             Ui.IconButton(Icons.Settings, "Impostazioni", scene.Impostazioni, Theme.TextOnPage));
         var scroll = page.Children.OfType<ScrollView>().Single();
 
@@ -31,6 +35,7 @@ internal static class Layout_Codici_salvati
         lista.Avviso = avviso;
         page.AddComponent(scene);
         page.AddComponent(lista);
+        page.AddComponent(uscite);
         return page;
     }
 

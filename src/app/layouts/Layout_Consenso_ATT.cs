@@ -1,3 +1,4 @@
+using Velmora.Annunci;
 using Velmora.Platform.Scenes;
 
 namespace Velmora.Layouts;

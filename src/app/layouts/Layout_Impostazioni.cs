@@ -1,4 +1,5 @@
 using Velmora.Platform.Scenes;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

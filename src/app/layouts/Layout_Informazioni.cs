@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -22,10 +23,16 @@ internal static class Layout_Informazioni
     public static SceneObject Verifica_del_codice_fiscale()
     {
         var scene = new Scene();
-        var dicitura = new StackLayout(Orientation.Horizontal, 10, "dicitura") { Background = Theme.Raised, CornerRadius = Theme.Radius, Padding = new Thickness(14, 12) };
-        dicitura.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Accent, Width = 20, Height = 20, VerticalAlign = Align.Center });
+        // The phrase is the raised field itself, with the search icon drawn over its left padding, so
+        // that its focus ring follows the field's outline, icon and all.
+        const float icona = 20;
+        var dicitura = new SceneObject("dicitura");
         var frase = dicitura.Add(Ui.SelectableText(Dicitura_da_cercare, "dicitura_da_cercare", Theme.BodyBold));
-        frase.Grow = 1;
+        frase.Background = Theme.Raised;
+        frase.CornerRadius = Theme.Radius;
+        frase.Padding = new Thickness(14 + icona + 10, 12, 14, 12);
+        frase.SelectionColor = Theme.SelectionOnRaised;
+        dicitura.Add(new UiImage("icon") { Icon = Icons.Search, Color = Theme.Accent, Width = icona, Height = icona, HorizontalAlign = Align.Start, VerticalAlign = Align.Center, Margin = new Thickness(14, 0, 0, 0) });
         var page = Ui.Page("Verifica_del_codice_fiscale", "Verifica del codice fiscale", scene.Codice_calcolato,
             [
                 Testo("L'applicazione genera il codice fiscale attraverso un algoritmo, considerando tutti i parametri messi a disposizione dell'Agenzia delle Entrate per il calcolo.\n\nTuttavia, essendo loro a gestire questo processo, sono gli unici a detenere un algoritmo di verifica ufficiale del codice fiscale.\n\nPer verificare quindi l'esistenza del codice fiscale calcolato e la corrispondenza con i dati anagrafici, cerca su un browser il servizio messo a disposizione dall'Agenzia delle Entrate con questa (o simile) dicitura:"),

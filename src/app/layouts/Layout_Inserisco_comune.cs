@@ -2,6 +2,8 @@ using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Comuni;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

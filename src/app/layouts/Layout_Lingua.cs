@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
@@ -15,7 +16,7 @@ internal static class Layout_Lingua
         selezionata.TextAlign = Align.Center;
         var fatto = Ui.MainButton("Fatto", lingua.Esci);
         // One row for each language, captioned with its stored value, in the table's order.
-        var righe = Tabella_lingue.Tutte.Select(l => (l.Valore, Riga: Ui.MenuRow(Icons.Globe, l.Valore, () => lingua.Scegli(l.Valore)))).ToList();
+        var righe = Tabella_lingue.Tutte.Select(l => (l.Valore, Riga: Ui.ChoiceRow(Icons.Globe, l.Valore, () => lingua.Scegli(l.Valore)))).ToList();
         var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno, [.. righe.Select(r => r.Riga), selezionata, fatto]);
         var bar = page.Children[0];
         lingua.Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro");

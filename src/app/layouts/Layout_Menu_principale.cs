@@ -1,6 +1,8 @@
+using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -8,8 +10,9 @@ internal static class Layout_Menu_principale
 {
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
-        var esci = Ui.IconButton(Icons.Power, "Esci", Input_Pulsante_indietro.Esci, Theme.TextOnPage);
+        var esci = Ui.IconButton(Icons.Power, "Esci", uscite.Esci, Theme.TextOnPage);
         var impostazioni = Ui.IconButton(Icons.Settings, "Impostazioni", scene.Impostazioni, Theme.TextOnPage);
         var titolo = Ui.Caption("ZEDOZIZ OZUVER UDOVUZI", Theme.Heading);
         titolo.TextAlign = Align.Center;
@@ -34,6 +37,7 @@ internal static class Layout_Menu_principale
         // The notice opens before start-up, so that it hears of a launch count that can't be saved.
         page.Add(Ui.StorageNotice());
         page.AddComponent(new Start_avvio_app { store_review = review });
+        page.AddComponent(uscite);
         return page;
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -12,8 +13,9 @@ internal static class Layout_Non_connesso_internet
 {
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         var verifica = new Verifica_connessione_internet();
-        var esci = Ui.IconButton(Icons.Power, "Esci", Input_Pulsante_indietro.Esci, Theme.TextOnPage);
+        var esci = Ui.IconButton(Icons.Power, "Esci", uscite.Esci, Theme.TextOnPage);
 
         var controlla = Ui.MainButton("Verifica connessione", verifica.Verifico_connessione_internet, "verifica");
         var riprova = Ui.PlainButton("Nessuna connessione attiva, riprova", verifica.Riprova, "riprova");
@@ -40,6 +42,7 @@ internal static class Layout_Non_connesso_internet
         verifica.Pulsante_riprova = riprova;
         verifica.Pulsante_verifico_per_coroutine = attesa;
         page.AddComponent(verifica);
+        page.AddComponent(uscite);
         return page;
     }
 

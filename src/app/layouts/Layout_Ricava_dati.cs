@@ -1,6 +1,8 @@
 using Velmora.Codici_catasto;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Schermate.Lettura;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 
@@ -8,6 +10,7 @@ internal static class Layout_Ricava_dati
 {
     public static SceneObject Build()
     {
+        var uscite = new Input_Pulsante_indietro();
         Codici_catastali.Leggi_in_anticipo();
         var scene = new Scene();
         var contenuto = new SceneObject("contenuto");
@@ -21,7 +24,7 @@ internal static class Layout_Ricava_dati
         };
         var informazioni = Ui.Caption("Informazioni disponibili:\n\n➞ Sesso\n➞ Data di nascita\n➞ Comune / Stato di nascita", Theme.Body, Theme.Caption);
         informazioni.Margin = new Thickness(0, 12, 0, 0);
-        var page = Ui.Page("Ricava_dati", "Ricava dati", Input_Pulsante_indietro.Menu_principale,
+        var page = Ui.Page("Ricava_dati", "Ricava dati", uscite.Menu_principale,
             [
                 Ui.FieldCaption("Codice fiscale"),
                 campo,
@@ -32,6 +35,7 @@ internal static class Layout_Ricava_dati
             Ui.IconButton(Icons.Settings, "Impostazioni", scene.Impostazioni, Theme.TextOnPage));
         page.AddComponent(scene);
         page.AddComponent(ricava);
+        page.AddComponent(uscite);
         return Ui.PanelScreen("Ricava_dati", contenuto, page);
     }
 }

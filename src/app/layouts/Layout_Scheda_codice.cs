@@ -1,4 +1,6 @@
 using Velmora.Platform.Scenes;
+using Velmora.Schermate.Scheda;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

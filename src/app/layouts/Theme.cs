@@ -28,6 +28,9 @@ internal static class Theme
     /// <summary>Selected text in a field.</summary>
     public static readonly Color Selection = Color.FromArgb(90, 0x4A, 0x90, 0xE2);
 
+    /// <summary>Selected text in a field raised on the page, where the fields' own selection would barely show.</summary>
+    public static readonly Color SelectionOnRaised = Color.FromArgb(200, 0x4A, 0x90, 0xE2);
+
     /// <summary>The thumb of a scrolling list or page.</summary>
     public static readonly Color ScrollBar = Color.FromArgb(110, 185, 203, 224);
 

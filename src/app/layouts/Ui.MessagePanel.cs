@@ -1,6 +1,8 @@
+using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 
 namespace Velmora.Layouts;
 

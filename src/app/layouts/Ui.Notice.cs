@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
 
 namespace Velmora.Layouts;
 

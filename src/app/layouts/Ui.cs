@@ -2,6 +2,8 @@ using System.Drawing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -35,16 +37,21 @@ internal static partial class Ui
 
     private static StackLayout TopBar(string? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
     {
+        // As wide as the column and centred as it is, so that on a wide window Back and the title stand
+        // over the column's edge and not at the window's.
         var bar = new StackLayout(Orientation.Horizontal, 4, "bar")
         {
             Height = 56,
             Padding = new Thickness(8, 4),
+            MaxWidth = Theme.ColumnWidth,
+            HorizontalAlign = Align.Center,
         };
         if (back is not null)
         {
             // The title stands 8 past the back button, as it stands 8 past the bar's edge without one: the
             // button gives back the bar's gap, so that a screen that hides it has its title where others do.
-            var indietro = bar.Add(IconButton(Icons.Back, "Indietro", Scene.Indietro(back), Theme.TextOnPage));
+            UiButton? indietro = null;
+            indietro = bar.Add(IconButton(Icons.Back, "Indietro", () => Scene.Indietro(indietro!, back), Theme.TextOnPage));
             indietro.Margin = new Thickness(0, 0, -bar.Spacing, 0);
         }
         else if (barStart is not null)
@@ -120,7 +127,21 @@ internal static partial class Ui
     }
 
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
-    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row")
+    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row") =>
+        MenuRow(icon, italian, onClick, new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center }, highlight, name);
+
+    /// <summary>
+    /// A row that chooses in place, leading nowhere, so it bears no chevron: its tick, hidden until the
+    /// screen's component shows it on the chosen row, is named "spunta".
+    /// </summary>
+    public static UiButton ChoiceRow(string icon, string italian, Action onClick)
+    {
+        var spunta = new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 20, Height = 20, VerticalAlign = Align.Center };
+        spunta.SetActive(false);
+        return MenuRow(icon, italian, onClick, spunta, highlight: false, "row");
+    }
+
+    private static UiButton MenuRow(string icon, string italian, Action onClick, SceneObject end, bool highlight, string name)
     {
         var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
@@ -129,7 +150,7 @@ internal static partial class Ui
         var caption = row.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
-        row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center });
+        row.Add(end);
         button.Clicked += onClick;
         return button;
     }

@@ -4,6 +4,8 @@ using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Schermate;
+
 /// <summary>
 /// The notice that tells the user that a code could not be saved or deleted, in the stored language and
 /// naming the file. It stays until it is closed or the change is saved after all.

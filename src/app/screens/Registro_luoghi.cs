@@ -1,6 +1,9 @@
 using Velmora.Codici_catasto;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
+
+namespace Velmora.Schermate;
 
 /// <summary>
 /// The two questions that the compute and read-back screens hand to the tax-code rules, answered by the

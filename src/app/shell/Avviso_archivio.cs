@@ -2,7 +2,10 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Tells the user, under whatever screen is shown and above the banner, that the preferences file could
@@ -14,8 +17,6 @@ using Velmora.Traduttore;
 /// </summary>
 public sealed class Avviso_archivio : ScreenComponent
 {
-    private static bool Attivo;
-
     private StorageNotice? avviso_apertura;
     private StorageNotice? avviso_salvataggio;
 
@@ -31,13 +32,14 @@ public sealed class Avviso_archivio : ScreenComponent
 
     protected override void OnOpen()
     {
-        if (Attivo || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
+        var copia = Engine.State<Copia_in_servizio>();
+        if (copia.Attiva || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
         {
             SceneObject.Destroy(Owner);
             return;
         }
 
-        Attivo = true;
+        copia.Attiva = true;
 
         // First in the strip, so that the banner stays at the window's bottom edge.
         Engine.Strip.Insert(0, Owner);
@@ -79,8 +81,8 @@ public sealed class Avviso_archivio : ScreenComponent
         }
     }
 
-    private static bool Schermata_con_avviso_proprio() =>
-        Engine.Current.ScreenRoot?.Descendants().Any(o => o.GetComponent<Avviso_salvataggio>() is not null) == true;
+    private bool Schermata_con_avviso_proprio() =>
+        Engine.ScreenRoot?.Descendants().Any(o => o.GetComponent<Avviso_salvataggio>() is not null) == true;
 
     /// <summary>Shows the notices in hand in the language stored now, and takes no room when there are none.</summary>
     private void Mostra()
@@ -107,9 +109,11 @@ public sealed class Avviso_archivio : ScreenComponent
     }
 
     /// <summary>The stored language; before one is stored, the one that the system's language gives.</summary>
-    private static Lingua_app Lingua()
+    private Lingua_app Lingua() => Tabella_lingue.In_vigore(Engine.Preferences, Engine.Services.Device.SystemLanguage);
+
+    /// <summary>Whether the run's one copy of the notices is in service.</summary>
+    private sealed class Copia_in_servizio
     {
-        var lingua = Engine.Current.Preferences.GetString(Preferenza_lingua.Chiave);
-        return lingua.Length > 0 ? Tabella_lingue.Di_valore(lingua) : Tabella_lingue.Di_sistema(Engine.Current.Services.Device.SystemLanguage);
+        public bool Attiva { get; set; }
     }
 }

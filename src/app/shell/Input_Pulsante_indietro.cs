@@ -2,9 +2,12 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// Makes the back key (Escape) press the screen's back button. One press clicks once however long the
-/// key is held; while a modal panel is shown, only the panel's own component answers.
+/// key is held; while a modal panel is shown, only the panel's own component answers. It also holds the
+/// two ways out that screens bind without a component of their own for them: to the main menu, and quit.
 /// </summary>
 public sealed class Input_Pulsante_indietro : ScreenComponent
 {
@@ -13,7 +16,7 @@ public sealed class Input_Pulsante_indietro : ScreenComponent
     protected override void OnFrame()
     {
         // A hidden back button is a way the screen has closed, such as the first-launch gates: the key must not open it.
-        if (!KeyInput.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.IsInModalScope(Owner))
+        if (!Engine.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.IsInModalScope(Owner))
         {
             return;
         }
@@ -21,7 +24,7 @@ public sealed class Input_Pulsante_indietro : ScreenComponent
         Pulsante.Click();
     }
 
-    public static void Menu_principale() => SceneLoader.Load("Menu_principale");
+    public void Menu_principale() => Engine.Load("Menu_principale");
 
-    public static void Esci() => Engine.Current.Quit();
+    public void Esci() => Engine.Quit();
 }

@@ -1,15 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Shell;
+
 /// <summary>
-/// The language screen: each choice is stored at once and relabels the screen's own three texts.
+/// The language screen: each choice is stored at once and relabels the screen's own three texts and the banner.
 /// At first launch it continues the start flow; from the settings it returns there.
 /// </summary>
 public sealed class Lingua : ScreenComponent
 {
     /// <summary>True while the screen is the first-launch step; set by start-up, cleared by the exit.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Menu_principale;
 
     public SceneObject? Pulsante_indietro { get; set; }
@@ -20,7 +26,10 @@ public sealed class Lingua : ScreenComponent
 
     public TextLabel? Fatto { get; set; }
 
-    /// <summary>The button of each stored language value, which has the focus when the screen opens, so that Enter keeps the language.</summary>
+    /// <summary>
+    /// The button of each stored language value, which has the focus when the screen opens, so that Enter
+    /// keeps the language; its descendant named "spunta", when it has one, marks the language in use.
+    /// </summary>
     public IReadOnlyDictionary<string, Control>? Pulsanti_lingua { get; set; }
 
     protected override void OnOpen()
@@ -30,10 +39,24 @@ public sealed class Lingua : ScreenComponent
             Pulsante_indietro.SetActive(false);
         }
 
-        // A value that names no language leaves the texts in Italian, so Italian is the one in use.
         if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
             Engine.Focus(pulsante);
+        }
+
+        Segna_scelta();
+    }
+
+    /// <summary>Shows the tick on the language in use alone. A value that names no language leaves the texts in Italian, so Italian is the one in use.</summary>
+    private void Segna_scelta()
+    {
+        var in_uso = Tabella_lingue.Memorizzata().Valore;
+        foreach (var (valore, pulsante) in Pulsanti_lingua ?? new Dictionary<string, Control>())
+        {
+            foreach (var spunta in pulsante.Descendants().Where(d => d.Name == "spunta"))
+            {
+                spunta.SetActive(valore == in_uso);
+            }
         }
     }
 
@@ -44,10 +67,10 @@ public sealed class Lingua : ScreenComponent
         {
             if (Engine.Preferences.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
             {
-                Consenso_ATT.Richiesta_ATT_disponibile();
+                Consenso_ATT.Richiesta_ATT_disponibile(Engine.Preferences);
             }
 
-            if (Consenso_UE.Consenso_UE_necessario())
+            if (Consenso_UE.Consenso_UE_necessario(Engine.Preferences))
             {
                 Consenso_UE.Menu_principale = true;
                 destinazione = "Consenso_UE";
@@ -62,7 +85,7 @@ public sealed class Lingua : ScreenComponent
             destinazione = "Impostazioni";
         }
 
-        SceneLoader.Load(destinazione);
+        Engine.Load(destinazione);
         Menu_principale = false;
     }
 
@@ -73,6 +96,11 @@ public sealed class Lingua : ScreenComponent
         preferenze.SetString(Preferenza_lingua.Chiave, lingua);
         preferenze.Save();
         Traduzione_testi();
+        Segna_scelta();
+
+        // The banner on show speaks the new language too.
+        Annuncio_banner.Banner_portrait?.Relabel();
+        Annuncio_banner.Banner_landscape?.Relabel();
     }
 
     private void Traduzione_testi()

@@ -5,6 +5,8 @@ using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// The report form: asks the feedback client for a report of the app's state, takes the user's
 /// description, sends the report with the fixed summary and category and shows its progress. It ends
@@ -76,7 +78,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>Raised just before a report is sent.</summary>
     public event Action? UserReportSubmitting;
 
-    private static FeedbackReporter Client => Engine.Current.Online.Feedback;
+    private FeedbackReporter Client => Engine.Online.Feedback;
 
     /// <summary>The form's container: the parent of the object that carries the form, removed with it at the end.</summary>
     private SceneObject? Contenitore => Owner.Parent;
@@ -95,7 +97,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
     protected override void OnFrame()
     {
         if (IsHotkeyEnabled && Engine.IsInModalScope(Owner)
-            && KeyInput.IsHeld(Key.LeftShift) && KeyInput.IsHeld(Key.LeftAlt) && KeyInput.WentDown(Key.B))
+            && Engine.IsHeld(Key.LeftShift) && Engine.IsHeld(Key.LeftAlt) && Engine.WentDown(Key.B))
         {
             CreateUserReport();
         }
@@ -127,7 +129,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
         if ((DescriptionInput?.GetText() ?? "").Length == 0)
         {
             // Nothing to send and nothing to thank for: the description waits for its text.
-            if (SceneLoader.ActiveScreen == "Report")
+            if (Engine.ActiveScreen == "Report")
             {
                 if (SceneObject.IsSet(DescriptionInput) && DescriptionInput.ActiveInHierarchy)
                 {

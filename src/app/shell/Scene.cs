@@ -1,7 +1,10 @@
+using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Navigation handlers that layouts bind to buttons: each loads one screen or opens one page of the
@@ -11,10 +14,7 @@ using Velmora.Traduttore;
 /// </summary>
 public sealed class Scene : ScreenComponent
 {
-    private static string Scena_indietro_da_impostazioni = "";
-
-    // For each screen of this engine, the button that last led away from it: its name and its place among the buttons so named.
-    private static (Engine Motore, Dictionary<string, (string Nome, int Posto)> Pulsanti) Lasciati = (null!, []);
+    private Navigazione Stato => Engine.State<Navigazione>();
 
     /// <summary>Makes the message panel for a page that could not be opened; without it the failure is only logged.</summary>
     public Func<SceneObject>? Pannello_link { get; set; }
@@ -27,20 +27,20 @@ public sealed class Scene : ScreenComponent
 
     public void Impostazioni()
     {
-        Scena_indietro_da_impostazioni = SceneLoader.ActiveScreen;
+        Stato.Scena_indietro_da_impostazioni = Engine.ActiveScreen;
         Vai("Impostazioni");
     }
 
-    public void Codice_calcolato() => SceneLoader.Load("Codice_calcolato");
+    public void Codice_calcolato() => Engine.Load("Codice_calcolato");
 
     public void Verifica_del_codice_fiscale() => Vai("Verifica_del_codice_fiscale");
 
     public void Omocodia() => Vai("Omocodia");
 
-    public void Indietro_impostazioni_interno() => SceneLoader.Load("Impostazioni");
+    public void Indietro_impostazioni_interno() => Engine.Load("Impostazioni");
 
     public void Indietro_da_impostazioni() =>
-        SceneLoader.Load(Scena_indietro_da_impostazioni.Length == 0 ? "Menu_principale" : Scena_indietro_da_impostazioni);
+        Engine.Load(Stato.Scena_indietro_da_impostazioni.Length == 0 ? "Menu_principale" : Stato.Scena_indietro_da_impostazioni);
 
     public void Consenso_UE() => Vai("Consenso_UE");
 
@@ -55,22 +55,25 @@ public sealed class Scene : ScreenComponent
     public void Contatti() => Apri("/contacts");
 
     /// <summary>
-    /// A screen's way back, <paramref name="indietro"/>: the screen is left for good, not for a visit, so it
-    /// forgets the button that last led away from it and opens on its first control the next time.
+    /// A screen's way back, <paramref name="indietro"/>, taken by <paramref name="pulsante"/>: the screen is left
+    /// for good, not for a visit, so it forgets the button that last led away from it and opens on its first
+    /// control the next time.
     /// </summary>
-    public static Action Indietro(Action indietro) => () =>
+    public static void Indietro(SceneObject pulsante, Action indietro)
     {
+        ArgumentNullException.ThrowIfNull(pulsante);
+        ArgumentNullException.ThrowIfNull(indietro);
         indietro();
-        if (Lasciati.Motore == Engine.Current)
+        if (pulsante.Engine is { } motore)
         {
-            Lasciati.Pulsanti.Remove(SceneLoader.ActiveScreen);
+            motore.State<Navigazione>().Lasciati.Remove(motore.ActiveScreen);
         }
-    };
+    }
 
     /// <summary>Back on a screen that a button of it left, the focus is on that button again.</summary>
     protected override void OnOpen()
     {
-        if (Lasciati.Motore == Engine && Lasciati.Pulsanti.TryGetValue(SceneLoader.ActiveScreen, out var lasciato)
+        if (Stato.Lasciati.TryGetValue(Engine.ActiveScreen, out var lasciato)
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == lasciato.Nome).ElementAtOrDefault(lasciato.Posto) is { Focusable: true } pulsante)
         {
             Engine.Focus(pulsante);
@@ -80,18 +83,13 @@ public sealed class Scene : ScreenComponent
     /// <summary>Loads <paramref name="schermata"/>, remembering the focused button that led there.</summary>
     private void Vai(string schermata)
     {
-        if (Lasciati.Motore != Engine)
-        {
-            Lasciati = (Engine, []);
-        }
-
         if (Engine.Focused is { } pulsante
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == pulsante.Name).ToList().IndexOf(pulsante) is >= 0 and var posto)
         {
-            Lasciati.Pulsanti[SceneLoader.ActiveScreen] = (pulsante.Name, posto);
+            Stato.Lasciati[Engine.ActiveScreen] = (pulsante.Name, posto);
         }
 
-        SceneLoader.Load(schermata);
+        Engine.Load(schermata);
     }
 
     private void Apri(string percorso)
@@ -99,18 +97,30 @@ public sealed class Scene : ScreenComponent
         var indirizzo = Velmora.BuildSettings.SiteAddress + percorso;
         if (!Engine.Services.Links.Open(indirizzo) && Pannello_link is not null)
         {
-            Link_non_aperto(Pannello_link, indirizzo);
+            Link_non_aperto(Engine, Pannello_link, indirizzo);
         }
     }
 
-    /// <summary>Tells, in a panel made by <paramref name="pannello_link"/>, that <paramref name="indirizzo"/> could not be opened, showing it to copy.</summary>
-    public static void Link_non_aperto(Func<SceneObject> pannello_link, string indirizzo)
+    /// <summary>Tells, over the window of <paramref name="motore"/>, in a panel made by <paramref name="pannello_link"/>, that <paramref name="indirizzo"/> could not be opened, showing it to copy.</summary>
+    public static void Link_non_aperto(Engine motore, Func<SceneObject> pannello_link, string indirizzo)
     {
+        ArgumentNullException.ThrowIfNull(motore);
         var pannello = pannello_link();
         var dati = pannello.GetComponent<Dati_pannello_errore>()
             ?? throw new InvalidOperationException("The panel template carries no Dati_pannello_errore.");
         dati.Errore.SetText(Testi_propri.Testo(Testi_propri.Link_non_aperto));
         dati.Mostra_da_copiare(indirizzo);
-        Engine.Current.Overlay.Add(pannello);
+        motore.Overlay.Add(pannello);
+    }
+
+    /// <summary>
+    /// What navigation keeps for the run: the screen from which the settings were last opened, and for each
+    /// screen the button that last led away from it, by its name and its place among the buttons so named.
+    /// </summary>
+    private sealed class Navigazione
+    {
+        public string Scena_indietro_da_impostazioni { get; set; } = "";
+
+        public Dictionary<string, (string Nome, int Posto)> Lasciati { get; } = [];
     }
 }

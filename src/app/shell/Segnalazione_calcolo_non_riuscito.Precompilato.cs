@@ -2,6 +2,8 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
+namespace Velmora.Shell;
+
 public sealed partial class Segnalazione_calcolo_non_riuscito
 {
     /// <summary>The field that receives the entered data: the report's description, so that the user sees and can edit all that is sent.</summary>

@@ -1,6 +1,9 @@
+using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Traduttore;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// Start-up routing: every opening of its screen passes the language, tracking-consent, EU consent and
@@ -22,30 +25,30 @@ public sealed class Start_avvio_app : ScreenComponent
         var preferenze = Engine.Preferences;
         var dispositivo = Engine.Services.Device;
 
-        if (!preferenze.HasKey(Preferenza_lingua.Chiave) || preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
+        if (preferenze.GetString(Preferenza_lingua.Chiave).Length == 0)
         {
-            preferenze.SetString(Preferenza_lingua.Chiave, Tabella_lingue.Di_sistema(dispositivo.SystemLanguage).Valore);
+            preferenze.SetString(Preferenza_lingua.Chiave, Tabella_lingue.In_vigore(preferenze, dispositivo.SystemLanguage).Valore);
             preferenze.Save();
             Lingua.Menu_principale = true;
-            SceneLoader.Load("Lingua");
+            Engine.Load("Lingua");
             return;
         }
 
         if (preferenze.GetString(Consenso_ATT.Chiave) != Consenso_ATT.Richiesto)
         {
-            Consenso_ATT.Richiesta_ATT_disponibile();
+            Consenso_ATT.Richiesta_ATT_disponibile(Engine.Preferences);
         }
 
-        if (Consenso_UE.Consenso_UE_necessario())
+        if (Consenso_UE.Consenso_UE_necessario(Engine.Preferences))
         {
             Consenso_UE.Menu_principale = true;
-            SceneLoader.Load("Consenso_UE");
+            Engine.Load("Consenso_UE");
             return;
         }
 
         if (!dispositivo.NetworkReachable && !Verifica_connessione_internet.Sono_connesso)
         {
-            SceneLoader.Load("Non_connesso_internet");
+            Engine.Load("Non_connesso_internet");
             return;
         }
 

@@ -1,3 +1,5 @@
+namespace Velmora.Shell;
+
 /// <summary>Where the report form stands; never stored, always worked out from the form's flags.</summary>
 public enum Stato_modulo_segnalazione
 {

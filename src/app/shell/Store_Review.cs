@@ -2,6 +2,8 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 
+namespace Velmora.Shell;
+
 /// <summary>
 /// Asks the app store for its in-app rating dialog, only when the store installed the app. Each call is
 /// one run that ends by destroying this component's object; while the store's flow is under way the
@@ -38,9 +40,9 @@ public sealed class Store_Review : ScreenComponent
         }
     }
 
-    private static IEnumerator<object?> Richiedo_review_Google_Play_Store_Android()
+    private IEnumerator<object?> Richiedo_review_Google_Play_Store_Android()
     {
-        var sessione = Engine.Current.Services.StoreReview.NewSession();
+        var sessione = Engine.Services.StoreReview.NewSession();
         var requestFlowOperation = sessione.RequestFlow();
         yield return requestFlowOperation;
         var richiesta = requestFlowOperation.Result;

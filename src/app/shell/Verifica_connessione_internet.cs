@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+
+namespace Velmora.Shell;
 
 /// <summary>
 /// The offline screen: holds a launch back until there is proof of a network, then leads on to the main
@@ -9,6 +12,8 @@ using Velmora.Platform.Scenes;
 public sealed class Verifica_connessione_internet : ScreenComponent
 {
     /// <summary>True once this run has seen a working network; never stored, never set back to false.</summary>
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
     public static bool Sono_connesso;
 
     public SceneObject? Blocco_non_connesso { get; set; }
@@ -51,7 +56,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
     public void Procedi()
     {
         Sono_connesso = true;
-        SceneLoader.Load("Menu_principale");
+        Engine.Load("Menu_principale");
     }
 
     private IEnumerator<object?> CheckInternetConnection_coroutine()

@@ -49,14 +49,15 @@ public static class Lettere_codice
     public static bool Consonante(char unita) => char.IsLetter(unita) && !Vocale(unita);
 
     // Latin letters with no decomposition whose reading as "A" to "Z" is not known: vowels of their own
-    // (open e, schwa, i with stroke), letters that stand for several (AA, VY, thorn) and the like. Counted
+    // (open e, schwa, alpha, turned v, i with stroke), letters that stand for several (AA, VY, thorn) and the like. Counted
     // as consonants, one of them could drop out of a first name unseen and change its letters, so a name
     // that holds one is refused.
     private const string Lettere_di_lettura_incerta =
-        "ÞþƆƎƏƐƕƗƟƢƣƦǝȢȣȸȹȺɄɆɇɐɔɘəɚɛɜɝɞɨɪɵɶʉʚʣʥʦʨʪʫᴀᴁᴂᴇᴈᴉᴏᴐᴑᴒᴓᴔᴕᴖᴗᴜᴝᵫᵺᶏᶒᶓᶔᶕᶖᶗᶙⱥⱯⱸⱺⱻꜨꜩꜲꜳꜴꜵꜶꜷꜸꜹꜺꜻꜼꜽꝊꝋꝌꝍꝎꝏꝜꝝꝠꝡꝤꝥꝦꝧꝪꝫꝬꝭꝮꝯꝱꝲꝳꝴꝵꝶꝷꝸꞫꞮꞸꞹꟀꟁꟓꬱꬲꬳꬴꬽꬾꬿꭀꭁꭂꭃꭄꭎꭏꭐꭑꭒꭢꭣꭦꭧ";
+        "ÞþƆƎƏƐƕƗƟƢƣƦǝȢȣȸȹȺɄɆɇɐɑɒɔɘəɚɛɜɝɞɤɨɩɪɯɵɶɷɿʅʉʊʌʏʚʣʥʦʨʪʫᴀᴁᴂᴇᴈᴉᴏᴐᴑᴒᴓᴔᴕᴖᴗᴜᴝᵫᵺᶏᶒᶓᶔᶕᶖᶗᶙⱥⱯⱸⱺⱻꜨꜩꜲꜳꜴꜵꜶꜷꜸꜹꜺꜻꜼꜽꝊꝋꝌꝍꝎꝏꝜꝝꝠꝡꝤꝥꝦꝧꝪꝫꝬꝭꝮꝯꝱꝲꝳꝴꝵꝶꝷꝸꞫꞮꞸꞹꟀꟁꟓꬱꬲꬳꬴꬽꬾꬿꭀꭁꭂꭃꭄꭎꭏꭐꭑꭒꭢꭣꭦꭧᴞᴟᵻᵾℲⅎↃↄ";
 
+    // The modifier apostrophe "ʼ" is an apostrophe, as in "Dʼamico".
     private static string Preparazione(string testo) =>
-        Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).ToUpperInvariant()));
+        Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).Replace('ʼ', '\'').ToUpperInvariant()));
 
     /// <exception cref="FormatException">
     /// The text holds a letter of uncertain reading, a letter of another script than the Latin, or a letter
@@ -72,15 +73,30 @@ public static class Lettere_codice
         var letto = new StringBuilder(testo.Length);
         foreach (var lettera in testo.EnumerateRunes())
         {
-            if (lettera.IsAscii || !Rune.IsLetter(lettera))
+            if (lettera.IsAscii)
             {
-                letto.Append(lettera.ToString());
+                letto.Append((char)lettera.Value);
                 continue;
             }
 
             var scritta = lettera.ToString();
             var compatibile = scritta.Normalize(NormalizationForm.FormKD);
-            foreach (var parte in compatibile)
+            if (!Rune.IsLetter(lettera))
+            {
+                // A circled, squared or bracketed Latin letter is that letter; one with no reading stands for
+                // a letter that is not known.
+                var lettere_racchiuse = Racchiusa(lettera.Value) ? Lettere_latine(compatibile) : "";
+                if (lettere_racchiuse.Length == 0 && Racchiusa_senza_lettura(lettera.Value))
+                {
+                    throw new FormatException("Lettera di lettura incerta nel nome: " + scritta);
+                }
+
+                letto.Append(lettere_racchiuse.Length > 0 ? lettere_racchiuse : scritta);
+                continue;
+            }
+
+            var minuscola = Rune.ToLowerInvariant(lettera).ToString();
+            foreach (var parte in compatibile + minuscola)
             {
                 if (Lettere_di_lettura_incerta.Contains(parte, StringComparison.Ordinal))
                 {
@@ -89,8 +105,7 @@ public static class Lettere_codice
             }
 
             // A letter with accents of its own decomposes canonically and stays as it is.
-            var canonica = scritta.Normalize(NormalizationForm.FormD);
-            var lettere = compatibile == canonica ? "" : Lettere_latine(compatibile);
+            var lettere = compatibile == scritta.Normalize(NormalizationForm.FormD) ? "" : Lettere_latine(compatibile);
             if (lettere.Length > 0)
             {
                 letto.Append(lettere);
@@ -98,14 +113,9 @@ public static class Lettere_codice
             }
 
             // Counted as consonants, such letters could drop out of a first name unseen and change its letters.
-            if (!lettera.IsBmp || !Latina(canonica[0]))
+            if (!lettera.IsBmp || !Latina(compatibile[0]))
             {
                 throw new FormatException("Lettera di un'altra scrittura nel nome: " + scritta);
-            }
-
-            if (Fonetica(lettera.Value) || Fonetica(Rune.ToLowerInvariant(lettera).Value))
-            {
-                throw new FormatException("Lettera di lettura incerta nel nome: " + scritta);
             }
 
             letto.Append(scritta);
@@ -114,15 +124,20 @@ public static class Lettere_codice
         return letto.ToString();
     }
 
-    // The blocks of the Latin script's letters; the Greek, Cyrillic and every other script stand outside them.
+    // The blocks of the Latin script's letters, less the Greek and Cyrillic small capitals that stand among
+    // the phonetic ones; the Greek, Cyrillic and every other script stand outside them. A letter is judged
+    // by the first letter of its compatibility form, so that a modifier "ᵝ" is Greek.
     private static bool Latina(char unita) =>
         unita is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '\u00C0' and <= '\u024F') or (>= '\u0250' and <= '\u02AF')
-            or (>= '\u1D00' and <= '\u1DBF') or (>= '\u1E00' and <= '\u1EFF') or (>= '\u2C60' and <= '\u2C7F')
-            or (>= '\uA720' and <= '\uA7FF') or (>= '\uAB30' and <= '\uAB6F');
+            or (>= '\u1D00' and <= '\u1D25') or (>= '\u1D2C' and <= '\u1DBF') or (>= '\u1E00' and <= '\u1EFF')
+            or (>= '\u2C60' and <= '\u2C7F') or (>= '\uA720' and <= '\uA7FF') or (>= '\uAB30' and <= '\uAB64')
+            or (>= '\uAB66' and <= '\uAB6F');
 
-    // The phonetic letters (ɑ, ɒ, ʌ, ɯ and the like), whose reading as "A" to "Z" is not known; their
-    // capitals stand among the other Latin letters, so a capital is known by its small letter.
-    private static bool Fonetica(int punto) => punto is (>= 0x0250 and <= 0x02AF) or (>= 0x1D00 and <= 0x1DBF);
+    // The enclosed letters: circled, squared and bracketed forms, whose compatibility forms are the letters.
+    private static bool Racchiusa(int punto) => punto is (>= 0x2460 and <= 0x24FF) or (>= 0x1F100 and <= 0x1F1FF);
+
+    // The negative circled and squared Latin capitals, which have no compatibility form.
+    private static bool Racchiusa_senza_lettura(int punto) => punto is (>= 0x1F150 and <= 0x1F169) or (>= 0x1F170 and <= 0x1F189);
 
     // The letters of a compatibility form, upper-cased and transliterated, when all of them are "A" to "Z";
     // otherwise "". A modifier such as the apostrophe of "ŉ" is not a letter of the reading.

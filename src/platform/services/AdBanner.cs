@@ -16,10 +16,10 @@ public sealed class AdBanner
     private readonly AdLoader loader;
     private readonly AdBannerView view;
 
-    private AdBanner(Engine engine, string adUnitId, AdBannerSize size, AdBannerPosition position)
+    internal AdBanner(AdsSdk ads, string adUnitId, AdBannerSize size, AdBannerPosition position)
     {
-        this.engine = engine;
-        ads = AdsSdk.Started(engine);
+        engine = ads.Run;
+        this.ads = ads;
         Position = position;
         loader = new AdLoader(engine, ads, adUnitId);
         view = new AdBannerView(size == AdBannerSize.AdaptiveFullWidth ? 48 : 40, ads.Look);
@@ -27,6 +27,15 @@ public sealed class AdBanner
         view.SetActive(false);
         engine.Strip.Add(view);
         engine.ScreenLoaded += Relabel;
+    }
+
+    /// <summary>Shows the house ad's text afresh, for a screen that changes the language while it stays open.</summary>
+    public void Relabel()
+    {
+        if (!IsDestroyed)
+        {
+            Relabel(engine.ActiveScreen);
+        }
     }
 
     public AdBannerPosition Position { get; }
@@ -45,13 +54,6 @@ public sealed class AdBanner
     public event EventHandler? Loaded;
 
     public event EventHandler<AdErrorEventArgs>? LoadFailed;
-
-    /// <summary>Makes a banner at the bottom of the window, with no ad yet. Needs <see cref="AdsSdk.Initialize"/> first.</summary>
-    public static AdBanner Create(string adUnitId, AdBannerSize size, AdBannerPosition position)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(adUnitId);
-        return new AdBanner(Engine.Current, adUnitId, size, position);
-    }
 
     /// <summary>Asks for an ad, replacing the one on show when it arrives; the outcome comes as <see cref="Loaded"/> or <see cref="LoadFailed"/>.</summary>
     public void Load(AdRequest request)

@@ -16,10 +16,10 @@ public sealed class AdInterstitial
     private AdContent? ad;
     private AdInterstitialView? view;
 
-    private AdInterstitial(Engine engine, string adUnitId)
+    internal AdInterstitial(AdsSdk ads, string adUnitId)
     {
-        this.engine = engine;
-        ads = AdsSdk.Started(engine);
+        engine = ads.Run;
+        this.ads = ads;
         loader = new AdLoader(engine, ads, adUnitId);
     }
 
@@ -35,13 +35,6 @@ public sealed class AdInterstitial
 
     /// <summary>Raised with the ad's address when its open button could not open it (no browser, no opener).</summary>
     public event EventHandler<string>? LinkNotOpened;
-
-    /// <summary>Makes an interstitial with no ad yet. Needs <see cref="AdsSdk.Initialize"/> first.</summary>
-    public static AdInterstitial Create(string adUnitId)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(adUnitId);
-        return new AdInterstitial(Engine.Current, adUnitId);
-    }
 
     public void Load(AdRequest request)
     {

@@ -9,6 +9,8 @@ namespace Velmora.Platform.Services;
 /// </summary>
 public sealed class AdsSdk
 {
+    private Engine? engine;
+
     public AdsSdk(IAdSource source)
     {
         Source = source;
@@ -33,16 +35,31 @@ public sealed class AdsSdk
         IsInitialized = true;
         if (completed is not null)
         {
-            Engine.Current.Post(completed);
+            Run.Post(completed);
         }
     }
 
     /// <summary>The text an ad shows: the house ad's caption as the app words it, any other as the service gave it.</summary>
     internal string Shown(AdContent content) => content.IsHouseAd ? HouseAdText() : content.Text;
 
-    internal static AdsSdk Started(Engine engine)
+    /// <summary>Makes a banner at the bottom of the window, with no ad yet. Needs <see cref="Initialize"/> first.</summary>
+    public AdBanner CreateBanner(string adUnitId, AdBannerSize size, AdBannerPosition position)
     {
-        var ads = engine.Online.Ads;
-        return ads.IsInitialized ? ads : throw new InvalidOperationException("AdsSdk.Initialize must come before the first ad.");
+        ArgumentException.ThrowIfNullOrEmpty(adUnitId);
+        return new AdBanner(Started(), adUnitId, size, position);
     }
+
+    /// <summary>Makes an interstitial with no ad yet. Needs <see cref="Initialize"/> first.</summary>
+    public AdInterstitial CreateInterstitial(string adUnitId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(adUnitId);
+        return new AdInterstitial(Started(), adUnitId);
+    }
+
+    /// <summary>The run whose services these are: the engine hands itself over when it takes them.</summary>
+    internal void Join(Engine run) => engine = run;
+
+    internal Engine Run => engine ?? throw new InvalidOperationException("The ads service belongs to no run yet.");
+
+    private AdsSdk Started() => IsInitialized && engine is not null ? this : throw new InvalidOperationException("AdsSdk.Initialize must come before the first ad.");
 }

@@ -12,6 +12,7 @@ public sealed class FeedbackReporter
     private readonly IFeedbackUploader uploader;
     private readonly Queue<(int Generation, Action Deliver)> arrived = new();
     private int generation;
+    private Engine? engine;
 
     public FeedbackReporter(IFeedbackUploader uploader, string projectId)
     {
@@ -45,7 +46,7 @@ public sealed class FeedbackReporter
     public void CreateReport(Action<FeedbackReport> created)
     {
         ArgumentNullException.ThrowIfNull(created);
-        var engine = Engine.Current;
+        var engine = Run;
         var device = engine.Services.Device;
         var report = new FeedbackReport(ProjectId, [new("Platform", device.Platform), new("Version", device.PlatformVersion)]);
         Deliver(engine, generation, () => created(report));
@@ -60,10 +61,14 @@ public sealed class FeedbackReporter
     {
         ArgumentNullException.ThrowIfNull(report);
         ArgumentNullException.ThrowIfNull(completed);
-        var engine = Engine.Current;
-        var send = new Send(engine, this, generation, report, FeedbackJson.Write(report, Settings), progress, completed);
+        var send = new Send(Run, this, generation, report, FeedbackJson.Write(report, Settings), progress, completed);
         send.Start();
     }
+
+    /// <summary>The run whose services these are: the engine hands itself over when it takes them.</summary>
+    internal void Join(Engine run) => engine = run;
+
+    private Engine Run => engine ?? throw new InvalidOperationException("The feedback service belongs to no run yet.");
 
     /// <summary>The per-frame work: delivers, in order, what has arrived since the last call.</summary>
     public void Tick()

@@ -1,21 +1,22 @@
 namespace Velmora.Platform.Storage;
 
-/// <summary>Where the app keeps its files: one folder, <c>velmora</c>, under the user's local data folder.</summary>
+/// <summary>Where an app keeps its files: one folder, named as the app, under the user's local data folder.</summary>
 public static class DataFolder
 {
-    private const string AppFolderName = "velmora";
-
     /// <summary>
-    /// The app's folder for the current user: under <c>XDG_DATA_HOME</c>, else <c>~/.local/share</c>, on Linux;
-    /// under the local application data folder elsewhere. It may not exist yet.
+    /// The folder of the app named <paramref name="appFolderName"/> for the current user: under
+    /// <c>XDG_DATA_HOME</c>, else <c>~/.local/share</c>, on Linux; under the local application data folder
+    /// elsewhere. It may not exist yet.
     /// </summary>
-    public static string Default()
+    public static string Default(string appFolderName)
     {
+        ArgumentException.ThrowIfNullOrEmpty(appFolderName);
         if (OperatingSystem.IsLinux())
         {
             return OnLinux(
                 Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                appFolderName);
         }
 
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
@@ -24,18 +25,18 @@ public static class DataFolder
             throw new InvalidOperationException("The user's local application data folder is unknown.");
         }
 
-        return Path.Combine(local, AppFolderName);
+        return Path.Combine(local, appFolderName);
     }
 
     /// <summary>
     /// The Linux rule. A relative or empty <c>XDG_DATA_HOME</c> is ignored, as the base directory
     /// convention asks.
     /// </summary>
-    internal static string OnLinux(string? xdgDataHome, string home)
+    internal static string OnLinux(string? xdgDataHome, string home, string appFolderName)
     {
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
         {
-            return Path.Combine(xdgDataHome, AppFolderName);
+            return Path.Combine(xdgDataHome, appFolderName);
         }
 
         if (string.IsNullOrEmpty(home))
@@ -43,6 +44,6 @@ public static class DataFolder
             throw new InvalidOperationException("Neither XDG_DATA_HOME nor the user's home folder is known.");
         }
 
-        return Path.Combine(home, ".local", "share", AppFolderName);
+        return Path.Combine(home, ".local", "share", appFolderName);
     }
 }

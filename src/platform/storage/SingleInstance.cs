@@ -164,7 +164,7 @@ public sealed class SingleInstance : IDisposable
         }
 
         var listening = socket;
-        new Thread(() => Serve(listening, raiseRequested)) { IsBackground = true, Name = "velmora instance listener" }.Start();
+        new Thread(() => Serve(listening, raiseRequested)) { IsBackground = true, Name = "instance listener" }.Start();
         return listening;
     }
 

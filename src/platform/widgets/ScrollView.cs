@@ -9,6 +9,9 @@ namespace Velmora.Platform.Widgets;
 /// </summary>
 public sealed class ScrollView : Control
 {
+    /// <summary>One step of scrolling: a line of the wheel, a press of Up or Down, and what a page keeps in view of the last.</summary>
+    public const float Step = 48;
+
     private const float BarWidth = 6;
     private const float BarHit = 14;
     private float offset;
@@ -87,11 +90,11 @@ public sealed class ScrollView : Control
 
     public void ScrollByKey(Key key)
     {
-        var page = Math.Max(40, Bounds.Height - 48);
+        var page = Math.Max(40, Bounds.Height - Step);
         _ = key switch
         {
-            Key.PageDown or Key.Down => ScrollBy(key == Key.Down ? 48 : page),
-            Key.PageUp or Key.Up => ScrollBy(key == Key.Up ? -48 : -page),
+            Key.PageDown or Key.Down => ScrollBy(key == Key.Down ? Step : page),
+            Key.PageUp or Key.Up => ScrollBy(key == Key.Up ? -Step : -page),
             Key.Home => ScrollBy(-offset),
             Key.End => ScrollBy(MaxOffset - offset),
             _ => false,

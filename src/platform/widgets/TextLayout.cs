@@ -120,16 +120,12 @@ public static class TextLayout
             var i = start;
             while (i < end)
             {
-                // A word and the blanks after it travel together.
-                var wordEnd = i;
-                while (wordEnd < end && text[wordEnd] != ' ')
+                // A word and the blanks after it travel together, and so does closing punctuation that
+                // follows after blanks ("insertados : 3", "« mot »"): no line begins with it.
+                var wordEnd = WordEnd(text, i, end);
+                while (wordEnd < end && IsClosing(text[wordEnd]))
                 {
-                    wordEnd++;
-                }
-
-                while (wordEnd < end && text[wordEnd] == ' ')
-                {
-                    wordEnd++;
+                    wordEnd = WordEnd(text, wordEnd, end);
                 }
 
                 var word = text[i..wordEnd];
@@ -154,23 +150,67 @@ public static class TextLayout
             }
         }
 
+        /// <summary>The end of the word at <paramref name="start"/> with the blanks after it.</summary>
+        private static int WordEnd(string text, int start, int end)
+        {
+            var i = start;
+            while (i < end && text[i] != ' ')
+            {
+                i++;
+            }
+
+            while (i < end && text[i] == ' ')
+            {
+                i++;
+            }
+
+            return i;
+        }
+
+        private static bool IsNoBreakSpace(char c) => c is '\u00a0' or '\u202f' or '\u2007';
+
+        /// <summary>Punctuation that closes what comes before it, which a line must not begin with.</summary>
+        private static bool IsClosing(char c) =>
+            c is ':' or ';' or '!' or '?' or ',' or '.' or '%' or '…' or '‰' or '‼' or '⁇' or '⁈' or '⁉'
+            || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation;
+
+        /// <summary>
+        /// Breaks a word between characters, never just before closing punctuation (a path's ".json", or
+        /// the colon after it) nor on either side of a no-break space: there the character before, and any
+        /// blanks between, go down with it.
+        /// </summary>
         private void PlaceLongWord(string word, TextStyle style)
         {
             var pieceStart = 0;
             var pieceWidth = 0f;
+
+            // Where the last character starts that may begin a line, and the width from there to here.
+            var (keptFrom, keptWidth) = (0, 0f);
+            var afterNoBreak = false;
             var elements = StringInfo.GetTextElementEnumerator(word);
             while (elements.MoveNext())
             {
                 var element = elements.GetTextElement();
                 var w = measurer.Width(element, style);
-                if (x + pieceWidth + w > maxWidth && (x > 0 || pieceWidth > 0))
+                // Blanks hang past the line's end, as they do after a whole word. A run that cannot be
+                // broken and fills the line from its start goes past the end too.
+                var glued = IsClosing(element[0]) || IsNoBreakSpace(element[0]) || afterNoBreak;
+                if (x + pieceWidth + w > maxWidth && (x > 0 || pieceWidth > 0) && element[0] != ' ' && (!glued || keptFrom > pieceStart))
                 {
-                    Place(word[pieceStart..elements.ElementIndex], style, pieceWidth);
+                    var (breakAt, carried) = glued ? (keptFrom, keptWidth) : (elements.ElementIndex, 0f);
+                    Place(word[pieceStart..breakAt], style, pieceWidth - carried);
                     Break(style);
-                    pieceStart = elements.ElementIndex;
-                    pieceWidth = 0;
+                    pieceStart = breakAt;
+                    pieceWidth = carried;
                 }
 
+                afterNoBreak = IsNoBreakSpace(element[0]);
+                if (element[0] != ' ' && !glued && !afterNoBreak)
+                {
+                    (keptFrom, keptWidth) = (elements.ElementIndex, 0f);
+                }
+
+                keptWidth += w;
                 pieceWidth += w;
             }
 

@@ -1,11 +1,11 @@
 using Velmora.Annunci;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 using static Velmora.App.Tests.Ads.AdsExtensions;
 
 namespace Velmora.App.Tests.Ads;
 
 /// <summary>The banner and interstitial units as the ads manager drives them: requests by consent, and the waits after a failure or a close.</summary>
-[Collection("engine")]
 public sealed class AdUnitTests
 {
     private const string Trattenuta = "Ho già caricato e mostrato un annuncio, quindi aspetto che siano passati 10 minuti prima di richiamarlo";

@@ -7,7 +7,6 @@ using static Velmora.App.Tests.Ads.AdsExtensions;
 namespace Velmora.App.Tests.Ads;
 
 /// <summary>The ads manager across screens: when the banner shows, which orientation it serves, and that it lives once.</summary>
-[Collection("engine")]
 public sealed class AdsManagerTests
 {
     private static TestApp Menu(ScriptedAdSource ads) => TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
@@ -77,6 +76,28 @@ public sealed class AdsManagerTests
         Assert.Equal(["https://ads.velmora.example/prova", "https://ads.velmora.example/prova"], app.Links.Opened);
         app.Key(Key.Tab, KeyMods.Shift);
         Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
+    }
+
+    /// <summary>From the banner below the page, Up steps back to the page's last control; Down, with nothing below, stays.</summary>
+    [Fact]
+    public void Up_from_the_banner_steps_back_into_the_page()
+    {
+        var ads = new ScriptedAdSource();
+        using var app = Menu(ads);
+        app.Press("Voderuz codice");
+        ads.Answer(Banner);
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        var banner = app.ShownBanner()!;
+        for (var steps = 0; app.Engine.Focused != banner; steps++)
+        {
+            Assert.True(steps < 20, "Tab never reaches the banner");
+            app.Key(Key.Tab);
+        }
+
+        app.Key(Key.Down);
+        Assert.Same(banner, app.Engine.Focused);
+        app.Key(Key.Up);
+        Assert.Same(app.FindButton("CALCOLA"), app.Engine.Focused);
     }
 
     [Fact]

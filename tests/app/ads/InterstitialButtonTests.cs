@@ -7,7 +7,6 @@ using static Velmora.App.Tests.Ads.AdsExtensions;
 namespace Velmora.App.Tests.Ads;
 
 /// <summary>The button that shows the interstitial: only the current orientation's, only once it has loaded.</summary>
-[Collection("engine")]
 public sealed class InterstitialButtonTests
 {
     private static AdInterstitialView? Shown(TestApp app) =>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velmora.Platform.Storage;
+using Velmora.Schermate.Salvati;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Archive;

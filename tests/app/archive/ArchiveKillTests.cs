@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Platform.Storage;
+using Velmora.Schermate.Salvati;
 
 namespace Velmora.App.Tests.Archive;
 

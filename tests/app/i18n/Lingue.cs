@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Velmora.Traduttore;
-using Velmora.Traduttore.Lingue;
 
 namespace Velmora.App.Tests.I18n;
 

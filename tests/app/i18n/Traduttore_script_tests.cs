@@ -1,17 +1,15 @@
-using Velmora.Platform;
 using Velmora.Platform.Storage;
 using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-[Collection("engine")]
-public class Traduttore_script_tests
+public sealed class Traduttore_script_tests
 {
     private readonly PreferenceStore preferenze = FreshPreferences.Create();
 
     public Traduttore_script_tests()
     {
-        Engine.Current = new Engine(new EngineSetup(preferenze) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create() });
+        Preferenza_lingua.Archivio = preferenze;
     }
 
     [Theory]
@@ -101,7 +99,7 @@ public class Traduttore_script_tests
     {
         preferenze.SetString("lingua", lingua);
 
-        Assert.All(Traduttore.Lingue.Vocabolario.Righe, r =>
+        Assert.All(Vocabolario.Righe, r =>
             Assert.Equal(Lingue.Valore(r, lingua) ?? r.Chiave, Traduttore_script.Traduzione(r.Chiave)));
     }
 }

@@ -1,10 +1,10 @@
 using System.Text;
-using Velmora.Traduttore.Lingue;
+using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
 /// <summary>Properties of the whole vocabulary on which the callers' second translation relies.</summary>
-public class Vocabolario_tests
+public sealed class Vocabolario_tests
 {
     private static readonly string[] Chiavi_contiene = Vocabolario.Righe
         .Where(r => r.Tipo == Tipo_voce.Contiene)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Velmora.Codici_catasto;
+using Velmora.Schermate;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;

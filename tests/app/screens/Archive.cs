@@ -2,7 +2,9 @@ using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Risultato;
 using Velmora.Taxcode;
+using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.Screens;
 

@@ -1,10 +1,12 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Calcola_codice_tests
 {
     private const string Castro = "Castro (LE)";
@@ -132,13 +134,14 @@ public sealed class Calcola_codice_tests
     // use stay unchecked.
     public static TheoryData<string, string, string?, string, string> Fuori_periodo => new()
     {
-        { "Italiano", "colceresa", "Colceresa", "01/06/1950", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per una nascita in un altro giorno, scegli il comune di quel tempo" },
-        { "English", "lonato", "Lonato", "01/06/2015", "Lonato is a valid birthplace only until 01/11/2007: for a birth on another day, choose the municipality of that time" },
-        { "Español", "castro", "Castro (LE)", "01/01/1930", "Castro (LE) solo es un lugar de nacimiento válido desde el 28/05/1975: para un nacimiento en otro día, elige el municipio de esa época" },
+        { "Italiano", "colceresa", "Colceresa", "01/06/1950", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "English", "lonato", "Lonato", "01/06/2015", "Lonato is a valid birthplace only until 01/11/2007: for a birth on any other date, choose the municipality as it was then" },
+        { "Español", "castro", "Castro (LE)", "01/01/1930", "Castro (LE) solo es un lugar de nacimiento válido desde el 28/05/1975: para un nacimiento en otra fecha, elige el municipio de entonces" },
         { "Français", "brione", "Brione (TN)", "05/03/2017", "Brione (TN) n'est un lieu de naissance valable que jusqu'au 12/03/1928 et du 24/12/1946 au 31/12/2015\u00a0: pour une naissance à une autre date, choisissez la commune de l'époque" },
-        { "Italiano", "valverde", "Valverde (PV)", "05/03/1950", "Valverde (PV) è un luogo di nascita valido solo fino al 23/02/1929 e dal 08/04/1956 al 31/12/2018: per una nascita in un altro giorno, scegli il comune di quel tempo" },
-        { "English", "valverde", null, "05/03/1950", "Valverde (PV) is a valid birthplace only until 23/02/1929 and from 08/04/1956 to 31/12/2018: for a birth on another day, choose the municipality of that time\n\nValverde (CT) is a valid birthplace only from 06/05/1951: for a birth on another day, choose the municipality of that time" },
-        { "Italiano", "colceresa", "Colceresa", "01/01/19", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per una nascita in un altro giorno, scegli il comune di quel tempo" },
+        { "Italiano", "valverde", "Valverde (PV)", "05/03/1950", "Valverde (PV) è un luogo di nascita valido solo fino al 23/02/1929 e dal 08/04/1956 al 31/12/2018: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "English", "valverde", null, "05/03/1950", "Valverde (PV) is a valid birthplace only until 23/02/1929 and from 08/04/1956 to 31/12/2018: for a birth on any other date, choose the municipality as it was then\n\nValverde (CT) is a valid birthplace only from 06/05/1951: for a birth on any other date, choose the municipality as it was then" },
+        { "Italiano", "colceresa", "Colceresa", "01/06/950", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "colceresa", "Colceresa", "01/01/19", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per chi è nato in un'altra data, scegli il comune di allora" },
     };
 
     [Theory]
@@ -155,7 +158,7 @@ public sealed class Calcola_codice_tests
     }
 
     // The same places on days when their codes were in force, or before 1948 where the code was in use
-    // then; and the places of one name that did not exist on the day are no longer among those to choose.
+    // then; a name of places of which only one existed on the day gives that place without asking.
     [Theory]
     [InlineData("colceresa", null, "20/02/2019", "M426")]
     [InlineData("colceresa", null, "01/03/19", "M426")]
@@ -180,21 +183,6 @@ public sealed class Calcola_codice_tests
         Assert.Equal(codice, Codice_calcolato.Codice[11..15]);
     }
 
-    [Theory]
-    [InlineData("castro", "01/01/1960", "Castro (LE)")]
-    [InlineData("san teodoro", "02/05/1959", "San teodoro (SS)")]
-    [InlineData("palau", "07/04/1959", "Palau (SS)")]
-    [InlineData("valverde", "01/01/1940", "Valverde (CT)")]
-    public void A_place_that_did_not_exist_on_the_day_is_not_offered_to_choose(string ricerca, string data, string non_offerto)
-    {
-        using var app = Strada.Modulo();
-        app.Compila(giorno: data[..2], mese: data[3..5], anno: data[6..]);
-        app.Scegli_comune(ricerca);
-        app.Press("Calcola");
-        Assert.Equal("Codice_calcolato", app.Screen);
-        Assert.DoesNotContain(non_offerto, app.ShownTexts());
-    }
-
     // Letters of other scripts and letters outside the 16-bit range that are no form of Latin letters end on
     // the failure path wherever they stand; styled Latin letters pasted from elsewhere read as those letters.
     [Theory]
@@ -205,6 +193,12 @@ public sealed class Calcola_codice_tests
     [InlineData("Mario", "Ro\U0001D6C2si", null)]
     [InlineData("Fabrizio", "Rossi", "RSSFRZ80A01H501")]
     [InlineData("Mario", "\U0001D411\U0001D428\U0001D42C\U0001D42C\U0001D422", "RSSMRA80A01H501")]
+    [InlineData("Mario", "\U0001F141\U0001F13E\U0001F142\U0001F142\U0001F138", "RSSMRA80A01H501")]
+    [InlineData("Mario", "\u24E1\u24DE\u24E2\u24E2\u24D8", "RSSMRA80A01H501")]
+    [InlineData("Mario", "\U0001F181\U0001F17E\U0001F182\U0001F182\U0001F178", null)]
+    [InlineData("Gi\uAB65vanni", "Rossi", null)]
+    [InlineData("Mario", "Bell\u0253", "BLLMRA80A01H501")]
+    [InlineData("Mario", "D\u02BCamico", "DMCMRA80A01H501")]
     public void A_letter_of_another_script_ends_on_the_failure_path(string nome, string cognome, string? codice)
     {
         using var app = Strada.Modulo();

@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 namespace Velmora.App.Tests.Screens;
 
 /// <summary>The app chooses the focus ring's colour, once: no control of any screen keeps the engine's own.</summary>
-[Collection("engine")]
 public sealed class FocusRingTests
 {
     [Fact]

@@ -1,10 +1,11 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Inserisco_comune_tests
 {
     private static readonly string[] Roma =

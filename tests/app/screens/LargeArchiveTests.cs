@@ -1,10 +1,10 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Scheda;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class LargeArchiveTests
 {
     private const int Count = 10_000;

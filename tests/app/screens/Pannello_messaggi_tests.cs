@@ -8,7 +8,6 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Pannello_messaggi_tests
 {
     [Fact]

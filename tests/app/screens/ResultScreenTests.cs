@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Velmora.Annunci;
 using Velmora.Platform;
+using Velmora.Schermate.Scheda;
 using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class ResultScreenTests
 {
     private static TestApp OnResult(Risultato_calcolo c, string lingua = "Italiano", Action<TestApp>? beforeStart = null) =>

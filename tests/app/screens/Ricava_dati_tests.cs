@@ -1,9 +1,9 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Lettura;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class Ricava_dati_tests
 {
     [Theory]
@@ -169,6 +169,7 @@ public sealed class Ricava_dati_tests
         { "English", "RSSMRA74A41M261", "Characters from 12 to 15 of the fiscal code are incorrect: \"M261\"\n\nCastro (LE) is a valid birthplace only from 28/05/1975: no one born on 01\u00a0/\u00a001\u00a0/\u00a0'74 can have this fiscal code" },
         { "Español", "RSSMRA50H01L659", "Los caracteres del 12 al 15 del código fiscal son incorrectos: \"L659\"\n\nValverde (PV) solo es un lugar de nacimiento válido hasta el 23/02/1929 y del 08/04/1956 al 31/12/2018: nadie nacido el 01\u00a0/\u00a006\u00a0/\u00a0'50 puede tener este código fiscal" },
         { "Italiano", "RSSMRA19B19M426", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"M426\"\n\nColceresa è un luogo di nascita valido solo dal 20/02/2019: nessuna persona nata il 19\u00a0/\u00a002\u00a0/\u00a0'19 può avere questo codice fiscale" },
+        { "Italiano", "RSSMRA50H01MQNS", "I caratteri dal 12 al 15 del codice fiscale sono errati: \"MQNS\"\n\nColceresa è un luogo di nascita valido solo dal 20/02/2019: nessuna persona nata il 01\u00a0/\u00a006\u00a0/\u00a0'50 può avere questo codice fiscale" },
         { "Italiano", "RSSMRA19B20M426", null },
         { "Italiano", "RSSMRA76A01M261", null },
         { "Italiano", "RSSMRA15A01E667", null },

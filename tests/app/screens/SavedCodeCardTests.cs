@@ -1,9 +1,10 @@
 using Velmora.Platform;
+using Velmora.Schermate.Salvati;
+using Velmora.Schermate.Scheda;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class SavedCodeCardTests
 {
     [Theory]

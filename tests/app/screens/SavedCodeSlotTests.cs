@@ -1,3 +1,4 @@
+using Velmora.Schermate.Salvati;
 using Velmora.Taxcode;
 using static Velmora.App.Tests.Screens.Archive;
 

@@ -1,11 +1,12 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Salvati;
+using Velmora.Schermate.Scheda;
 using static Velmora.App.Tests.Screens.Archive;
 
 namespace Velmora.App.Tests.Screens;
 
-[Collection("engine")]
 public sealed class SavedCodesListTests
 {
     private const string Hint = "Per salvare un codice fiscale è necessario calcolarlo e cliccare sul pulsante del salvataggio";

@@ -1,3 +1,4 @@
+using Velmora.Errori;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 

@@ -1,4 +1,5 @@
 using Velmora.Codici_catasto;
+using Velmora.Schermate.Comuni;
 
 namespace Velmora.App.Tests.Screens;
 

@@ -3,7 +3,6 @@ using Velmora.Platform.Services;
 namespace Velmora.App.Tests.Shell;
 
 /// <summary>The services of a build without service addresses, the default one.</summary>
-[Collection("engine")]
 public sealed class BuildServicesTests
 {
     [Fact]

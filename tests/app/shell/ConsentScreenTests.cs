@@ -1,10 +1,10 @@
+using Velmora.Annunci;
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Storage;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class ConsentScreenTests
 {
     [Theory]

@@ -1,6 +1,8 @@
+using Velmora.App.Tests.Ads;
+using Velmora.Platform.Services;
+
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class LanguageScreenTests
 {
     [Theory]
@@ -20,6 +22,43 @@ public sealed class LanguageScreenTests
         Assert.Equal("Impostazioni", app.Screen);
         app.Shows(settingsTitle);
     }
+
+    /// <summary>The banner on show is relabelled with the screen, not only when the next screen opens.</summary>
+    [Fact]
+    public void A_choice_relabels_the_banner_on_show()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", "English", beforeStart: a =>
+            a.UseAds(new HouseAdSource("https://velmora.example/home-page", a.Device)));
+        app.Press("Impostazioni");
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.Press("Language");
+        Assert.Equal("Lingua", app.Screen);
+        Assert.StartsWith("Other apps", app.ShownBanner()!.Caption, StringComparison.Ordinal);
+
+        app.Press("Español");
+        Assert.StartsWith("Otras aplicaciones", app.ShownBanner()!.Caption, StringComparison.Ordinal);
+    }
+
+    /// <summary>The rows choose in place, so none bears a chevron; a tick marks the language in use alone, a value that names none standing for Italian.</summary>
+    [Theory]
+    [InlineData("Español", "Español")]
+    [InlineData("Klingon", "Italiano")]
+    public void The_language_in_use_alone_bears_a_tick_and_no_row_a_chevron(string stored, string ticked)
+    {
+        using var app = TestApp.OnScreen("Lingua", stored);
+        Assert.Equal([ticked], Ticked(app));
+        Assert.DoesNotContain(app.Shown<Platform.Widgets.UiImage>(), i => i.Name == "chevron");
+
+        app.Press("Français");
+        Assert.Equal(["Français"], Ticked(app));
+        app.Press("English");
+        Assert.Equal(["English"], Ticked(app));
+    }
+
+    private static string[] Ticked(TestApp app) =>
+        [.. app.Shown<Platform.Widgets.UiButton>()
+            .Where(b => b.Descendants().Any(d => d.Name == "spunta" && d.ActiveInHierarchy))
+            .Select(b => b.Descendants().OfType<Platform.Widgets.TextLabel>().First().ShownText)];
 
     [Fact]
     public void The_choice_survives_a_relaunch()

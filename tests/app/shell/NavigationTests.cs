@@ -2,7 +2,6 @@ using Velmora.Platform;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class NavigationTests
 {
     [Theory]
@@ -57,7 +56,10 @@ public sealed class NavigationTests
         }
     }
 
-    /// <summary>Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab still walks round to the top bar.</summary>
+    /// <summary>
+    /// Up and Down stop at the ends of the order, so Up on the menu's first row stays there; Tab alone walks
+    /// round to the top bar, from which Down steps back into the page below it and Up, with nothing above, stays.
+    /// </summary>
     [Fact]
     public void Up_on_the_first_row_stays_there_and_only_tab_walks_round_into_the_top_bar()
     {
@@ -68,8 +70,11 @@ public sealed class NavigationTests
 
         app.Key(Key.Tab, KeyMods.Shift);
         Assert.Equal("Esci", app.Engine.Focused?.Name);
-        app.Key(Key.Down);
+        app.Key(Key.Up);
         Assert.Equal("Esci", app.Engine.Focused?.Name);
+        app.Key(Key.Down);
+        Assert.Same(first, app.Engine.Focused);
+        app.Key(Key.Tab, KeyMods.Shift);
         app.Key(Key.Tab);
         Assert.Same(first, app.Engine.Focused);
 
@@ -214,6 +219,28 @@ public sealed class NavigationTests
         app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.C, KeyMods.Ctrl);
         Assert.Equal(Frase, app.Clipboard.GetText());
+    }
+
+    /// <summary>
+    /// The phrase's focus ring is the field's own outline: the field is the raised box, search icon and
+    /// all. Its selection stands out from the box, by more than the fields' light selection would.
+    /// </summary>
+    [Fact]
+    public void The_phrase_is_ringed_as_its_whole_box_and_its_selection_stands_out()
+    {
+        using var app = TestApp.OnScreen("Verifica_del_codice_fiscale");
+        var frase = app.Field("dicitura_da_cercare");
+        var icona = app.Shown<Platform.Widgets.UiImage>().Single(i => i.Name == "icon" && i.WindowBounds().Top > frase.WindowBounds().Top - 50);
+        Assert.True(frase.WindowBounds().Contains(icona.WindowBounds()), $"the icon at {icona.WindowBounds()} lies outside the field at {frase.WindowBounds()}");
+        var box = Assert.IsType<System.Drawing.Color>(frase.Background);
+        var over = Over(frase.SelectionColor, box);
+        Assert.True(Math.Max(Math.Abs(over.R - box.R), Math.Max(Math.Abs(over.G - box.G), Math.Abs(over.B - box.B))) >= 60, $"the selection shows as {over} on {box}");
+
+        static System.Drawing.Color Over(System.Drawing.Color top, System.Drawing.Color under)
+        {
+            int Mix(int t, int u) => ((t * top.A) + (u * (255 - top.A))) / 255;
+            return System.Drawing.Color.FromArgb(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B));
+        }
     }
 
     [Fact]

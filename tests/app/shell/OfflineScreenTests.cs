@@ -1,10 +1,10 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class OfflineScreenTests
 {
     private static TestApp Offline(ScriptedWebProbe probe) => TestApp.FirstLaunch(app =>

@@ -3,11 +3,11 @@ using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 
 /// <summary>The report screens: create, describe, send, and how a send ends.</summary>
-[Collection("engine")]
 public sealed class ReportFormTests
 {
     private const string Errore = "Impossibile inviare la segnalazione. Verifica di avere una connessione attiva. Altrimenti, riprova più tardi.";

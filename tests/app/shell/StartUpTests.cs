@@ -1,11 +1,12 @@
+using Velmora.Annunci;
 using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class StartUpTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class StorageNoticeTests
 {
     [Fact]

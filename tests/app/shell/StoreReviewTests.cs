@@ -1,10 +1,10 @@
 using Velmora.App.Tests.Gates;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
+using Velmora.Shell;
 
 namespace Velmora.App.Tests.Shell;
 
-[Collection("engine")]
 public sealed class StoreReviewTests
 {
     private const string Play = "com.android.vending";

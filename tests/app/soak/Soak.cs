@@ -2,6 +2,9 @@ using Velmora.App.Tests.Screens;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Risultato;
+using Velmora.Schermate.Scheda;
+using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.Soak;
 

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 
 namespace Velmora.App.Tests.Soak;
 
-[Collection("engine")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     /// <summary>

@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public class Lettere_codice_tests
+public sealed class Lettere_codice_tests
 {
     [Theory]
     [InlineData("Rossi", "RSS")]
@@ -31,6 +31,9 @@ public class Lettere_codice_tests
     [InlineData("Brøn", "BRN")]
     [InlineData("Pěst", "PST")]
     [InlineData("Łukasz", "ŁKS")]
+    [InlineData("Bellɓ", "BLL")]
+    [InlineData("Dʼamico", "DMC")]
+    [InlineData("ⓡⓞⓢⓢⓘ", "RSS")]
     [InlineData("\U0001D400bc", "BCA")]
     [InlineData("\U0001D411\U0001D428\U0001D42C\U0001D42C\U0001D422", "RSS")]
     public void Surname_letters(string cognome, string lettere) =>
@@ -126,6 +129,11 @@ public class Lettere_codice_tests
     [InlineData("Marco\u4E2D")]
     [InlineData("Ro\U0001D6C2a")]
     [InlineData("Anna\U00010400")]
+    [InlineData("Gi\uAB65vanni")]
+    [InlineData("Ale\u1D26sandro")]
+    [InlineData("Ro\u1D5Dsi")]
+    [InlineData("\u2132abio")]
+    [InlineData("Ro\U0001F17Essi")]
     public void Letters_of_uncertain_reading_or_of_another_script_refuse_the_name(string nome)
     {
         Assert.Throws<FormatException>(() => Lettere_codice.Lettere_nome(nome));

@@ -73,7 +73,19 @@ internal static class LayoutProblems
         {
             problems.Add($"no font draws \"{run.Text}\" of {what}");
         }
+
+        // A line that a wrap began must not begin with punctuation that closes the line before, blanks or no.
+        for (var i = 1; i < label.Lines.Count; i++)
+        {
+            var start = string.Concat(label.Lines[i].Runs.Select(r => r.Text)).TrimStart();
+            if (!label.Lines[i - 1].EndsParagraph && start.Length > 0 && ClosingPunctuation.Contains(start[0], StringComparison.Ordinal))
+            {
+                problems.Add($"line {i + 1} of {what} begins with \"{start[0]}\"");
+            }
+        }
     }
+
+    private const string ClosingPunctuation = ":;!?,.)]}»”’…%";
 
     /// <summary>A screen that can be left by its back button names itself in the top bar, as every such screen does.</summary>
     private static void CheckTitle(TestApp app, List<string> problems)
@@ -114,7 +126,8 @@ internal static class LayoutProblems
 
     /// <summary>
     /// The top bar's title stands where every screen has it: 8 past the control shown before it, or 16
-    /// from the window's edge when none is, whatever the bar hides.
+    /// from the column's edge, where the page's text starts, when none is, whatever the bar hides. The bar
+    /// stands over the column, on a wide window too.
     /// </summary>
     private static void CheckTitlePlace(TestApp app, List<string> problems)
     {
@@ -124,8 +137,15 @@ internal static class LayoutProblems
             return;
         }
 
+        var column = app.Engine.ScreenRoot.Descendants().FirstOrDefault(c => c.Name == "column")?.WindowBounds() ?? app.Engine.ScreenRoot.WindowBounds();
+        var edges = bar.WindowBounds();
+        if (Math.Abs(edges.Left - column.Left) > Slack || Math.Abs(edges.Right - column.Right) > Slack)
+        {
+            problems.Add($"the top bar spans {edges.Left:0.#} to {edges.Right:0.#}, the column {column.Left:0.#} to {column.Right:0.#}");
+        }
+
         var before = bar.Children.TakeWhile(c => c != title).LastOrDefault(c => c.ActiveSelf);
-        var expected = before is null ? 16 : before.WindowBounds().Right + 8;
+        var expected = before is null ? column.Left + 16 : before.WindowBounds().Right + 8;
         var left = title.WindowBounds().Left;
         if (Math.Abs(left - expected) > Slack)
         {

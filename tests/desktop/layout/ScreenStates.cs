@@ -3,6 +3,9 @@ using Velmora.Platform;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Risultato;
+using Velmora.Schermate.Scheda;
+using Velmora.Shell;
 using Velmora.Taxcode;
 
 namespace Velmora.Desktop.Tests.Layout;

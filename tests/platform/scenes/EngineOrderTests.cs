@@ -5,7 +5,6 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform.Tests.Scenes;
 
 /// <summary>The orderings that screens rely on: when loads, hooks, destruction and routines happen.</summary>
-[Collection("engine")]
 public sealed class EngineOrderTests
 {
     private readonly List<string> log = [];
@@ -14,7 +13,6 @@ public sealed class EngineOrderTests
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
         var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
-        Engine.Current = engine;
         engine.Start(first);
         return engine;
     }
@@ -206,20 +204,13 @@ public sealed class EngineOrderTests
         button.Clicked += () => throw new InvalidOperationException("boom");
         button.Clicked += () => engine.Load("b");
 
-        var error = Console.Error;
-        using var captured = new StringWriter();
-        Console.SetError(captured);
-        try
+        using (var captured = new LogCapture())
         {
             button.Click();
             engine.Pump();
-        }
-        finally
-        {
-            Console.SetError(error);
+            Assert.Contains("boom", Assert.Single(captured.At("exception")), StringComparison.Ordinal);
         }
 
-        Assert.Contains("boom", captured.ToString(), StringComparison.Ordinal);
         Assert.Equal("b", engine.ActiveScreen);
     }
 

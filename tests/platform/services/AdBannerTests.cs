@@ -3,7 +3,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-[Collection("engine")]
 public sealed class AdBannerTests : IDisposable
 {
     private readonly ServiceRun run = new();
@@ -27,7 +26,7 @@ public sealed class AdBannerTests : IDisposable
 
     private AdBanner LoadedBanner(AdBannerSize size = AdBannerSize.AdaptiveFullWidth)
     {
-        var banner = AdBanner.Create("velmora-banner", size, AdBannerPosition.Bottom);
+        var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", size, AdBannerPosition.Bottom);
         var loaded = false;
         banner.Loaded += (_, _) => loaded = true;
         banner.Load(AdRequestOptions.New().Build());
@@ -77,7 +76,7 @@ public sealed class AdBannerTests : IDisposable
     public void A_failed_load_is_raised_on_a_later_step_of_the_main_loop_and_shows_nothing()
     {
         run.Device.NetworkReachable = false;
-        var banner = AdBanner.Create("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
+        var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
         var thread = Environment.CurrentManagedThreadId;
         string? failure = null;
         banner.LoadFailed += (_, e) =>
@@ -97,7 +96,7 @@ public sealed class AdBannerTests : IDisposable
     [Fact]
     public void A_banner_hidden_before_its_ad_arrives_stays_hidden_and_shows_it_when_shown()
     {
-        var banner = AdBanner.Create("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
+        var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
         var loaded = false;
         banner.Loaded += (_, _) => loaded = true;
         banner.Hide();
@@ -140,7 +139,7 @@ public sealed class AdBannerTests : IDisposable
         var heard = false;
         run.Engine.Post(() =>
         {
-            var banner = AdBanner.Create("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
+            var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
             banner.Loaded += (_, _) => heard = true;
             banner.LoadFailed += (_, _) => heard = true;
             banner.Load(AdRequestOptions.New().Build());
@@ -157,8 +156,8 @@ public sealed class AdBannerTests : IDisposable
     {
         run.Engine.Online = new OnlineServices();
 
-        Assert.Throws<InvalidOperationException>(() => AdBanner.Create("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom));
-        Assert.Throws<InvalidOperationException>(() => AdInterstitial.Create("velmora-interstitial"));
+        Assert.Throws<InvalidOperationException>(() => run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom));
+        Assert.Throws<InvalidOperationException>(() => run.Engine.Online.Ads.CreateInterstitial("velmora-interstitial"));
     }
 
     [Fact]
@@ -166,7 +165,7 @@ public sealed class AdBannerTests : IDisposable
     {
         run.Engine.Online = new OnlineServices();
         run.Engine.Online.Ads.Initialize();
-        var banner = AdBanner.Create("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
+        var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
         var failed = false;
         banner.LoadFailed += (_, _) => failed = true;
 

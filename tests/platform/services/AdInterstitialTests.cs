@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-[Collection("engine")]
 public sealed class AdInterstitialTests : IDisposable
 {
     private readonly ServiceRun run;
@@ -23,7 +22,7 @@ public sealed class AdInterstitialTests : IDisposable
         screenButton.Clicked += () => clicksBelow++;
         run.Settle();
 
-        ad = AdInterstitial.Create("velmora-interstitial");
+        ad = run.Ads.CreateInterstitial("velmora-interstitial");
         ad.Closed += (_, _) => closed++;
         var loaded = false;
         ad.Loaded += (_, _) => loaded = true;
@@ -154,7 +153,7 @@ public sealed class AdInterstitialTests : IDisposable
     {
         protected override void OnFrame()
         {
-            if (KeyInput.WentDown(Key.Escape) && Engine.IsInModalScope(Owner))
+            if (Engine.WentDown(Key.Escape) && Engine.IsInModalScope(Owner))
             {
                 back();
             }

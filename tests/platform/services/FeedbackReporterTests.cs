@@ -4,7 +4,6 @@ using Velmora.Platform.Services;
 
 namespace Velmora.Platform.Tests.Services;
 
-[Collection("engine")]
 public sealed class FeedbackReporterTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "velmora-reports-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,7 @@ using Velmora.Platform.Services;
 
 namespace Velmora.Platform.Tests.Services;
 
-public class HttpAdSourceTests
+public sealed class HttpAdSourceTests
 {
     private static readonly AdQuery Banner = new("velmora-banner", 440, AdRequestOptions.New().SetExtra("npa", "1").Build().Extras);
 

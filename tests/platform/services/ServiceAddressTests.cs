@@ -3,7 +3,7 @@ using Velmora.Platform.Services;
 
 namespace Velmora.Platform.Tests.Services;
 
-public class ServiceAddressTests
+public sealed class ServiceAddressTests
 {
     public static TheoryData<string, bool> Addresses => new()
     {

@@ -20,7 +20,6 @@ public sealed class ServiceRun : IDisposable
             Text = new EstimatedTextMeasurer(),
             Services = TestServices.Create(links: Links, device: Device),
         });
-        Engine.Current = Engine;
         Ads = new AdsSdk(ads ?? new HouseAdSource("https://velmora.example/home-page", Device)) { HouseAdText = static () => "House ad" };
         Feedback = new FeedbackReporter(uploader ?? new FileFeedbackUploader(Path.GetTempPath()), "velmora");
         Engine.Online = new OnlineServices { Ads = Ads, Feedback = Feedback };

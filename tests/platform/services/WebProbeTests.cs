@@ -3,7 +3,7 @@ using Velmora.Platform.Services;
 
 namespace Velmora.Platform.Tests.Services;
 
-public class WebProbeTests
+public sealed class WebProbeTests
 {
     [Theory]
     [InlineData(200, false)]

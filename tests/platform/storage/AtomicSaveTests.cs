@@ -18,8 +18,11 @@ public sealed class AtomicSaveTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_kill_during_a_save_leaves_the_old_content_or_the_new()
     {
-        var seed = Environment.TickCount;
-        output.WriteLine($"seed {seed}");
+        // The kill points follow the clock; VELMORA_SAVE_SEED replays a failed run's choices.
+        var seed = Environment.GetEnvironmentVariable("VELMORA_SAVE_SEED") is { Length: > 0 } given
+            ? int.Parse(given, CultureInfo.InvariantCulture)
+            : Environment.TickCount;
+        output.WriteLine($"seed {seed} (VELMORA_SAVE_SEED={seed} replays it)");
         var random = new Random(seed);
         var confirmed = 0;
         for (var round = 0; round < Rounds; round++)

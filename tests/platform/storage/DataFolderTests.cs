@@ -11,6 +11,6 @@ public sealed class DataFolderTests
     [InlineData("relative/data", "/home/anna", "/home/anna/.local/share/velmora")]
     public void On_linux_the_folder_follows_the_base_directory_convention(string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, DataFolder.OnLinux(xdgDataHome, home));
+        Assert.Equal(expected, DataFolder.OnLinux(xdgDataHome, home, "velmora"));
     }
 }

@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform.Tests.Widgets;
 
 /// <summary>Where the focus goes when its control hides, and where the focus ring shows.</summary>
-[Collection("engine")]
 public sealed class FocusTests
 {
     /// <summary>
@@ -25,7 +24,6 @@ public sealed class FocusTests
             Block.Add(Button("c", 0));
             content.Add(Button("d", 0)).SetActive(false);
             Engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => Root } });
-            Engine.Current = Engine;
             Engine.Resize(300, 400, 1);
             Engine.Start("s");
             Run();

@@ -4,13 +4,11 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-[Collection("engine")]
 public sealed class LayoutTests
 {
     private static Engine Show(SceneObject content)
     {
         var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
-        Engine.Current = engine;
         engine.Start("s");
         engine.LayoutIfNeeded();
         return engine;

@@ -5,7 +5,7 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-public class TextEditorTests
+public sealed class TextEditorTests
 {
     // States are written as the text with '|' at the caret, '^' at the anchor when something is selected and
     // the composition in brackets after the caret. Strings pass through Regex.Unescape, so "\\uD800" stands

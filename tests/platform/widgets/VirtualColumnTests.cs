@@ -3,7 +3,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-[Collection("engine")]
 public sealed class VirtualColumnTests
 {
     private const int Items = 1000;
@@ -29,7 +28,6 @@ public sealed class VirtualColumnTests
         }
 
         var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
-        Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("s");
         engine.Pump();

@@ -4,7 +4,6 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Widgets;
 
-[Collection("engine")]
 public sealed class WheelTests
 {
     [Theory]
@@ -29,7 +28,6 @@ public sealed class WheelTests
         }
 
         var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
-        Engine.Current = engine;
         engine.Resize(200, 300, 1);
         engine.Start("list");
         engine.Pump();

@@ -1,7 +1,11 @@
 using Velmora.Errori;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Schermate.Risultato;
+using Velmora.Shell;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
 /// The compute form. The gender buttons mark the choice in the two images' colours. The compute
@@ -44,7 +48,7 @@ public sealed class Calcola_codice : ScreenComponent
             Codice_calcolato.Data = risultato.Data;
             Codice_calcolato.Sesso = risultato.Sesso;
             Codice_calcolato.Comune = risultato.Comune;
-            SceneLoader.Load("Codice_calcolato");
+            Engine.Load("Codice_calcolato");
         }
         else
         {
@@ -66,6 +70,6 @@ public sealed class Calcola_codice : ScreenComponent
 
         Segnalazione_calcolo_non_riuscito.Comune = modulo.Comune;
         Pulsante_comuni.Sospendi(modulo);
-        SceneLoader.Load("Segnalazione_calcolo_non_riuscito");
+        Engine.Load("Segnalazione_calcolo_non_riuscito");
     }
 }

@@ -1,6 +1,8 @@
 using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 
+namespace Velmora.Schermate.Calcolo;
+
 /// <summary>
 /// The compute form's controls, which the form and its stash across the birthplace search both use:
 /// the two gender images, the five inputs and the birthplace label.

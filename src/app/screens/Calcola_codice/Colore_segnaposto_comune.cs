@@ -1,6 +1,9 @@
 using System.Drawing;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Comuni;
+
+namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
 /// Draws the compute form's birthplace as a field draws its placeholder: in the hint colour while it

@@ -2,6 +2,8 @@ using System.Drawing;
 using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 
+namespace Velmora.Schermate.Calcolo;
+
 /// <summary>
 /// The compute form keeps the gender choice only in the colours of its two gender images: the chosen
 /// one white with alpha 240, the other white with alpha 175. Any other pair of colours is no choice.

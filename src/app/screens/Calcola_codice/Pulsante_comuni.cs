@@ -1,7 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
 /// Carries the compute form across the birthplace search, which replaces its screen: the birthplace
@@ -12,24 +16,41 @@ using Velmora.Taxcode;
 public sealed class Pulsante_comuni : ScreenComponent
 {
     // The stash: texts exactly as the fields held them, the gender as its Italian word or "".
-    private static string nome = "";
-    private static string cognome = "";
-    private static string data_giorno = "";
-    private static string data_mese = "";
-    private static string data_anno = "";
-    private static string sesso = "";
-    private static bool Vado_alla_ricerca_del_comune;
-
-    // The stash came from the birthplace button, which then has the focus again.
-    private static bool Dal_pulsante_del_comune;
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [ThreadStatic]
+    internal static string nome;
+    [ThreadStatic]
+    internal static string cognome;
+    [ThreadStatic]
+    internal static string data_giorno;
+    [ThreadStatic]
+    internal static string data_mese;
+    [ThreadStatic]
+    internal static string data_anno;
+    [ThreadStatic]
+    internal static string sesso;
+#pragma warning restore CS8618
+    [ThreadStatic]
+    internal static bool Vado_alla_ricerca_del_comune;
 
     /// <summary>
     /// The birthplace shown before the search, and the one the search hands back; "" for none. The search
     /// screen reads it when it opens and writes it when it is done.
     /// </summary>
-    public static string comune = "";
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
+    public static string comune;
+#pragma warning restore CS8618
 
     public required Campi_calcolo Campi { get; init; }
+
+    // The stash came from the birthplace button, which then has the focus again.
+    private bool Dal_pulsante_del_comune
+    {
+        get => Engine.State<Origine_del_modulo>().Dal_pulsante;
+        set => Engine.State<Origine_del_modulo>().Dal_pulsante = value;
+    }
 
     /// <summary>The birthplace button, which has the focus again when the form comes back.</summary>
     public required Control Pulsante_del_comune { get; init; }
@@ -39,7 +60,7 @@ public sealed class Pulsante_comuni : ScreenComponent
     {
         Sospendi(Campi.Modulo());
         Dal_pulsante_del_comune = true;
-        SceneLoader.Load("Inserisco_comune");
+        Engine.Load("Inserisco_comune");
     }
 
     /// <summary>Stashes the form as it stands; the next opening of the compute screen puts it back.</summary>
@@ -98,5 +119,10 @@ public sealed class Pulsante_comuni : ScreenComponent
         data_anno = "";
         sesso = "";
         comune = "";
+    }
+
+    private sealed class Origine_del_modulo
+    {
+        public bool Dal_pulsante { get; set; }
     }
 }

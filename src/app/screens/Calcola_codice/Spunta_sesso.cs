@@ -1,6 +1,8 @@
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
+namespace Velmora.Schermate.Calcolo;
+
 /// <summary>Shows a tick on a gender image while its colour marks it as chosen, whoever set the colour.</summary>
 public sealed class Spunta_sesso : ScreenComponent
 {

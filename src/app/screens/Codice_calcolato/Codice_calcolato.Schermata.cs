@@ -2,7 +2,11 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Salvati;
+using Velmora.Schermate.Scheda;
 using Velmora.Taxcode;
+
+namespace Velmora.Schermate.Risultato;
 
 /// <summary>
 /// The result screen: the computed code with its data, copied on request and saved into the next free
@@ -38,7 +42,7 @@ public sealed partial class Codice_calcolato : ScreenComponent
     protected override void OnOpen() =>
         Corpo_scheda.Mostra(Risultato, Testo_Codice_calcolato, Testo_Nome, Testo_Cognome, Testo_Data, Testo_Sesso, Testo_Comune);
 
-    public void Copia() => Corpo_scheda.Copia(Testo_Codice_calcolato, Pulsante_copia, Fatto_copia);
+    public void Copia() => Corpo_scheda.Copia(Engine.Services.Clipboard, Testo_Codice_calcolato, Pulsante_copia, Fatto_copia);
 
     public void Salva()
     {

@@ -3,6 +3,9 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Scheda;
+
+namespace Velmora.Schermate.Salvati;
 
 /// <summary>
 /// The saved-codes list: one row per saved code, in slot order, each opening its card or deleting it.
@@ -18,7 +21,11 @@ using Velmora.Platform.Widgets;
 public sealed class Codici_fiscali_salvati : ScreenComponent
 {
     // Where the list stood when a row opened its card: the card's back returns there, to that row.
-    private static (int Slot, float Scorrimento)? Ritorno;
+    private (int Slot, float Scorrimento)? Ritorno
+    {
+        get => Engine.State<Posto_della_lista>().Ritorno;
+        set => Engine.State<Posto_della_lista>().Ritorno = value;
+    }
 
     private SceneObject? posto_del_piede;
     private SizeF vista;
@@ -109,7 +116,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         Scheda_codice.vai_alla_scheda = Slot_codice_salvato.Numero(n);
         Ritorno = (n, ScrollView?.Offset ?? 0);
-        SceneLoader.Load("Scheda_codice");
+        Engine.Load("Scheda_codice");
     }
 
     /// <summary>
@@ -179,5 +186,10 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         {
             (nel_contenuto ? pannello : posto_del_piede).Add(piede);
         }
+    }
+
+    private sealed class Posto_della_lista
+    {
+        public (int Slot, float Scorrimento)? Ritorno { get; set; }
     }
 }

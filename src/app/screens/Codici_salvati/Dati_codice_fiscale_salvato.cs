@@ -1,6 +1,8 @@
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
+namespace Velmora.Schermate.Salvati;
+
 /// <summary>One row of the saved-codes list, as its template makes it.</summary>
 public sealed class Dati_codice_fiscale_salvato
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Schermate.Salvati;
+
 /// <summary>Where the footer of the saved-codes list stands.</summary>
 public static class Piede_elenco
 {

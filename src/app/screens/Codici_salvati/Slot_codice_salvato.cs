@@ -2,6 +2,8 @@ using System.Globalization;
 using Velmora.Platform.Storage;
 using Velmora.Taxcode;
 
+namespace Velmora.Schermate.Salvati;
+
 /// <summary>
 /// The archive of saved codes, kept in the preference store as numbered slots: slot N is in use while
 /// "Codice_fiscale_"+N reads exactly "si", and the slots in use run from 0 without a gap. No count or index

@@ -1,6 +1,9 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Calcolo;
+
+namespace Velmora.Schermate.Comuni;
 
 /// <summary>
 /// The birthplace search. One instance on the screen lists the suggestions as the search text
@@ -9,8 +12,13 @@ using Velmora.Platform.Widgets;
 /// </summary>
 public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
 {
-    // The suggestion buttons made by the latest listing, beyond the first one.
-    private static SceneObject[] Lista_pulsanti = [];
+    // The suggestion buttons made by the latest listing, beyond the first one: the search's instance makes
+    // them and a button's instance removes them, so they are kept for the run, not by either.
+    private SceneObject[] Lista_pulsanti
+    {
+        get => Engine.State<Suggerimenti_mostrati>().Pulsanti;
+        set => Engine.State<Suggerimenti_mostrati>().Pulsanti = value;
+    }
 
     /// <summary>The suggestion panel, shown while there are suggestions.</summary>
     public SceneObject? Pulsanti_GameObject { get; init; }
@@ -125,10 +133,10 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
             Pulsante_comuni.comune = testo;
         }
 
-        SceneLoader.Load("Calcola_codice");
+        Engine.Load("Calcola_codice");
     }
 
-    private static void Rimuovi_pulsanti()
+    private void Rimuovi_pulsanti()
     {
         foreach (var pulsante in Lista_pulsanti)
         {
@@ -141,4 +149,9 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     private static T Richiesto<T>(T? riferimento)
         where T : SceneObject =>
         riferimento ?? throw new InvalidOperationException("A reference of the birthplace search is missing from its layout.");
+
+    private sealed class Suggerimenti_mostrati
+    {
+        public SceneObject[] Pulsanti { get; set; } = [];
+    }
 }

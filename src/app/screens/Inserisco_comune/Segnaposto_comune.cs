@@ -1,5 +1,7 @@
 using Velmora.Traduttore;
 
+namespace Velmora.Schermate.Comuni;
+
 /// <summary>
 /// The text that the birthplace shows while none is chosen. In whichever language it is shown, it is
 /// never taken for a birthplace.

@@ -1,6 +1,8 @@
 using Velmora.Codici_catasto;
 using Velmora.Taxcode;
 
+namespace Velmora.Schermate.Comuni;
+
 /// <summary>
 /// Which birthplaces the search suggests for a typed text, in what order and under what text: the
 /// register names that begin with the text in any letter case, or with one of the ways in which

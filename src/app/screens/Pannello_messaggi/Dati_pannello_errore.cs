@@ -1,6 +1,8 @@
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 
+namespace Velmora.Errori;
+
 /// <summary>The root of a message panel: its message label and the content it stands in for.</summary>
 public sealed class Dati_pannello_errore : ScreenComponent
 {

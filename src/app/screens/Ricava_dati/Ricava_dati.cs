@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Velmora.Errori;
 using Velmora.Platform;
@@ -6,6 +7,8 @@ using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
 
+namespace Velmora.Schermate.Lettura;
+
 /// <summary>
 /// The decode screen: a typed code is trimmed and checked, and the first error, or the gender, date
 /// of birth and birthplace it encodes, is shown in the message panel.
@@ -13,13 +16,25 @@ using Velmora.Traduttore;
 public sealed class Ricava_dati : ScreenComponent
 {
     /// <summary>What the latest decode found: "Maschio" or "Femmina", or "" when it stopped before.</summary>
-    public static string Sesso = "";
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
+    public static string Sesso;
+#pragma warning restore CS8618
 
     /// <summary>The date in the decode side's format, or "".</summary>
-    public static string Data_di_nascita = "";
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
+    public static string Data_di_nascita;
+#pragma warning restore CS8618
 
     /// <summary>The birthplace's register name re-cased, or "".</summary>
-    public static string Comune = "";
+#pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
+    [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
+    [ThreadStatic]
+    public static string Comune;
+#pragma warning restore CS8618
 
     public required TextInput Codice_fiscale { get; init; }
 

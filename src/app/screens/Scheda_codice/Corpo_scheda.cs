@@ -1,8 +1,11 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
 using Velmora.Platform.Widgets;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
+
+namespace Velmora.Schermate.Scheda;
 
 /// <summary>
 /// What the result screen and the saved-code card have in common: showing a code with its data, and
@@ -23,12 +26,13 @@ public static class Corpo_scheda
     }
 
     /// <summary>
-    /// Puts the text that <paramref name="codice"/> shows on the clipboard, then swaps the button for its
+    /// Puts the text that <paramref name="codice"/> shows on <paramref name="appunti"/>, then swaps the button for its
     /// done mark. When the clipboard does not take it, the button stays for another try and no mark shows.
     /// </summary>
-    public static void Copia(TextLabel? codice, SceneObject? pulsante, SceneObject? fatto)
+    public static void Copia(IClipboard appunti, TextLabel? codice, SceneObject? pulsante, SceneObject? fatto)
     {
-        if (!Engine.Current.Services.Clipboard.SetText(SceneObject.IsSet(codice) ? codice.GetText() : ""))
+        ArgumentNullException.ThrowIfNull(appunti);
+        if (!appunti.SetText(SceneObject.IsSet(codice) ? codice.GetText() : ""))
         {
             AppLog.Warning("Il codice non è stato copiato: gli appunti non hanno preso il testo");
             return;
