@@ -22,6 +22,7 @@ internal sealed unsafe class DesktopWindow : IDisposable
     private (nint Pixels, int Width, int Height, int Pitch, SDL_PixelFormat Format) wrapped;
     private SKBitmap? staging;
     private bool shown;
+    private bool paintAll = true;
 
     private DesktopWindow(SDL_Window* window)
     {
@@ -69,6 +70,8 @@ internal sealed unsafe class DesktopWindow : IDisposable
     /// <summary>Reads the size and scale again, after the window was resized or moved to another display.</summary>
     public void Refresh()
     {
+        // SDL may hand out new pixels after a resize or a move to another display, at the same place.
+        paintAll = true;
         int pw, ph, ww, wh;
         SDL_GetWindowSizeInPixels(window, &pw, &ph);
         SDL_GetWindowSize(window, &ww, &wh);
@@ -80,8 +83,12 @@ internal sealed unsafe class DesktopWindow : IDisposable
         SDL_SetWindowMinimumSize(window, (int)Math.Ceiling(least), (int)Math.Ceiling(SmallestSize.Height / PointerFactor));
     }
 
-    /// <summary>Paints a frame and puts it on screen; false when the window has no pixels to paint.</summary>
-    public bool Present(Action<SKCanvas> paint)
+    /// <summary>
+    /// Paints a frame and puts on screen the pixels that <paramref name="paint"/> says it changed, or
+    /// all of them when it is told to paint them all: the first frame, and the first after the window's
+    /// pixels may have been made anew. False when the window has no pixels to paint.
+    /// </summary>
+    public bool Present(Func<SKCanvas, SKRectI, bool, IReadOnlyList<SKRectI>> paint)
     {
         var surface = SDL_GetWindowSurface(window);
         if (surface is null || surface->w <= 0 || surface->h <= 0)
@@ -90,14 +97,17 @@ internal sealed unsafe class DesktopWindow : IDisposable
         }
 
         var locked = SDL_MUSTLOCK(surface) && SDL_LockSurface(surface);
+        var full = paintAll || staging is not null;
+        paintAll = false;
+        IReadOnlyList<SKRectI> changed;
         try
         {
-            var target = TargetFor(surface);
+            var target = TargetFor(surface, ref full);
             var canvas = target.Canvas;
             // Not cleared: the engine paints every pixel, black where no page of its own covers it.
             canvas.Save();
             canvas.Scale(Scale);
-            paint(canvas);
+            changed = paint(canvas, new SKRectI(0, 0, surface->w, surface->h), full);
             canvas.Restore();
             canvas.Flush();
             if (staging is not null)
@@ -113,7 +123,22 @@ internal sealed unsafe class DesktopWindow : IDisposable
             }
         }
 
-        SDL_UpdateWindowSurface(window);
+        if (full)
+        {
+            SDL_UpdateWindowSurface(window);
+        }
+        else if (changed.Count > 0)
+        {
+            var rects = stackalloc SDL_Rect[changed.Count];
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var rect = changed[i];
+                rects[i] = new SDL_Rect { x = rect.Left, y = rect.Top, w = rect.Width, h = rect.Height };
+            }
+
+            SDL_UpdateWindowSurfaceRects(window, rects, changed.Count);
+        }
+
         if (!shown)
         {
             // The window appears with its first frame in it, never empty.
@@ -129,9 +154,10 @@ internal sealed unsafe class DesktopWindow : IDisposable
 
     /// <summary>
     /// A Skia surface over the window's pixels when Skia can write their format, else over a staging
-    /// bitmap that SDL converts. It is rebuilt only when SDL hands out a new surface.
+    /// bitmap that SDL converts. It is rebuilt only when SDL hands out a new surface, whose pixels
+    /// are then all to be painted (<paramref name="full"/>).
     /// </summary>
-    private SKSurface TargetFor(SDL_Surface* surface)
+    private SKSurface TargetFor(SDL_Surface* surface, ref bool full)
     {
         var shape = (surface->pixels, surface->w, surface->h, surface->pitch, surface->format);
         if (skSurface is not null && shape == wrapped)
@@ -139,6 +165,7 @@ internal sealed unsafe class DesktopWindow : IDisposable
             return skSurface;
         }
 
+        full = true;
         skSurface?.Dispose();
         staging?.Dispose();
         staging = null;

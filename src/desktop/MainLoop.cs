@@ -14,7 +14,7 @@ internal sealed unsafe class MainLoop
 {
     private readonly Engine engine;
     private readonly DesktopWindow window;
-    private readonly SkiaPainter painter;
+    private readonly FramePainter painter;
     private readonly SdlEvents events;
     private readonly FrameLog? frameLog;
     private readonly uint wakeEvent;
@@ -25,7 +25,7 @@ internal sealed unsafe class MainLoop
     private bool paintBlocked;
     private Platform.Widgets.Control? textInputFor;
 
-    public MainLoop(Engine engine, DesktopWindow window, SkiaPainter painter, FrameLog? frameLog)
+    public MainLoop(Engine engine, DesktopWindow window, FramePainter painter, FrameLog? frameLog)
     {
         this.engine = engine;
         this.window = window;
@@ -123,7 +123,7 @@ internal sealed unsafe class MainLoop
     }
 
     /// <summary>A widget that fails to paint is logged; the rest of the window is still shown.</summary>
-    private void Paint(SkiaSharp.SKCanvas canvas)
+    private IReadOnlyList<SkiaSharp.SKRectI> Paint(SkiaSharp.SKCanvas canvas, SkiaSharp.SKRectI pixels, bool full)
     {
         painter.Begin(canvas);
         try
@@ -134,6 +134,8 @@ internal sealed unsafe class MainLoop
         {
             AppLog.Exception(e);
         }
+
+        return painter.Finish(pixels, full);
     }
 
     /// <summary>

@@ -99,7 +99,8 @@ internal static class Program
         });
         engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         raise = () => engine.Post(window.Raise);
-        var loop = new MainLoop(engine, window, kit.Painter, FrameLog.FromEnvironment());
+        var frames = new FramePainter(kit.Painter);
+        var loop = new MainLoop(engine, window, frames, FrameLog.FromEnvironment());
         VelmoraApp.Avvia(engine);
         loop.Run();
         return 0;

@@ -23,7 +23,7 @@ internal sealed class SkiaPainter : IPainter, IDisposable
         this.shaper = shaper;
     }
 
-    private SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter has no canvas.");
+    internal SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter has no canvas.");
 
     /// <summary>Directs the following calls to <paramref name="target"/>, until the next call.</summary>
     public void Begin(SKCanvas target) => canvas = target;
@@ -71,26 +71,56 @@ internal sealed class SkiaPainter : IPainter, IDisposable
 
     public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
+        if (Drawable(text, style, x, baseline, color) is { } blob)
+        {
+            DrawBlob(blob, x, baseline, color);
+        }
+    }
+
+    /// <summary>The glyphs of a line that shows under the current clip; null when nothing of it is drawn.</summary>
+    internal SKTextBlob? Drawable(string text, TextStyle style, float x, float baseline, Color color)
+    {
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length == 0 || color.A == 0)
         {
-            return;
+            return null;
         }
 
         // Lines outside the clip cost nothing, so a long wrapped text paints what is in view.
         var clip = Canvas.LocalClipBounds;
         if (baseline - (style.Size * 1.5f) > clip.Bottom || baseline + style.Size < clip.Top || x > clip.Right)
         {
-            return;
+            return null;
         }
 
-        if (shaper.Shape(text, style).Blob is not { } blob)
-        {
-            return;
-        }
+        return Shaped(text, style);
+    }
 
+    /// <summary>A line's glyphs as the shaper gives them; null when it has none to draw.</summary>
+    internal SKTextBlob? Shaped(string text, TextStyle style) => shaper.Shape(text, style).Blob;
+
+    /// <summary>Draws a line's glyphs, whatever the clip.</summary>
+    internal void DrawBlob(SKTextBlob blob, float x, float baseline, Color color)
+    {
         Use(color, SKPaintStyle.Fill, 0);
         Canvas.DrawText(blob, x, baseline, paint);
+    }
+
+    /// <summary>Where an icon's path lies, in the coordinates of the current transform; null when it draws nothing.</summary>
+    internal SKRect? IconBounds(string svgPath, RectF rect, float strokeWidth)
+    {
+        if (icons.Get(svgPath) is not { } path || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return null;
+        }
+
+        var scale = Math.Min(rect.Width, rect.Height) / IconBox;
+        var left = rect.X + ((rect.Width - (IconBox * scale)) / 2);
+        var top = rect.Y + ((rect.Height - (IconBox * scale)) / 2);
+        var bounds = path.Bounds;
+        // A stroke reaches half its width past the path; its round caps and joins no further.
+        var reach = Math.Max(0, strokeWidth) * scale;
+        return new SKRect(left + (bounds.Left * scale) - reach, top + (bounds.Top * scale) - reach, left + (bounds.Right * scale) + reach, top + (bounds.Bottom * scale) + reach);
     }
 
     public void DrawIcon(string svgPath, RectangleF rect, Color color, float strokeWidth)

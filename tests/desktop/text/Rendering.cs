@@ -21,6 +21,9 @@ internal sealed class Rendering : IDisposable
 
     public SkiaTextMeasurer Measurer { get; }
 
+    /// <summary>The painter that <see cref="Draw"/> paints with.</summary>
+    public SkiaPainter Painter => painter;
+
     /// <summary>Paints into a bitmap of <paramref name="width"/> × <paramref name="height"/> pixels, at <paramref name="scale"/> pixels per logical one.</summary>
     public SKBitmap Draw(int width, int height, Action<IPainter> paint, float scale = 1)
     {

@@ -1,0 +1,424 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Velmora.Platform.Widgets;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// Paints a frame only where it differs from the last one. The engine's drawings are first kept, each
+/// with all that decides its pixels: what it draws, its transform and clip on the window, and the
+/// pixels it can touch. The drawings outside the longest sequence that this frame and the last share,
+/// in order, mark their pixels as changed, in either frame; so do, whole, the curved shapes that reach
+/// into them, since the anti-aliasing of a cut curve is not that of the curve uncut. Every drawing
+/// that reaches the changed pixels is then played again under its own transform and clip narrowed to
+/// them, so that each of those pixels gets every drawing over it, in order, as a frame painted in full
+/// gives it; a rectangle's pixels that a later opaque fill paints over are left out.
+/// </summary>
+internal sealed class FramePainter : IPainter
+{
+    private readonly SkiaPainter painter;
+    private SKRectI changed;
+    private List<Call> calls = [];
+    private List<Call> earlier = [];
+    private SKCanvas? canvas;
+    private int saved;
+
+    public FramePainter(SkiaPainter painter)
+    {
+        this.painter = painter;
+    }
+
+    private enum Kind
+    {
+        Fill,
+        Stroke,
+        Text,
+        Icon,
+    }
+
+    private SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter has no canvas.");
+
+    /// <summary>
+    /// One call of the engine. A drawing carries all that decides its pixels (what, where on the
+    /// window, under which clip), so two equal drawings paint the same; the rest only replay.
+    /// </summary>
+    private readonly record struct Call(Kind Kind, RectF Rect, Color Color, float A, float B, string? Text, TextStyle Style, SKMatrix Matrix, SKRectI Clip, SKRectI Touched);
+
+    /// <summary>Starts a frame on <paramref name="target"/>, whose transform is the window's scale.</summary>
+    public void Begin(SKCanvas target)
+    {
+        canvas = target;
+        saved = target.SaveCount;
+        painter.Begin(target);
+        (earlier, calls) = (calls, earlier);
+        calls.Clear();
+    }
+
+    // The transforms and clips act on the canvas at once; the drawings keep what they made of them.
+    public void Save() => Canvas.Save();
+
+    public void Restore() => Canvas.Restore();
+
+    public void Translate(float dx, float dy) => Canvas.Translate(dx, dy);
+
+    public void ClipRect(RectF rect) => painter.ClipRect(rect);
+
+    public void FillRect(RectF rect, Color color, float cornerRadius)
+    {
+        if (rect.Width > 0 && rect.Height > 0)
+        {
+            Draw(Kind.Fill, rect, color, cornerRadius, 0, null, default, new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom));
+        }
+    }
+
+    public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)
+    {
+        // The stroke lies inside the rectangle.
+        if (width > 0 && rect.Width > width && rect.Height > width)
+        {
+            Draw(Kind.Stroke, rect, color, cornerRadius, width, null, default, new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom));
+        }
+    }
+
+    public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
+    {
+        if (painter.Drawable(text, style, x, baseline, color) is { } blob)
+        {
+            var bounds = blob.Bounds;
+            bounds.Offset(x, baseline);
+            Draw(Kind.Text, new RectF(x, baseline, 0, 0), color, 0, 0, text, style, bounds);
+        }
+    }
+
+    public void DrawIcon(string svgPath, RectF rect, Color color, float strokeWidth)
+    {
+        ArgumentNullException.ThrowIfNull(svgPath);
+        if (painter.IconBounds(svgPath, rect, strokeWidth) is { } bounds)
+        {
+            Draw(Kind.Icon, rect, color, strokeWidth, 0, svgPath, default, bounds);
+        }
+    }
+
+    private void Draw(Kind kind, RectF rect, Color color, float a, float b, string? text, TextStyle style, SKRect bounds)
+    {
+        var matrix = Canvas.TotalMatrix;
+        var clip = Canvas.DeviceClipBounds;
+        // One pixel more on each side for the edges' anti-aliasing.
+        var touched = SKRectI.Ceiling(matrix.MapRect(bounds), outwards: true);
+        touched.Inflate(1, 1);
+        touched.Intersect(clip);
+        if (!touched.IsEmpty)
+        {
+            calls.Add(new Call(kind, rect, color, a, b, text, style, matrix, clip, touched));
+        }
+    }
+
+    /// <summary>
+    /// Paints the pixels that changed since the last frame, or all of <paramref name="window"/> (in
+    /// pixels) when <paramref name="full"/>. Returns the rectangle of pixels to show; none when
+    /// nothing changed.
+    /// </summary>
+    public IReadOnlyList<SKRectI> Finish(SKRectI window, bool full)
+    {
+        changed = SKRectI.Empty;
+        if (full)
+        {
+            changed = window;
+        }
+        else
+        {
+            Compare();
+            TakeWholeShapes();
+        }
+
+        if (changed.IsEmpty)
+        {
+            return [];
+        }
+
+        // A frame that broke off may have left its saves on the canvas. Each drawing is played under
+        // the transform and the clip it had, the clip narrowed to the changed pixels: the engine's
+        // clips are whole pixels, so this clip holds the very pixels that its own clips held there.
+        var target = Canvas;
+        target.RestoreToCount(saved);
+        var clip = SKRectI.Empty;
+        var span = CollectionsMarshal.AsSpan(calls);
+        FindCovers(span);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var call = ref span[i];
+            var seen = SKRectI.Intersect(call.Touched, changed);
+            if (seen.IsEmpty || Hidden(i, seen))
+            {
+                continue;
+            }
+
+            if (call.Clip != clip || clip.IsEmpty)
+            {
+                target.RestoreToCount(saved);
+                target.Save();
+                target.ResetMatrix();
+                clip = call.Clip;
+                var inside = SKRectI.Intersect(clip, changed);
+                target.ClipRect(SKRect.Create(inside.Left, inside.Top, inside.Width, inside.Height));
+            }
+
+            // A rectangle's pixels under a later opaque fill are left out: they would be painted over.
+            var under = call.Kind == Kind.Fill && call.A == 0 ? Under(i, seen) : 0;
+            if (under > 0)
+            {
+                target.Save();
+                target.ResetMatrix();
+                for (var k = covers.Count - under; k < covers.Count; k++)
+                {
+                    var cover = covers[k].Pixels;
+                    target.ClipRect(SKRect.Create(cover.Left, cover.Top, cover.Width, cover.Height), SKClipOperation.Difference);
+                }
+            }
+
+            target.SetMatrix(call.Matrix);
+            Replay(call);
+            if (under > 0)
+            {
+                target.Restore();
+                covers.RemoveRange(covers.Count - under, under);
+            }
+        }
+
+        target.RestoreToCount(saved);
+        return [changed];
+    }
+
+    /// <summary>The pixels that each opaque fill covers in full, within its clip, with its place in the frame.</summary>
+    private readonly List<(int At, SKRectI Pixels)> covers = [];
+
+    private int coversFound;
+
+    private void FindCovers(ReadOnlySpan<Call> span)
+    {
+        covers.Clear();
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var call = ref span[i];
+            if (call.Kind != Kind.Fill || call.Color.A != 255 || !call.Touched.IntersectsWith(changed))
+            {
+                continue;
+            }
+
+            // Whole pixels inside the rectangle, and for rounded corners only the band between them,
+            // one pixel further in for the edges' anti-aliasing.
+            var box = call.Matrix.MapRect(new SKRect(call.Rect.Left, call.Rect.Top, call.Rect.Right, call.Rect.Bottom));
+            var radius = call.A * Math.Max(Math.Abs(call.Matrix.ScaleX), Math.Abs(call.Matrix.ScaleY));
+            var margin = call.A > 0 ? 1 : 0;
+            var pixels = new SKRectI(
+                (int)Math.Ceiling(box.Left) + margin,
+                (int)Math.Ceiling(box.Top + radius) + margin,
+                (int)Math.Floor(box.Right) - margin,
+                (int)Math.Floor(box.Bottom - radius) - margin);
+            pixels.Intersect(call.Clip);
+            if (pixels.Width > 0 && pixels.Height > 0)
+            {
+                covers.Add((i, pixels));
+            }
+        }
+
+        coversFound = covers.Count;
+    }
+
+    /// <summary>True when a later opaque fill covers in full all that drawing <paramref name="at"/> shows.</summary>
+    private bool Hidden(int at, SKRectI seen)
+    {
+        foreach (var (cover, pixels) in covers)
+        {
+            if (cover > at && pixels.Contains(seen))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Puts at the end of the covers those later than drawing <paramref name="at"/> that hide a good
+    /// part of it; their number. The caller takes them off again.
+    /// </summary>
+    private int Under(int at, SKRectI seen)
+    {
+        var found = 0;
+        for (var k = 0; k < coversFound; k++)
+        {
+            var (cover, pixels) = covers[k];
+            var common = SKRectI.Intersect(pixels, seen);
+            if (cover > at && (long)common.Width * common.Height >= MostlyHidden)
+            {
+                covers.Add((cover, common));
+                found++;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Pixels of a rectangle under a later fill that are worth a clip to leave out.</summary>
+    private const long MostlyHidden = 4096;
+
+    /// <summary>
+    /// Widens the changed pixels until they hold the whole of every rounded rectangle, stroke and
+    /// icon that reaches into them. The anti-aliasing of a curved edge cut by a clip is not always
+    /// that of the edge uncut; rectangles and glyphs, by contrast, give each pixel the same value
+    /// however they are clipped.
+    /// </summary>
+    private void TakeWholeShapes()
+    {
+        if (changed.IsEmpty)
+        {
+            return;
+        }
+
+        bool widened;
+        do
+        {
+            widened = false;
+            foreach (ref readonly var call in CollectionsMarshal.AsSpan(calls))
+            {
+                var curved = call.Kind is Kind.Stroke or Kind.Icon || (call.Kind == Kind.Fill && call.A > 0);
+                if (curved && call.Touched.IntersectsWith(changed) && !changed.Contains(call.Touched))
+                {
+                    changed = SKRectI.Union(changed, call.Touched);
+                    widened = true;
+                }
+            }
+        }
+        while (widened);
+    }
+
+    /// <summary>
+    /// Marks the pixels of every drawing of either frame that is not in their longest common
+    /// sequence of drawings. A drawing in it has the same drawings before and after it, where they
+    /// overlap, in both frames; its pixels change only where another drawing marked them.
+    /// </summary>
+    private void Compare()
+    {
+        ReadOnlySpan<Call> before = CollectionsMarshal.AsSpan(earlier);
+        ReadOnlySpan<Call> now = CollectionsMarshal.AsSpan(calls);
+        var start = 0;
+        while (start < before.Length && start < now.Length && before[start] == now[start])
+        {
+            start++;
+        }
+
+        var end = 0;
+        while (end < before.Length - start && end < now.Length - start && before[before.Length - 1 - end] == now[now.Length - 1 - end])
+        {
+            end++;
+        }
+
+        Match(before, start, before.Length - end, now, start, now.Length - end);
+    }
+
+    /// <summary>
+    /// The longest common sequence of two runs of drawings, by the usual table; runs too long for
+    /// the table are marked whole, which is never less than what changed.
+    /// </summary>
+    private void Match(ReadOnlySpan<Call> a, int a0, int a1, ReadOnlySpan<Call> b, int b0, int b1)
+    {
+        var n = a1 - a0;
+        var m = b1 - b0;
+        if (n == 0 || m == 0 || n * m > MostCells)
+        {
+            Mark(a, a0, a1);
+            Mark(b, b0, b1);
+            return;
+        }
+
+        var hashes = hashesOf.AsSpan(0, n + m);
+        for (var i = 0; i < n; i++)
+        {
+            hashes[i] = a[a0 + i].GetHashCode();
+        }
+
+        for (var j = 0; j < m; j++)
+        {
+            hashes[n + j] = b[b0 + j].GetHashCode();
+        }
+
+        // lengths[i, j]: the longest common sequence of a[i..] and b[j..].
+        var width = m + 1;
+        var lengths = lengthsOf.AsSpan(0, (n + 1) * width);
+        lengths[(n * width)..].Clear();
+        for (var i = n - 1; i >= 0; i--)
+        {
+            lengths[(i * width) + m] = 0;
+            for (var j = m - 1; j >= 0; j--)
+            {
+                lengths[(i * width) + j] = hashes[i] == hashes[n + j] && a[a0 + i] == b[b0 + j]
+                    ? lengths[((i + 1) * width) + j + 1] + 1
+                    : Math.Max(lengths[((i + 1) * width) + j], lengths[(i * width) + j + 1]);
+            }
+        }
+
+        int x = 0, y = 0;
+        while (x < n && y < m)
+        {
+            if (hashes[x] == hashes[n + y] && a[a0 + x] == b[b0 + y])
+            {
+                x++;
+                y++;
+            }
+            else if (lengths[((x + 1) * width) + y] >= lengths[(x * width) + y + 1])
+            {
+                Add(a[a0 + x++].Touched);
+            }
+            else
+            {
+                Add(b[b0 + y++].Touched);
+            }
+        }
+
+        Mark(a, a0 + x, a1);
+        Mark(b, b0 + y, b1);
+    }
+
+    private void Add(SKRectI touched) => changed = changed.IsEmpty ? touched : SKRectI.Union(changed, touched);
+
+    private void Mark(ReadOnlySpan<Call> list, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            Add(list[i].Touched);
+        }
+    }
+
+    /// <summary>The largest table of the comparison: two runs of 96 drawings each.</summary>
+    private const int MostCells = 96 * 96;
+
+    private readonly int[] hashesOf = new int[(2 * MostCells) + 2];
+    private readonly int[] lengthsOf = new int[(2 * MostCells) + 2];
+
+    private void Replay(in Call call)
+    {
+        switch (call.Kind)
+        {
+            case Kind.Fill:
+                painter.FillRect(call.Rect, call.Color, call.A);
+                break;
+            case Kind.Stroke:
+                painter.StrokeRect(call.Rect, call.Color, call.A, call.B);
+                break;
+            case Kind.Text:
+                // The clip now is the changed pixels: the line is drawn whole, as its frame decided.
+                if (painter.Shaped(call.Text!, call.Style) is { } blob)
+                {
+                    painter.DrawBlob(blob, call.Rect.X, call.Rect.Y, call.Color);
+                }
+
+                break;
+            case Kind.Icon:
+                painter.DrawIcon(call.Text!, call.Rect, call.Color, call.A);
+                break;
+        }
+    }
+
+}
