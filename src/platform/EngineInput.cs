@@ -24,11 +24,6 @@ public sealed partial class Engine
     /// <summary>Finds what lies under the pointer.</summary>
     public HitTester HitTester { get; }
 
-    public Control? Focused => FocusManager.Focused;
-
-    /// <inheritdoc cref="FocusManager.FocusRingShown"/>
-    public bool FocusRingShown => FocusManager.FocusRingShown;
-
     public Control? Hovered { get; private set; }
 
     public Control? Pressed { get; private set; }
@@ -66,14 +61,6 @@ public sealed partial class Engine
 
     private void EndKeyFrame() => wentDown.Clear();
 
-    public void Focus(Control? control) => FocusManager.Focus(control, scrollIntoView: true);
-
-    /// <inheritdoc cref="FocusManager.FocusOrder"/>
-    public List<Control> FocusOrder() => FocusManager.FocusOrder();
-
-    /// <inheritdoc cref="FocusManager.IsInModalScope"/>
-    public bool IsInModalScope(SceneObject target) => FocusManager.IsInModalScope(target);
-
     private void Dispatch(InputEvent input)
     {
         switch (input)
@@ -90,13 +77,13 @@ public sealed partial class Engine
                 spaceWasPress = false;
                 if (!swallow)
                 {
-                    Focused?.OnText(text.Value);
+                    FocusManager.Focused?.OnText(text.Value);
                 }
 
                 break;
             case InputEvent.Composition composition:
                 LastTyping = Now;
-                Focused?.OnComposition(composition.Value);
+                FocusManager.Focused?.OnComposition(composition.Value);
                 break;
             case InputEvent.PointerMove move:
                 OnPointerMove(move.At);
@@ -118,7 +105,7 @@ public sealed partial class Engine
         LastTyping = Now;
 
         // The system sends the text of a Space after its key; when the key pressed a button, the text is not for the next field.
-        spaceWasPress = press.Key == Key.Space && Focused is not TextInput;
+        spaceWasPress = press.Key == Key.Space && FocusManager.Focused is not TextInput;
         if (!press.Repeat)
         {
             held.Add(press.Key);
@@ -140,7 +127,7 @@ public sealed partial class Engine
             FocusManager.ShowFocusRing(true);
         }
 
-        if (Focused is { } focused && Focused.ActiveInHierarchy)
+        if (FocusManager.Focused is { } focused && focused.ActiveInHierarchy)
         {
             // Only text fields take the repeats of a held key: elsewhere one press is one step.
             if ((!press.Repeat || focused is TextInput) && focused.OnKey(press))
@@ -157,7 +144,7 @@ public sealed partial class Engine
         switch (press.Key)
         {
             // A page whose content holds no control, only text, scrolls instead.
-            case Key.Down or Key.Up when !FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
+            case Key.Down or Key.Up when !FocusManager.FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
                 ScrollByKey(press.Key);
                 break;
             case Key.Down:
@@ -168,8 +155,8 @@ public sealed partial class Engine
                 break;
             case Key.PageDown:
             case Key.PageUp:
-            case Key.Home when Focused is not TextInput:
-            case Key.End when Focused is not TextInput:
+            case Key.Home when FocusManager.Focused is not TextInput:
+            case Key.End when FocusManager.Focused is not TextInput:
                 ScrollByKey(press.Key);
                 break;
         }
@@ -250,7 +237,7 @@ public sealed partial class Engine
 
     private void ScrollByKey(Key key)
     {
-        var start = Focused ?? (SceneObject?)FocusManager.ModalScope ?? ScreenRoot;
+        var start = FocusManager.Focused ?? (SceneObject?)FocusManager.ModalScope ?? ScreenRoot;
         var scroll = start?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         for (var node = start; node is not null && scroll is null; node = node.Parent)
         {
@@ -292,5 +279,5 @@ public sealed partial class Engine
     }
 
     /// <summary>True while a text field has the focus: the host turns the system's text input on.</summary>
-    public bool TextFieldFocused => Focused is TextInput { ReadOnly: false } && Focused.ActiveInHierarchy;
+    public bool TextFieldFocused => FocusManager.Focused is TextInput { ReadOnly: false } && FocusManager.Focused.ActiveInHierarchy;
 }

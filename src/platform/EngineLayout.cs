@@ -32,7 +32,7 @@ public sealed partial class Engine
         RequestLayout();
 
         // What the keyboard acts on stays in view, an open message's button too, since it holds the focus.
-        scrollFocusIntoView = Focused is not null;
+        scrollFocusIntoView = FocusManager.Focused is not null;
         ScreenSizeChanged();
     });
 
@@ -75,7 +75,7 @@ public sealed partial class Engine
         if (scrollFocusIntoView)
         {
             scrollFocusIntoView = false;
-            if (Focused is { } focused)
+            if (FocusManager.Focused is { } focused)
             {
                 ScrollView.BringIntoView(focused);
             }

@@ -50,7 +50,7 @@ public sealed class FocusManager
     /// Moves the focus. The opening focus of a screen or of a modal panel does not scroll, so that it
     /// opens at its top even when its first control lies below the fold of a small window.
     /// </summary>
-    internal void Focus(Control? control, bool scrollIntoView)
+    public void Focus(Control? control, bool scrollIntoView = true)
     {
         focusedByPointer = false;
         if (Focused == control)

@@ -41,7 +41,7 @@ public sealed class Lingua : ScreenComponent
 
         if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
-            Engine.Focus(pulsante);
+            Engine.FocusManager.Focus(pulsante);
         }
 
         Segna_scelta();

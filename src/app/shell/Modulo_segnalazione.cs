@@ -96,7 +96,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
 
     protected override void OnFrame()
     {
-        if (IsHotkeyEnabled && Engine.IsInModalScope(Owner)
+        if (IsHotkeyEnabled && Engine.FocusManager.IsInModalScope(Owner)
             && Engine.IsHeld(Key.LeftShift) && Engine.IsHeld(Key.LeftAlt) && Engine.WentDown(Key.B))
         {
             CreateUserReport();

@@ -76,14 +76,14 @@ public sealed class Scene : ScreenComponent
         if (Stato.Lasciati.TryGetValue(Engine.ActiveScreen, out var lasciato)
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == lasciato.Nome).ElementAtOrDefault(lasciato.Posto) is { Focusable: true } pulsante)
         {
-            Engine.Focus(pulsante);
+            Engine.FocusManager.Focus(pulsante);
         }
     }
 
     /// <summary>Loads <paramref name="schermata"/>, remembering the focused button that led there.</summary>
     private void Vai(string schermata)
     {
-        if (Engine.Focused is { } pulsante
+        if (Engine.FocusManager.Focused is { } pulsante
             && Owner.Descendants().OfType<Control>().Where(c => c.Name == pulsante.Name).ToList().IndexOf(pulsante) is >= 0 and var posto)
         {
             Stato.Lasciati[Engine.ActiveScreen] = (pulsante.Name, posto);

@@ -88,7 +88,7 @@ public sealed class AdBannerView : Control
 
     private RectF Inset(float by) => new(by, by, Bounds.Width - (2 * by), Bounds.Height - (2 * by));
 
-    private bool RingShown => IsFocused && Engine?.FocusRingShown == true;
+    private bool RingShown => IsFocused && Engine?.FocusManager.FocusRingShown == true;
 
     protected override void PaintSelf(IPainter painter)
     {

@@ -26,7 +26,7 @@ public abstract class Control : SceneObject
     /// </summary>
     public int TabGroup { get; set; }
 
-    public bool IsFocused => Engine?.Focused == this;
+    public bool IsFocused => Engine?.FocusManager.Focused == this;
 
     public bool IsHovered => Engine?.Hovered == this;
 

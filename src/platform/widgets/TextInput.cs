@@ -81,7 +81,7 @@ public sealed class TextInput : Control
     public void SetText(string value) => editor.SetText(value ?? "");
 
     /// <summary>Gives the field the keyboard focus (the system's text input follows the focus).</summary>
-    public void TakeFocus() => ShowingEngine.Focus(this);
+    public void TakeFocus() => ShowingEngine.FocusManager.Focus(this);
 
     protected internal override bool OnKey(KeyPress key)
     {

@@ -93,7 +93,7 @@ public sealed class UiButton : Control
 
     protected override void PaintOver(IPainter painter)
     {
-        if (IsFocused && Engine?.FocusRingShown == true)
+        if (IsFocused && Engine?.FocusManager.FocusRingShown == true)
         {
             var gap = FocusRingGap;
             var ring = new RectF(-gap, -gap, Bounds.Width + (2 * gap), Bounds.Height + (2 * gap));

@@ -107,7 +107,7 @@ public sealed class VirtualColumn : SceneObject
         var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable && c.ActiveInHierarchy);
         if (control is not null)
         {
-            Engine?.Focus(control);
+            Engine?.FocusManager.Focus(control);
         }
     }
 
@@ -264,7 +264,7 @@ public sealed class VirtualColumn : SceneObject
     /// <summary>The index of the built item that holds the focus, or -2 when none does.</summary>
     private int FocusedIndex()
     {
-        for (SceneObject? node = Engine?.Focused; node is not null; node = node.Parent)
+        for (SceneObject? node = Engine?.FocusManager.Focused; node is not null; node = node.Parent)
         {
             if (node.Parent == this)
             {

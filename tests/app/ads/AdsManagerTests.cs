@@ -62,12 +62,12 @@ public sealed class AdsManagerTests
         var banner = app.ShownBanner()!;
 
         app.Key(Key.Tab);
-        app.Engine.Focus(app.FindButton("Indietro"));
+        app.Engine.FocusManager.Focus(app.FindButton("Indietro"));
         app.Key(Key.Tab);
-        Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
+        Assert.Equal("Impostazioni", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Tab);
-        Assert.Same(banner, app.Engine.Focused);
-        Assert.True(app.Engine.FocusRingShown);
+        Assert.Same(banner, app.Engine.FocusManager.Focused);
+        Assert.True(app.Engine.FocusManager.FocusRingShown);
         app.Key(Key.Enter);
         Assert.Equal(["https://ads.velmora.example/prova"], app.Links.Opened);
         Assert.Equal("Codici_salvati", app.Screen);
@@ -75,7 +75,7 @@ public sealed class AdsManagerTests
         app.Click(banner);
         Assert.Equal(["https://ads.velmora.example/prova", "https://ads.velmora.example/prova"], app.Links.Opened);
         app.Key(Key.Tab, KeyMods.Shift);
-        Assert.Equal("Impostazioni", app.Engine.Focused?.Name);
+        Assert.Equal("Impostazioni", app.Engine.FocusManager.Focused?.Name);
     }
 
     /// <summary>From the banner below the page, Up steps back to the page's last control; Down, with nothing below, stays.</summary>
@@ -88,16 +88,16 @@ public sealed class AdsManagerTests
         ads.Answer(Banner);
         app.PumpUntil(() => app.ShownBanner() is not null);
         var banner = app.ShownBanner()!;
-        for (var steps = 0; app.Engine.Focused != banner; steps++)
+        for (var steps = 0; app.Engine.FocusManager.Focused != banner; steps++)
         {
             Assert.True(steps < 20, "Tab never reaches the banner");
             app.Key(Key.Tab);
         }
 
         app.Key(Key.Down);
-        Assert.Same(banner, app.Engine.Focused);
+        Assert.Same(banner, app.Engine.FocusManager.Focused);
         app.Key(Key.Up);
-        Assert.Same(app.FindButton("CALCOLA"), app.Engine.Focused);
+        Assert.Same(app.FindButton("CALCOLA"), app.Engine.FocusManager.Focused);
     }
 
     [Fact]

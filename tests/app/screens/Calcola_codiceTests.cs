@@ -424,7 +424,7 @@ public sealed class Calcola_codiceTests
         Assert.Equal("Calcola_codice", app.Screen);
         Assert.Equal(["Łukasz", "Rossi", "01", "03", "1985"], new[] { "Nome", "Cognome", "Data_giorno", "Data_mese", "Data_anno" }.Select(f => app.Field(f).GetText()));
         Assert.Equal("Roma", app.Comune_mostrato());
-        Assert.Equal("Nome", app.Engine.Focused?.Name);
+        Assert.Equal("Nome", app.Engine.FocusManager.Focused?.Name);
 
         // Corrected, the same form computes.
         app.TypeInto("Nome", "Anna");
@@ -462,17 +462,17 @@ public sealed class Calcola_codiceTests
     {
         using var app = TestApp.OnScreen("Calcola_codice");
         var calcola = app.FindButton("Calcola")!;
-        app.Engine.Focus(calcola);
+        app.Engine.FocusManager.Focus(calcola);
         app.Settle();
         if (message)
         {
             app.Key(Key.Enter);
-            Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+            Assert.Equal("Ho_capito", app.Engine.FocusManager.Focused?.Name);
         }
 
         app.Engine.Resize(320, 200, 1);
         app.Settle();
-        var focused = app.Engine.Focused!;
+        var focused = app.Engine.FocusManager.Focused!;
         var box = focused.WindowBounds();
         var views = app.Shown<ScrollView>().Where(s => s.Descendants().Contains(focused)).Select(s => s.WindowBounds()).ToList();
         Assert.NotEmpty(views);
@@ -483,9 +483,9 @@ public sealed class Calcola_codiceTests
     public void The_form_reads_in_order_and_opens_on_the_first_name()
     {
         using var app = Strada.Modulo();
-        var ordine = app.Engine.FocusOrder().Select(c => c.Name).ToList();
+        var ordine = app.Engine.FocusManager.FocusOrder().Select(c => c.Name).ToList();
         Assert.Equal(["Nome", "Cognome", "Maschio", "Femmina", "Data_giorno", "Data_mese", "Data_anno", "Comune", "Calcola", "Indietro"], ordine);
-        Assert.Equal("Nome", app.Engine.Focused?.Name);
+        Assert.Equal("Nome", app.Engine.FocusManager.Focused?.Name);
     }
 
     // Nothing typed or pasted, of whatever length or script, stops the form.

@@ -126,7 +126,7 @@ public sealed class Inserisco_comuneTests
         app.Press("Romana");
         Assert.Equal("Romana", app.Field("Testo_comune").GetText());
         Assert.Empty(app.Suggerimenti());
-        Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
+        Assert.Same(app.Field("Testo_comune"), app.Engine.FocusManager.Focused);
         app.Advance(1);
         Assert.Single(app.Engine.ScreenRoot!.Descendants(), o => o.Name == "suggerimento");
     }
@@ -136,26 +136,26 @@ public sealed class Inserisco_comuneTests
     {
         using var app = Ricerca();
         var campo = app.Field("Testo_comune");
-        Assert.Same(campo, app.Engine.Focused);
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
         app.Type("roma");
         app.Key(Key.Down);
         app.Key(Key.Down);
-        Assert.Equal("Romana", Etichetta(app.Engine.Focused));
+        Assert.Equal("Romana", Etichetta(app.Engine.FocusManager.Focused));
         app.Key(Key.Up);
         app.Key(Key.Up);
-        Assert.Same(campo, app.Engine.Focused);
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
         app.Key(Key.Down);
         app.Key(Key.Down);
         app.Key(Key.Down);
         app.Key(Key.Enter);
         Assert.Equal("Romallo", campo.GetText());
-        Assert.Same(campo, app.Engine.Focused);
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
 
         // Enter in the field is done.
         app.Key(Key.Enter);
         Assert.Equal("Calcola_codice", app.Screen);
         Assert.Equal("Romallo", app.Comune_mostrato());
-        Assert.Equal("Comune", app.Engine.Focused?.Name);
+        Assert.Equal("Comune", app.Engine.FocusManager.Focused?.Name);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class Inserisco_comuneTests
         // The search opens on the shown birthplace.
         app.Press("Comune");
         Assert.Equal("Romana", app.Field("Testo_comune").GetText());
-        Assert.Same(app.Field("Testo_comune"), app.Engine.Focused);
+        Assert.Same(app.Field("Testo_comune"), app.Engine.FocusManager.Focused);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class LargeArchiveTests
         Assert.InRange(app.RowObjects().Count, 10, 60);
 
         var top = Painted(app);
-        Assert.Same(app.RowButton(0, "Apri"), app.Engine.Focused);
+        Assert.Same(app.RowButton(0, "Apri"), app.Engine.FocusManager.Focused);
         Assert.Contains("Name0 Surname0", top);
         Assert.DoesNotContain("Name30 Surname30", top);
         Assert.InRange(top.Count, 10, 40);
@@ -86,7 +86,7 @@ public sealed class LargeArchiveTests
     public void Tab_and_the_arrows_reach_rows_not_built_yet_and_bring_them_into_view()
     {
         using var app = ListOf([.. Enumerable.Range(0, Count).Select(Numbered)]);
-        Assert.Same(app.RowButton(0, "Apri"), app.Engine.Focused);
+        Assert.Same(app.RowButton(0, "Apri"), app.Engine.FocusManager.Focused);
 
         // Keys that come faster than frames still walk row by row.
         for (var i = 0; i < 2 * 40; i++)
@@ -118,12 +118,12 @@ public sealed class LargeArchiveTests
         InView(app, 39, "Elimina");
         Assert.Contains("Name40 Surname40", Painted(app));
 
-        app.Engine.Focus(app.FindButton("Indietro"));
+        app.Engine.FocusManager.Focus(app.FindButton("Indietro"));
         app.Key(Key.Tab, KeyMods.Shift);
         InView(app, Count - 2, "Elimina");
         Assert.Contains("Name9999 Surname9999", Painted(app));
 
-        app.Engine.Focus(app.FindButton("Impostazioni"));
+        app.Engine.FocusManager.Focus(app.FindButton("Impostazioni"));
         app.Key(Key.Tab);
         InView(app, 0, "Apri");
         Assert.Contains("Name0 Surname0", Painted(app));
@@ -147,7 +147,7 @@ public sealed class LargeArchiveTests
     /// <summary>Asserts that the focus is on the button of that row, and that the row lies whole in the view.</summary>
     private static void InView(TestApp app, int row, string button)
     {
-        var focused = app.Engine.Focused;
+        var focused = app.Engine.FocusManager.Focused;
         var column = app.RowColumn();
         Assert.NotNull(focused);
         Assert.Equal(button, focused.Name);

@@ -16,17 +16,17 @@ public sealed class Pannello_messaggiTests
         using var app = Strada.Modulo();
         app.Compila(nome: "Mario", cognome: "Rossi", sesso: null);
         var calcola = app.FindButton("CALCOLA")!;
-        app.Engine.Focus(calcola);
+        app.Engine.FocusManager.Focus(calcola);
         app.Key(Key.Enter);
 
         Assert.Equal(Messaggi_calcolo.Sesso_mancante, app.Messaggio());
         Assert.Null(app.FindButton("CALCOLA"));
         Assert.DoesNotContain(app.Shown<TextInput>(), f => f.Name == "Nome");
-        Assert.Equal("Ho_capito", Assert.IsType<UiButton>(app.Engine.Focused).Name);
+        Assert.Equal("Ho_capito", Assert.IsType<UiButton>(app.Engine.FocusManager.Focused).Name);
 
         app.Key(Key.Enter);
         Assert.Null(app.Pannello());
-        Assert.Same(calcola, app.Engine.Focused);
+        Assert.Same(calcola, app.Engine.FocusManager.Focused);
         Assert.Equal("Mario", app.Field("Nome").GetText());
         Assert.Equal("Rossi", app.Field("Cognome").GetText());
 

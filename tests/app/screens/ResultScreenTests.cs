@@ -65,12 +65,12 @@ public sealed class ResultScreenTests
     public void Copy_puts_the_code_label_on_the_clipboard_and_swaps_the_button_for_its_mark()
     {
         using var app = OnResult(Mario);
-        Assert.Equal("Copia", app.Engine.Focused?.Name);
+        Assert.Equal("Copia", app.Engine.FocusManager.Focused?.Name);
         app.Press("Copia");
         Assert.Equal(Mario.Codice, app.Clipboard.GetText());
         Assert.False(app.HasButton("Copia"));
         Assert.True(app.HasShown("Copia_fatto"));
-        Assert.Equal("Salva", app.Engine.Focused?.Name);
+        Assert.Equal("Salva", app.Engine.FocusManager.Focused?.Name);
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
     }
 
@@ -79,10 +79,10 @@ public sealed class ResultScreenTests
     public void Enter_held_on_copy_copies_once_and_saves_nothing()
     {
         using var app = OnResult(Mario);
-        Assert.Equal("Copia", app.Engine.Focused?.Name);
+        Assert.Equal("Copia", app.Engine.FocusManager.Focused?.Name);
         app.Hold(Key.Enter, repeats: 5);
         Assert.Equal(Mario.Codice, app.Clipboard.GetText());
-        Assert.Equal("Salva", app.Engine.Focused?.Name);
+        Assert.Equal("Salva", app.Engine.FocusManager.Focused?.Name);
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
     }
 
@@ -247,20 +247,20 @@ public sealed class ResultScreenTests
         app.Press(row);
         Assert.Equal(screen, app.Screen);
         app.Press("Indietro");
-        Assert.Same(app.FindButton(row), app.Engine.Focused);
+        Assert.Same(app.FindButton(row), app.Engine.FocusManager.Focused);
 
         app.Key(Key.Enter);
         Assert.Equal(screen, app.Screen);
         app.Key(Key.Escape);
         Assert.Equal("Codice_calcolato", app.Screen);
-        Assert.Same(app.FindButton(row), app.Engine.Focused);
+        Assert.Same(app.FindButton(row), app.Engine.FocusManager.Focused);
 
         app.Key(Key.Escape);
         app.Advance(5);
         Assert.Equal("Menu_principale", app.Screen);
         app.Engine.Load("Codice_calcolato");
         app.Settle();
-        Assert.Equal("Copia", app.Engine.Focused?.Name);
+        Assert.Equal("Copia", app.Engine.FocusManager.Focused?.Name);
     }
 
     [Fact]
@@ -270,7 +270,7 @@ public sealed class ResultScreenTests
         var order = new List<string>();
         for (var i = 0; i < 5; i++)
         {
-            var focused = app.Engine.Focused!;
+            var focused = app.Engine.FocusManager.Focused!;
             order.Add(focused.Descendants().OfType<Platform.Widgets.TextLabel>().FirstOrDefault()?.ShownText ?? focused.Name);
             app.Key(Key.Tab);
         }

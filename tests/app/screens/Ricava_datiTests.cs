@@ -127,7 +127,7 @@ public sealed class Ricava_datiTests
         var scorrimento = pannello.Owner.Descendants().OfType<ScrollView>().Single();
         Assert.True(scorrimento.MaxOffset > 0);
         Assert.Equal(0, scorrimento.Offset);
-        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        Assert.Equal("Ho_capito", app.Engine.FocusManager.Focused?.Name);
         Assert.True(pannello.Errore.WindowBounds().Top >= 0);
     }
 
@@ -229,7 +229,7 @@ public sealed class Ricava_datiTests
     public void The_screen_reads_field_then_decode_then_settings()
     {
         using var app = Strada.Decodifica();
-        Assert.Equal(["Codice_fiscale", "Ricava", "Indietro", "Impostazioni"], app.Engine.FocusOrder().Select(c => c.Name));
+        Assert.Equal(["Codice_fiscale", "Ricava", "Indietro", "Impostazioni"], app.Engine.FocusManager.FocusOrder().Select(c => c.Name));
         app.Type("rssmra80a01h501u");
         app.Key(Key.Enter);
         Assert.StartsWith("<b>RSSMRA80A01H501U</b>", app.Messaggio(), StringComparison.Ordinal);

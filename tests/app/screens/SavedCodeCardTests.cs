@@ -62,29 +62,29 @@ public sealed class SavedCodeCardTests
         using var app = ListOf(Mario, Laura);
         foreach (var row in new[] { 0, 1, 1 })
         {
-            app.Engine.Focus(app.RowButton(row, "Apri"));
+            app.Engine.FocusManager.Focus(app.RowButton(row, "Apri"));
             app.Key(Key.Enter);
             Assert.Equal("Scheda_codice", app.Screen);
-            Assert.Equal("Copia", app.Engine.Focused?.Name);
+            Assert.Equal("Copia", app.Engine.FocusManager.Focused?.Name);
             app.Key(Key.Tab);
-            Assert.Equal("Indietro", app.Engine.Focused?.Name);
+            Assert.Equal("Indietro", app.Engine.FocusManager.Focused?.Name);
             app.Key(Key.Enter);
             Assert.Equal("Codici_salvati", app.Screen);
-            Assert.Same(app.RowButton(row, "Apri"), app.Engine.Focused);
+            Assert.Same(app.RowButton(row, "Apri"), app.Engine.FocusManager.Focused);
         }
 
         app.Key(Key.Enter);
         app.Key(Key.Enter);
         Assert.Equal(Laura.Codice, app.Clipboard.GetText());
         Assert.False(app.HasButton("Copia"));
-        Assert.Equal("Copia_fatto", app.Engine.Focused?.Name);
-        Assert.True(app.Engine.FocusRingShown);
+        Assert.Equal("Copia_fatto", app.Engine.FocusManager.Focused?.Name);
+        Assert.True(app.Engine.FocusManager.FocusRingShown);
 
         app.Clipboard.SetText("something else");
         app.Key(Key.Enter);
         Assert.Equal(Laura.Codice, app.Clipboard.GetText());
         app.Key(Key.Tab);
         app.Key(Key.Tab);
-        Assert.Equal("Copia_fatto", app.Engine.Focused?.Name);
+        Assert.Equal("Copia_fatto", app.Engine.FocusManager.Focused?.Name);
     }
 }

@@ -72,13 +72,13 @@ public sealed class SavedCodesListTests
 
         app.Key(Key.Escape);
         Assert.Equal("Codici_salvati", app.Screen);
-        Assert.Same(app.RowButton(row, "Apri"), app.Engine.Focused);
+        Assert.Same(app.RowButton(row, "Apri"), app.Engine.FocusManager.Focused);
         Assert.Equal(where, app.Shown<ScrollView>().Single(s => s.Name == "content").Offset);
 
         // Only the way back from a card returns there: the list opened anew starts at its top.
         app.Press("Indietro");
         app.Press("Codici salvati");
-        Assert.Same(app.RowButton(0, "Apri"), app.Engine.Focused);
+        Assert.Same(app.RowButton(0, "Apri"), app.Engine.FocusManager.Focused);
         Assert.Equal(0, app.Shown<ScrollView>().Single(s => s.Name == "content").Offset);
     }
 
@@ -158,11 +158,11 @@ public sealed class SavedCodesListTests
     {
         using var app = ListOf(Mario, Laura, Nicolo);
         app.Key(Key.Tab);
-        app.Engine.Focus(app.RowButton(deleted, "Elimina"));
+        app.Engine.FocusManager.Focus(app.RowButton(deleted, "Elimina"));
         app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: false);
         app.Settle();
-        Assert.Same(app.RowButton(focusedRow, "Apri"), app.Engine.Focused);
-        Assert.True(app.Engine.FocusRingShown);
+        Assert.Same(app.RowButton(focusedRow, "Apri"), app.Engine.FocusManager.Focused);
+        Assert.True(app.Engine.FocusManager.FocusRingShown);
         for (var i = 0; i < 5; i++)
         {
             app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: true);
@@ -295,7 +295,7 @@ public sealed class SavedCodesListTests
         var order = new List<Platform.Widgets.Control?>();
         for (var i = 0; i < (2 * rows) + 3; i++)
         {
-            order.Add(app.Engine.Focused);
+            order.Add(app.Engine.FocusManager.Focused);
             app.Key(Key.Tab);
         }
 

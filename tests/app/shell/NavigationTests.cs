@@ -33,7 +33,7 @@ public sealed class NavigationTests
             app.Relaunch(firstScreen: "Menu_principale");
             if (byKeyboard)
             {
-                for (var steps = 0; app.Engine.Focused != app.FindButton(button); steps++)
+                for (var steps = 0; app.Engine.FocusManager.Focused != app.FindButton(button); steps++)
                 {
                     Assert.True(steps < 10, $"Tab never reaches {button}");
                     app.Key(Key.Tab);
@@ -52,7 +52,7 @@ public sealed class NavigationTests
             }
 
             Assert.Equal("Menu_principale", app.Screen);
-            Assert.Same(app.FindButton(button), app.Engine.Focused);
+            Assert.Same(app.FindButton(button), app.Engine.FocusManager.Focused);
         }
     }
 
@@ -66,17 +66,17 @@ public sealed class NavigationTests
         using var app = TestApp.OnScreen("Menu_principale");
         var first = app.FindButton("Voderuz codice");
         app.Key(Key.Up);
-        Assert.Same(first, app.Engine.Focused);
+        Assert.Same(first, app.Engine.FocusManager.Focused);
 
         app.Key(Key.Tab, KeyMods.Shift);
-        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        Assert.Equal("Esci", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Up);
-        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        Assert.Equal("Esci", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Down);
-        Assert.Same(first, app.Engine.Focused);
+        Assert.Same(first, app.Engine.FocusManager.Focused);
         app.Key(Key.Tab, KeyMods.Shift);
         app.Key(Key.Tab);
-        Assert.Same(first, app.Engine.Focused);
+        Assert.Same(first, app.Engine.FocusManager.Focused);
 
         app.Key(Key.Up);
         app.Key(Key.Enter);
@@ -99,10 +99,10 @@ public sealed class NavigationTests
             app.Key(Key.Down);
         }
 
-        Assert.Same(app.FindButton(last), app.Engine.Focused);
+        Assert.Same(app.FindButton(last), app.Engine.FocusManager.Focused);
         app.Key(Key.Up);
-        Assert.NotSame(app.FindButton(last), app.Engine.Focused);
-        Assert.Equal(Platform.Widgets.Control.ContentGroup, app.Engine.Focused?.TabGroup);
+        Assert.NotSame(app.FindButton(last), app.Engine.FocusManager.Focused);
+        Assert.Equal(Platform.Widgets.Control.ContentGroup, app.Engine.FocusManager.Focused?.TabGroup);
         app.Key(Key.Down);
         app.Key(Key.Enter);
         Assert.Equal(enterLeadsTo, app.Screen);
@@ -131,7 +131,7 @@ public sealed class NavigationTests
         {
             app.Key(key);
             Assert.Equal(offset(), page.Offset);
-            Assert.Equal("Indietro", app.Engine.Focused?.Name);
+            Assert.Equal("Indietro", app.Engine.FocusManager.Focused?.Name);
         }
     }
 
@@ -183,14 +183,14 @@ public sealed class NavigationTests
         app.Press(button);
 
         app.Shows(told);
-        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        Assert.Equal("Ho_capito", app.Engine.FocusManager.Focused?.Name);
 
         // The link was clicked: the first Tab shows the ring on the panel's button, the next moves on.
         app.Key(Key.Tab);
-        Assert.Equal("Ho_capito", app.Engine.Focused?.Name);
+        Assert.Equal("Ho_capito", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Tab);
         var shown = app.Field("da_copiare");
-        Assert.Same(shown, app.Engine.Focused);
+        Assert.Same(shown, app.Engine.FocusManager.Focused);
         Assert.Equal(address, shown.GetText());
         app.Key(Key.A, KeyMods.Ctrl);
         app.Key(Key.C, KeyMods.Ctrl);
@@ -206,7 +206,7 @@ public sealed class NavigationTests
     {
         const string Frase = "Verifica e corrispondenza del codice fiscale con i dati anagrafici";
         using var app = TestApp.OnScreen("Verifica_del_codice_fiscale");
-        Assert.Equal("Indietro", app.Engine.Focused?.Name);
+        Assert.Equal("Indietro", app.Engine.FocusManager.Focused?.Name);
 
         app.Click(app.Field("dicitura_da_cercare"));
         app.Type("x");
@@ -277,14 +277,14 @@ public sealed class NavigationTests
         var order = new List<string>();
         for (var i = 0; i < 6; i++)
         {
-            order.Add(Describe(app.Engine.Focused));
+            order.Add(Describe(app.Engine.FocusManager.Focused));
             app.Key(Key.Tab);
         }
 
         Assert.Equal(["Voderuz codice", "Ricava dati", "Codici salvati", "Impostazioni", "Esci", "Voderuz codice"], order);
         app.Key(Key.Tab, KeyMods.Shift);
         app.Key(Key.Tab, KeyMods.Shift);
-        Assert.Equal("Esci", Describe(app.Engine.Focused));
+        Assert.Equal("Esci", Describe(app.Engine.FocusManager.Focused));
     }
 
     [Fact]
@@ -318,6 +318,6 @@ public sealed class NavigationTests
         app.Settle();
 
         Assert.Equal("Calcola_codice", app.Screen);
-        Assert.Equal("Mario", Assert.IsType<Platform.Widgets.TextInput>(app.Engine.Focused).GetText());
+        Assert.Equal("Mario", Assert.IsType<Platform.Widgets.TextInput>(app.Engine.FocusManager.Focused).GetText());
     }
 }

@@ -108,25 +108,25 @@ public sealed class OfflineScreenTests
             }
             else
             {
-                Assert.Equal("verifica", app.Engine.Focused?.Name);
+                Assert.Equal("verifica", app.Engine.FocusManager.Focused?.Name);
                 app.Key(Key.Enter);
             }
         }
 
         Check();
         Assert.Equal("verifico", State(app));
-        Assert.Null(app.Engine.Focused);
+        Assert.Null(app.Engine.FocusManager.Focused);
         app.Key(Key.Enter);
         Assert.False(app.Engine.QuitRequested);
 
         probe.Answer("connection refused");
         app.Settle();
-        Assert.Equal("riprova", app.Engine.Focused?.Name);
+        Assert.Equal("riprova", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Enter);
         Check();
         probe.Answer(null);
         app.Settle();
-        Assert.Equal("procedi", app.Engine.Focused?.Name);
+        Assert.Equal("procedi", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Enter);
         Assert.False(app.Engine.QuitRequested);
         Assert.Equal("Menu_principale", app.Screen);
@@ -144,7 +144,7 @@ public sealed class OfflineScreenTests
         var frames = counter.Frames;
         app.Key(Key.Tab);
         Assert.True(counter.Frames > frames);
-        Assert.Equal("Esci", app.Engine.Focused?.Name);
+        Assert.Equal("Esci", app.Engine.FocusManager.Focused?.Name);
         app.Press("Esci");
         Assert.True(app.Engine.QuitRequested);
     }

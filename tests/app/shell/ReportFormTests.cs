@@ -71,7 +71,7 @@ public sealed class ReportFormTests
 
         app.Press("Crea segnalazione");
         Assert.Equal("form", Parts(app));
-        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+        Assert.Same(app.Field("Descrizione"), app.Engine.FocusManager.Focused);
         app.Type("Il calcolo non parte");
         app.Press("Invia");
         Assert.Equal("invio", Parts(app));
@@ -155,7 +155,7 @@ public sealed class ReportFormTests
 
         Assert.Equal(0, service.Sends);
         Assert.Equal("form", Parts(app));
-        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+        Assert.Same(app.Field("Descrizione"), app.Engine.FocusManager.Focused);
 
         app.Type("Il codice non si copia");
         app.Press("Invia");
@@ -238,33 +238,33 @@ public sealed class ReportFormTests
     {
         var service = new ScriptedFeedbackUploader();
         using var app = On(screen, service);
-        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        Assert.Equal("Crea", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Enter);
-        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+        Assert.Same(app.Field("Descrizione"), app.Engine.FocusManager.Focused);
         app.Key(Key.A, KeyMods.Ctrl);
         app.Type("Prova");
         app.Key(Key.Tab);
-        Assert.Equal("Invia", app.Engine.Focused?.Name);
+        Assert.Equal("Invia", app.Engine.FocusManager.Focused?.Name);
 
         app.Key(Key.Enter);
         Assert.Equal("invio", Parts(app));
-        Assert.Null(app.Engine.Focused);
+        Assert.Null(app.Engine.FocusManager.Focused);
         app.Key(Key.Enter);
         Assert.Equal(screen, app.Screen);
         Assert.Equal(1, service.Sends);
 
         Fail(app, service);
-        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        Assert.Equal("Crea", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Enter);
         Assert.Equal("form", Parts(app).Replace(" errore", "", StringComparison.Ordinal));
         Assert.Equal("Prova", app.Field("Descrizione").GetText());
-        Assert.Same(app.Field("Descrizione"), app.Engine.Focused);
+        Assert.Same(app.Field("Descrizione"), app.Engine.FocusManager.Focused);
 
         app.Key(Key.Tab);
         app.Key(Key.Tab);
-        Assert.Equal("Annulla", app.Engine.Focused?.Name);
+        Assert.Equal("Annulla", app.Engine.FocusManager.Focused?.Name);
         app.Key(Key.Enter);
-        Assert.Equal("Crea", app.Engine.Focused?.Name);
+        Assert.Equal("Crea", app.Engine.FocusManager.Focused?.Name);
         Assert.Equal(screen, app.Screen);
     }
 

@@ -59,7 +59,7 @@ public sealed class StartUpTests
         Assert.False(app.Preferences.HasKey("consenso_att"));
 
         // The screen opens on the detected language, so that Enter keeps it.
-        Assert.Equal(stored, app.Engine.Focused?.Descendants().OfType<TextLabel>().First().ShownText);
+        Assert.Equal(stored, app.Engine.FocusManager.Focused?.Descendants().OfType<TextLabel>().First().ShownText);
         app.Key(Key.Enter);
         Assert.Equal(stored, app.Preferences.GetString("lingua"));
         app.Shows(title);
@@ -222,7 +222,7 @@ public sealed class StartUpTests
         for (var i = 0; i < 8; i++)
         {
             app.Key(Key.Tab);
-            reachable.Add(app.Engine.Focused?.Descendants().OfType<TextLabel>().FirstOrDefault()?.ShownText ?? app.Engine.Focused?.Name ?? "");
+            reachable.Add(app.Engine.FocusManager.Focused?.Descendants().OfType<TextLabel>().FirstOrDefault()?.ShownText ?? app.Engine.FocusManager.Focused?.Name ?? "");
         }
 
         // The hidden done button and a back button are not among them.

@@ -217,7 +217,7 @@ internal sealed partial class Soak
 
     private void Fill(string field, string text)
     {
-        if (app.Shown<TextInput>().FirstOrDefault(i => i.Name == field && app.Engine.IsInModalScope(i)) is not null)
+        if (app.Shown<TextInput>().FirstOrDefault(i => i.Name == field && app.Engine.FocusManager.IsInModalScope(i)) is not null)
         {
             Do($"fill {field} with {Describe(text)}", () => app.TypeInto(field, text));
         }

@@ -74,7 +74,7 @@ internal sealed partial class Soak
 
     /// <summary>The buttons that take input now: shown, interactable, and inside the panel when one is up.</summary>
     private List<UiButton> Buttons() =>
-        app.Shown<UiButton>().Where(b => b.Interactable && app.Engine.IsInModalScope(b)).ToList();
+        app.Shown<UiButton>().Where(b => b.Interactable && app.Engine.FocusManager.IsInModalScope(b)).ToList();
 
     private void ClickAButton()
     {
@@ -152,7 +152,7 @@ internal sealed partial class Soak
     /// <summary>Text typed into the focused field, or into a field clicked first; sometimes composed, as a dead key does.</summary>
     private void TypeText()
     {
-        if (app.Engine.Focused is not TextInput && app.Shown<TextInput>().Where(app.Engine.IsInModalScope).ToList() is { Count: > 0 } fields)
+        if (app.Engine.FocusManager.Focused is not TextInput && app.Shown<TextInput>().Where(app.Engine.FocusManager.IsInModalScope).ToList() is { Count: > 0 } fields)
         {
             var field = fields[random.Next(fields.Count)];
             Do($"click field {field.Name}", () => app.Click(field));

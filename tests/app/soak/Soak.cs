@@ -150,7 +150,7 @@ internal sealed partial class Soak : IDisposable
     /// <summary>A screen must offer a control, or else the back key must lead somewhere.</summary>
     private void CheckWayOn()
     {
-        if (app.Engine.FocusOrder().Count > 0)
+        if (app.Engine.FocusManager.FocusOrder().Count > 0)
         {
             return;
         }
@@ -158,7 +158,7 @@ internal sealed partial class Soak : IDisposable
         var screen = app.Screen;
         var launch = launches;
         app.Key(Key.Escape);
-        if (launch == launches && !app.Engine.QuitRequested && app.Screen == screen && app.Engine.FocusOrder().Count == 0)
+        if (launch == launches && !app.Engine.QuitRequested && app.Screen == screen && app.Engine.FocusManager.FocusOrder().Count == 0)
         {
             throw Failure("no way on: no control is shown and the back key does nothing");
         }

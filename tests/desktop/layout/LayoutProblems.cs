@@ -32,7 +32,7 @@ internal static class LayoutProblems
         // Last, since bringing a control into view scrolls its screen. A list that builds its rows as they
         // come within reach builds more of them as it scrolls, so the shown controls are looked for anew.
         var reached = new HashSet<Control>();
-        while (reached.Count < 10_000 && app.Shown<Control>().FirstOrDefault(c => c is UiButton or TextInput && c.Interactable && app.Engine.IsInModalScope(c) && !reached.Contains(c)) is { } control)
+        while (reached.Count < 10_000 && app.Shown<Control>().FirstOrDefault(c => c is UiButton or TextInput && c.Interactable && app.Engine.FocusManager.IsInModalScope(c) && !reached.Contains(c)) is { } control)
         {
             reached.Add(control);
             CheckReach(app, control, problems);

@@ -190,7 +190,7 @@ internal static class ScreenStates
     /// <summary>After the pointer acted, no ring shows on the control that the focus went on to.</summary>
     private static IEnumerable<string> NoRingAfterAClick(TestApp app)
     {
-        if (app.Engine.FocusRingShown && app.Engine.Focused is UiButton focused)
+        if (app.Engine.FocusManager.FocusRingShown && app.Engine.FocusManager.Focused is UiButton focused)
         {
             yield return $"a focus ring shows on {focused.Name} after a click";
         }

@@ -119,9 +119,9 @@ public sealed class AdBannerTests : IDisposable
     {
         LoadedBanner();
 
-        Assert.IsType<AdBannerView>(run.Engine.FocusOrder()[^1]);
+        Assert.IsType<AdBannerView>(run.Engine.FocusManager.FocusOrder()[^1]);
         run.Key(Key.Tab);
-        Assert.Same(View, run.Engine.Focused);
+        Assert.Same(View, run.Engine.FocusManager.Focused);
         run.Key(Key.Enter);
         run.Key(Key.Space);
         run.Click(View!);

@@ -62,12 +62,12 @@ public sealed class AdInterstitialTests : IDisposable
         var view = View!;
 
         Assert.True(view.Modal);
-        Assert.All(run.Engine.FocusOrder(), c => Assert.True(IsWithin(c, view)));
-        Assert.True(IsWithin(run.Engine.Focused!, view));
+        Assert.All(run.Engine.FocusManager.FocusOrder(), c => Assert.True(IsWithin(c, view)));
+        Assert.True(IsWithin(run.Engine.FocusManager.Focused!, view));
         for (var i = 0; i < 4; i++)
         {
             run.Key(Key.Tab);
-            Assert.True(IsWithin(run.Engine.Focused!, view));
+            Assert.True(IsWithin(run.Engine.FocusManager.Focused!, view));
         }
 
         run.Engine.PointerPressed(10, 300, 1);
@@ -153,7 +153,7 @@ public sealed class AdInterstitialTests : IDisposable
     {
         protected override void OnFrame()
         {
-            if (Engine.WentDown(Key.Escape) && Engine.IsInModalScope(Owner))
+            if (Engine.WentDown(Key.Escape) && Engine.FocusManager.IsInModalScope(Owner))
             {
                 back();
             }

@@ -35,7 +35,7 @@ public sealed class FocusTests
 
         public Engine Engine { get; }
 
-        public string Focused => Engine.Focused?.Name ?? "nothing";
+        public string Focused => Engine.FocusManager.Focused?.Name ?? "nothing";
 
         public UiButton this[string name] => Root.Descendants().OfType<UiButton>().Single(b => b.Name == name);
 
@@ -70,7 +70,7 @@ public sealed class FocusTests
     public void A_control_that_hides_hands_the_focus_to_the_next_of_the_content_else_the_one_before(string hidden, string next)
     {
         var screen = new Screen();
-        screen.Engine.Focus(screen[hidden]);
+        screen.Engine.FocusManager.Focus(screen[hidden]);
         screen[hidden].SetActive(false);
         screen.Run();
         Assert.Equal(next, screen.Focused);
@@ -80,7 +80,7 @@ public sealed class FocusTests
     public void A_control_that_shows_in_the_place_of_the_hidden_one_takes_the_focus_before_the_next()
     {
         var screen = new Screen();
-        screen.Engine.Focus(screen["c"]);
+        screen.Engine.FocusManager.Focus(screen["c"]);
         screen["c"].SetActive(false);
         screen["d"].SetActive(true);
         screen.Run();
@@ -93,7 +93,7 @@ public sealed class FocusTests
     {
         var screen = new Screen();
         screen["a"].SetActive(false);
-        screen.Engine.Focus(screen["b"]);
+        screen.Engine.FocusManager.Focus(screen["b"]);
         screen.Block.SetActive(false);
         screen.Run();
         Assert.Equal("nothing", screen.Focused);
@@ -112,7 +112,7 @@ public sealed class FocusTests
     public void A_control_destroyed_with_its_block_hands_the_focus_to_the_first_of_the_content()
     {
         var screen = new Screen();
-        screen.Engine.Focus(screen["c"]);
+        screen.Engine.FocusManager.Focus(screen["c"]);
         SceneObject.Destroy(screen.Block);
         screen["d"].SetActive(true);
         screen.Run();
@@ -123,27 +123,27 @@ public sealed class FocusTests
     public void After_a_click_no_ring_shows_until_a_key_and_the_first_Tab_shows_it_where_the_click_left_the_focus()
     {
         var screen = new Screen();
-        Assert.True(screen.Engine.FocusRingShown);
+        Assert.True(screen.Engine.FocusManager.FocusRingShown);
 
         // The clicked control hides: the focus goes on to the next, without a ring, and the first Tab only shows it there.
         screen["b"].Clicked += () => screen["b"].SetActive(false);
         screen.Click("b");
         Assert.Equal("c", screen.Focused);
-        Assert.False(screen.Engine.FocusRingShown);
+        Assert.False(screen.Engine.FocusManager.FocusRingShown);
         screen.Key(Key.Tab);
         Assert.Equal("c", screen.Focused);
-        Assert.True(screen.Engine.FocusRingShown);
+        Assert.True(screen.Engine.FocusManager.FocusRingShown);
         screen.Key(Key.Tab);
         Assert.Equal("back", screen.Focused);
 
         // A clicked control that stays keeps the focus: Tab goes on from it, and Shift+Tab back from it.
         screen.Click("a");
-        Assert.False(screen.Engine.FocusRingShown);
+        Assert.False(screen.Engine.FocusManager.FocusRingShown);
         screen.Key(Key.Tab);
         Assert.Equal("c", screen.Focused);
         screen.Click("c");
         screen.Key(Key.Tab, KeyMods.Shift);
         Assert.Equal("a", screen.Focused);
-        Assert.True(screen.Engine.FocusRingShown);
+        Assert.True(screen.Engine.FocusManager.FocusRingShown);
     }
 }

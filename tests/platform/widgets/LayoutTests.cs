@@ -68,7 +68,7 @@ public sealed class LayoutTests
         var root = new SceneObject("root") { Padding = new Thickness(10) };
         root.Add(button);
         var engine = Show(root);
-        engine.Focus(button);
+        engine.FocusManager.Focus(button);
         var painter = new RecordingPainter();
         engine.Paint(painter);
 
@@ -135,7 +135,7 @@ public sealed class LayoutTests
     {
         var (engine, scroll) = ListOf(100);
         var target = scroll.Descendants().OfType<UiButton>().Single(b => b.Name == "row 60");
-        engine.Focus(target);
+        engine.FocusManager.Focus(target);
         engine.LayoutIfNeeded();
 
         var box = target.WindowBounds();
@@ -201,7 +201,7 @@ public sealed class LayoutTests
         column.Add(new UiButton("last") { Height = 40 });
         var engine = Show(scroll);
 
-        Assert.Same(below, engine.Focused);
+        Assert.Same(below, engine.FocusManager.Focused);
         Assert.Equal(0, scroll.Offset);
 
         engine.KeyDown(Key.Tab, KeyMods.None, repeat: false);

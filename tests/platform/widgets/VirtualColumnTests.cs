@@ -86,7 +86,7 @@ public sealed class VirtualColumnTests
     public void Tabs_that_come_faster_than_frames_walk_item_by_item_past_those_built_and_bring_the_focus_into_view()
     {
         var (engine, column, scroll, made) = Show();
-        Assert.Equal(0, Index(column, engine.Focused));
+        Assert.Equal(0, Index(column, engine.FocusManager.Focused));
         Assert.InRange(made.Count, 5, 30);
 
         for (var i = 0; i < 60; i++)
@@ -97,17 +97,17 @@ public sealed class VirtualColumnTests
 
         engine.Pump();
         engine.LayoutIfNeeded();
-        Assert.Equal(60, Index(column, engine.Focused));
-        var box = engine.Focused!.WindowBounds();
+        Assert.Equal(60, Index(column, engine.FocusManager.Focused));
+        var box = engine.FocusManager.Focused!.WindowBounds();
         Assert.InRange(box.Top, 0, 300 - 40);
         Assert.InRange(column.Children.Count, 5, 30);
 
         // Back from the first item, the walk enters the column at its last one.
-        engine.Focus((Control)column.ItemAt(0)!);
+        engine.FocusManager.Focus((Control)column.ItemAt(0)!);
         engine.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
         engine.Pump();
         engine.LayoutIfNeeded();
-        Assert.Equal(Items - 1, Index(column, engine.Focused));
+        Assert.Equal(Items - 1, Index(column, engine.FocusManager.Focused));
         Assert.Equal(scroll.MaxOffset, scroll.Offset);
     }
 

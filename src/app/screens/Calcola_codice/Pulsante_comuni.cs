@@ -106,7 +106,7 @@ public sealed class Pulsante_comuni : ScreenComponent
             Vado_alla_ricerca_del_comune = false;
             if (Dal_pulsante_del_comune)
             {
-                Engine.Focus(Pulsante_del_comune);
+                Engine.FocusManager.Focus(Pulsante_del_comune);
             }
         }
 

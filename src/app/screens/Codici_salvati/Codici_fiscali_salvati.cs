@@ -77,7 +77,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         ScrollView!.ScrollBy(ritorno.Scorrimento - ScrollView.Offset);
         if (Righe!.ScrollIntoView(ritorno.Slot)?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable) is { } apri)
         {
-            Engine.Focus(apri);
+            Engine.FocusManager.Focus(apri);
         }
     }
 
