@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Shell;

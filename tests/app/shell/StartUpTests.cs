@@ -1,5 +1,4 @@
 using Velmora.Annunci;
-using Velmora.App.Tests.Gates;
 using Velmora.Platform;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;

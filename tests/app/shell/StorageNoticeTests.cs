@@ -1,5 +1,4 @@
 using Velmora.App.Tests.Ads;
-using Velmora.App.Tests.Gates;
 using Velmora.App.Tests.Screens;
 using Velmora.Platform.Storage;
 using Velmora.Traduttore;

@@ -1,4 +1,3 @@
-using Velmora.App.Tests.Gates;
 using Velmora.Platform.Services;
 using Velmora.Platform.Storage;
 using Velmora.Shell;

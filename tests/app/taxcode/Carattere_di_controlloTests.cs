@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Carattere_di_controllo_tests
+public sealed class Carattere_di_controlloTests
 {
     private const string Accettati = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 

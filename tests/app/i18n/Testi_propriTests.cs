@@ -3,7 +3,7 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-public sealed class Testi_propri_tests
+public sealed class Testi_propriTests
 {
     private const string File = "/home/anna/.local/share/velmora/preferences.json";
     private const string KeptAs = File + ".corrupt-20260102T030405Z";

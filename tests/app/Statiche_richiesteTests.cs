@@ -7,7 +7,7 @@ using Velmora.Traduttore;
 namespace Velmora.App.Tests;
 
 /// <summary>A run starts from the statics as a fresh program has them, so none may be missing from the list that prepares them.</summary>
-public sealed class Statiche_richieste_tests
+public sealed class Statiche_richiesteTests
 {
     [Fact]
     public void Preparing_a_run_gives_every_static_of_the_app_its_starting_value()

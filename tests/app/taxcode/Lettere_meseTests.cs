@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Lettere_mese_tests
+public sealed class Lettere_meseTests
 {
     [Theory]
     [InlineData(1, 'A')]

@@ -2,7 +2,7 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-public sealed class Dizionari_tests
+public sealed class DizionariTests
 {
     private const string Codice_errato = "Il codice fiscale inserito è errato";
     private const string Primi_tre = "I primi 3 caratteri del codice fiscale sono errati";

@@ -7,7 +7,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Calcola_codice_tests
+public sealed class Calcola_codiceTests
 {
     private const string Castro = "Castro (LE)";
 

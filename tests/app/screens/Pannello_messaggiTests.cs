@@ -8,7 +8,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Pannello_messaggi_tests
+public sealed class Pannello_messaggiTests
 {
     [Fact]
     public void A_message_hides_the_screen_takes_the_focus_and_its_button_brings_both_back()

@@ -4,7 +4,7 @@ using Velmora.Schermate.Lettura;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Ricava_dati_tests
+public sealed class Ricava_datiTests
 {
     [Theory]
     [InlineData("Italiano", " bnclra90e55h501b\t", "BNCLRA90E55H501B", "Sesso", "Femmina", "15 / 05 / '90", "Comune / Stato di nascita", "Roma")]

@@ -2,7 +2,7 @@ using Velmora.Codici_catasto;
 
 namespace Velmora.App.Tests.Register;
 
-public sealed class Ricerca_catastale_tests
+public sealed class Ricerca_catastaleTests
 {
     [Theory]
     [InlineData("ABANO TERME", 0, "A001")]

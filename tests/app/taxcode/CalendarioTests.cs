@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Calendario_tests
+public sealed class CalendarioTests
 {
     [Theory]
     [InlineData(31, 1, "1985", true)]

@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Maiuscola_iniziale_tests
+public sealed class Maiuscola_inizialeTests
 {
     [Theory]
     [InlineData("ABANO TERME", "Abano terme")]

@@ -3,7 +3,7 @@ using Velmora.Codici_catasto;
 
 namespace Velmora.App.Tests.Register;
 
-public sealed class Scelta_del_comune_tests
+public sealed class Scelta_del_comuneTests
 {
     // The facts cover exactly the names that stand on rows with different codes.
     [Fact]

@@ -3,7 +3,7 @@ using Velmora.Codici_catasto;
 
 namespace Velmora.App.Tests.Register;
 
-public sealed partial class Codici_catastali_tests
+public sealed partial class Codici_catastaliTests
 {
     private const int Righe = 8504;
     private const int Comuni = 8210;

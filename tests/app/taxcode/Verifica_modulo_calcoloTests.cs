@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Verifica_modulo_calcolo_tests
+public sealed class Verifica_modulo_calcoloTests
 {
     private const string Nome = Messaggi_calcolo.Nome_mancante;
     private const string Sesso_ = Messaggi_calcolo.Sesso_mancante;

@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Lettere_codice_tests
+public sealed class Lettere_codiceTests
 {
     [Theory]
     [InlineData("Rossi", "RSS")]

@@ -1,7 +1,7 @@
 using Velmora.Platform.Scenes;
 using Velmora.Shell;
 
-namespace Velmora.App.Tests.Gates;
+namespace Velmora.App.Tests.Shell;
 
 /// <summary>What the start-up tests look at beyond what a person sees.</summary>
 public static class GateExtensions

@@ -3,7 +3,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Andata_e_ritorno_tests
+public sealed class Andata_e_ritornoTests
 {
     // Letters that all reach the code as A to Z, with the blanks and apostrophes names carry.
     private const string Alfabeto = "abcdefghijklmnopqrstuvwxyzàèéìòùäöüñçšßæ '";

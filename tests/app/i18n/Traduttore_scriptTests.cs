@@ -3,11 +3,11 @@ using Velmora.Traduttore;
 
 namespace Velmora.App.Tests.I18n;
 
-public sealed class Traduttore_script_tests
+public sealed class Traduttore_scriptTests
 {
     private readonly PreferenceStore preferenze = FreshPreferences.Create();
 
-    public Traduttore_script_tests()
+    public Traduttore_scriptTests()
     {
         Preferenza_lingua.Archivio = preferenze;
     }

@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Calcolo_dal_modulo_tests
+public sealed class Calcolo_dal_moduloTests
 {
     private static Esito_calcolo Calcola(string nome, string cognome, Sesso? sesso, string giorno, string mese, string anno, string comune) =>
         Calcolo_dal_modulo.Esegui(new Modulo_calcolo(nome, cognome, sesso, giorno, mese, anno, comune), new DateOnly(2026, 12, 29), Registro_di_prova.Luogo_della_scelta);

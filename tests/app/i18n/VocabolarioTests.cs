@@ -4,7 +4,7 @@ using Velmora.Traduttore;
 namespace Velmora.App.Tests.I18n;
 
 /// <summary>Properties of the whole vocabulary on which the callers' second translation relies.</summary>
-public sealed class Vocabolario_tests
+public sealed class VocabolarioTests
 {
     private static readonly string[] Chiavi_contiene = Vocabolario.Righe
         .Where(r => r.Tipo == Tipo_voce.Contiene)

@@ -6,7 +6,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Inserisco_comune_tests
+public sealed class Inserisco_comuneTests
 {
     private static readonly string[] Roma =
     [

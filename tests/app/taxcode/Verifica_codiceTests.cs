@@ -2,7 +2,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Taxcode;
 
-public sealed class Verifica_codice_tests
+public sealed class Verifica_codiceTests
 {
     private static Esito_decodifica Decodifica(string codice) =>
         Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_di_prova.Comune_del_codice, Registro_di_prova.Codice_non_in_vigore);

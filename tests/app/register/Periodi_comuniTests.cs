@@ -3,7 +3,7 @@ using Velmora.Codici_catasto;
 
 namespace Velmora.App.Tests.Register;
 
-public sealed class Periodi_comuni_tests
+public sealed class Periodi_comuniTests
 {
     // Every municipality code of the register has its days in force, foreign states none; periods stand in
     // order with a gap between them, and only the last is open.

@@ -3,7 +3,7 @@ using Velmora.Schermate.Comuni;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Suggerimenti_comuni_tests
+public sealed class Suggerimenti_comuniTests
 {
     [Fact]
     public void More_than_twenty_matches_give_the_twenty_shortest_in_the_walk_order()

@@ -6,7 +6,7 @@ using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Screens;
 
-public sealed class Andata_e_ritorno_registro_tests
+public sealed class Andata_e_ritorno_registroTests
 {
     // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
     // gender, date and place; and every code of the register can be reached that way, a code that
