@@ -48,6 +48,7 @@ public static class Codici_catastali
         {
             Luoghi_omonimi.Leggi();
             Periodi_comuni.Leggi();
+            Ricerca_catastale.Prepara();
         }
         catch (TypeInitializationException)
         {

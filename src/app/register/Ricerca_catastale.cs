@@ -2,7 +2,7 @@ namespace Velmora.Codici_catasto;
 
 /// <summary>
 /// The register's lookups by exact name, by exact code and by name prefix. Each refills the register
-/// first, scans all 9000 slots from index 0 and never matches a null slot.
+/// first and answers as a scan of all 9000 slots from index 0 would, never matching a null slot.
 /// </summary>
 /// <remarks>
 /// Keys are compared ordinally, character for character: the caller upper-cases its key first (an
@@ -37,9 +37,18 @@ public static class Ricerca_catastale
         ArgumentNullException.ThrowIfNull(prefissoMaiuscolo);
         ArgumentOutOfRangeException.ThrowIfNegative(massimo);
         Codici_catastali.Assegna();
+
+        // After the refill the rows' slots hold the rows as read, whose names that begin alike stand
+        // together in the index by name: their rows are taken from there, in row order. The slots past
+        // the rows, null as the register leaves them, are read one by one.
+        var righe = Indice_per_nome.Righe_che_iniziano_con(prefissoMaiuscolo);
+        if (righe.Count > massimo)
+        {
+            righe.RemoveRange(massimo, righe.Count - massimo);
+        }
+
         var nomi = Codici_catastali.Lista_comuni;
-        var righe = new List<int>();
-        for (var i = 0; i < nomi.Length && righe.Count < massimo; i++)
+        for (var i = Codici_catastali.Numero_righe; i < nomi.Length && righe.Count < massimo; i++)
         {
             var nome = nomi[i];
             if (!string.IsNullOrEmpty(nome) && nome.StartsWith(prefissoMaiuscolo, StringComparison.Ordinal))
@@ -49,6 +58,100 @@ public static class Ricerca_catastale
         }
 
         return righe;
+    }
+
+    /// <summary>Makes the index of the prefix lookup, so that the first lookup finds it made.</summary>
+    internal static void Prepara() => Indice_per_nome.Prepara();
+
+    /// <summary>The rows as read, in the ordinal order of their names (rows of one name in row order), made once.</summary>
+    private static class Indice_per_nome
+    {
+        private static readonly string[] Nomi;
+        private static readonly int[] Righe;
+
+        // Explicit, so that the rows are sorted at the first call of any method here, Prepara included.
+        static Indice_per_nome()
+        {
+            Nomi = Codici_catastali.Righe_originali.Nomi;
+            Righe = Ordinate();
+        }
+
+        public static void Prepara()
+        {
+            // The static constructor has done the work.
+        }
+
+        private static int[] Ordinate()
+        {
+            var righe = new int[Nomi.Length];
+            for (var i = 0; i < righe.Length; i++)
+            {
+                righe[i] = i;
+            }
+
+            Array.Sort(righe, static (a, b) =>
+            {
+                var ordine = string.CompareOrdinal(Nomi[a], Nomi[b]);
+                return ordine != 0 ? ordine : a.CompareTo(b);
+            });
+            return righe;
+        }
+
+        /// <summary>The rows whose names begin with <paramref name="prefisso"/>, in increasing row order.</summary>
+        public static List<int> Righe_che_iniziano_con(string prefisso)
+        {
+            // The first name not ordinally before the prefix; the names that begin with it follow it.
+            int da = 0, a = Righe.Length;
+            while (da < a)
+            {
+                var mezzo = (da + a) >>> 1;
+                if (string.CompareOrdinal(Nomi[Righe[mezzo]], prefisso) < 0)
+                {
+                    da = mezzo + 1;
+                }
+                else
+                {
+                    a = mezzo;
+                }
+            }
+
+            // The last of them by the same halving, so that only a few names are read.
+            var fine = Righe.Length;
+            var dopo = da;
+            while (dopo < fine)
+            {
+                var mezzo = (dopo + fine) >>> 1;
+                if (Nomi[Righe[mezzo]].StartsWith(prefisso, StringComparison.Ordinal))
+                {
+                    dopo = mezzo + 1;
+                }
+                else
+                {
+                    fine = mezzo;
+                }
+            }
+
+            // Into row order through a set of bits, one for each row.
+            Span<ulong> insieme = stackalloc ulong[(Nomi.Length + 63) / 64];
+            insieme.Clear();
+            foreach (var riga in new ReadOnlySpan<int>(Righe, da, fine - da))
+            {
+                insieme[riga >> 6] |= 1UL << (riga & 63);
+            }
+
+            var trovate = new List<int>(fine - da);
+            for (var parola = 0; parola < insieme.Length; parola++)
+            {
+                var bit = insieme[parola];
+                while (bit != 0)
+                {
+                    trovate.Add((parola << 6) + System.Numerics.BitOperations.TrailingZeroCount(bit));
+                    bit &= bit - 1;
+                }
+            }
+
+            return trovate;
+        }
     }
 
     private static int Prima_riga(string?[] slot, string chiave)

@@ -93,4 +93,22 @@ public sealed class Ricerca_catastaleTests
         Assert.Empty(Ricerca_catastale.Comuni_che_iniziano_con("FORLI", 0));
         Assert.Equal(Enumerable.Range(0, 8504), Ricerca_catastale.Comuni_che_iniziano_con("", int.MaxValue));
     }
+
+    [Fact]
+    public void A_prefix_listing_is_that_of_a_scan_of_every_slot()
+    {
+        // Every prefix of one or two characters that a name of the register begins with, each such
+        // prefix with a last character one past, which falls between names, and a few longer ones.
+        var nomi = Enumerable.Range(0, 8504).Select(i => Codici_catastali.Riga(i).Nome).ToArray();
+        var prefissi = nomi.SelectMany(n => Enumerable.Range(1, Math.Min(2, n.Length)).Select(k => n[..k]))
+            .SelectMany(p => new[] { p, p[..^1] + (char)(p[^1] + 1) })
+            .Concat(["SAN ", "SANT'", "ZUNGRI", "ZZZ", "ÀLI", "A\uFFFF"])
+            .Distinct(StringComparer.Ordinal);
+        foreach (var prefisso in prefissi)
+        {
+            var scansione = Enumerable.Range(0, nomi.Length).Where(i => nomi[i].StartsWith(prefisso, StringComparison.Ordinal)).ToList();
+            Assert.Equal(scansione, Ricerca_catastale.Comuni_che_iniziano_con(prefisso, int.MaxValue));
+            Assert.Equal(scansione.Take(5), Ricerca_catastale.Comuni_che_iniziano_con(prefisso, 5));
+        }
+    }
 }
