@@ -172,7 +172,7 @@ internal sealed unsafe class MainLoop
     /// </summary>
     private void FollowTextFocus()
     {
-        var field = engine.TextFieldFocused ? engine.FocusManager.Focused : null;
+        var field = engine.Input.TextFieldFocused ? engine.FocusManager.Focused : null;
         if (textInputStarted && field == textInputFor)
         {
             return;

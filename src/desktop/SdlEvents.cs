@@ -30,37 +30,37 @@ internal sealed unsafe class SdlEvents(Engine engine, DesktopWindow window)
                 engine.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                engine.KeyDown(KeyMap.ToKey(e->key.key), KeyMap.ToMods(e->key.mod), e->key.repeat);
+                engine.Input.KeyDown(KeyMap.ToKey(e->key.key), KeyMap.ToMods(e->key.mod), e->key.repeat);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_UP:
-                engine.KeyUp(KeyMap.ToKey(e->key.key));
+                engine.Input.KeyUp(KeyMap.ToKey(e->key.key));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 if (Marshal.PtrToStringUTF8((nint)e->text.text) is { Length: > 0 } typed)
                 {
-                    engine.TextTyped(typed);
+                    engine.Input.TextTyped(typed);
                 }
 
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
-                engine.TextComposing(Marshal.PtrToStringUTF8((nint)e->edit.text) ?? "");
+                engine.Input.TextComposing(Marshal.PtrToStringUTF8((nint)e->edit.text) ?? "");
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 motion = (e->motion.x, e->motion.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e->button.button == SDL3.SDL_BUTTON_LEFT:
-                engine.PointerPressed(Logical(e->button.x), Logical(e->button.y), e->button.clicks);
+                engine.Input.PointerPressed(Logical(e->button.x), Logical(e->button.y), e->button.clicks);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e->button.button == SDL3.SDL_BUTTON_LEFT:
-                engine.PointerReleased(Logical(e->button.x), Logical(e->button.y));
+                engine.Input.PointerReleased(Logical(e->button.x), Logical(e->button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var lines = e->wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e->wheel.y : e->wheel.y;
-                engine.Wheel(Logical(e->wheel.mouse_x), Logical(e->wheel.mouse_y), lines);
+                engine.Input.Wheel(Logical(e->wheel.mouse_x), Logical(e->wheel.mouse_y), lines);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 // Nothing stays hovered once the pointer has left the window.
-                engine.PointerMoved(-1, -1);
+                engine.Input.PointerMoved(-1, -1);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
@@ -84,7 +84,7 @@ internal sealed unsafe class SdlEvents(Engine engine, DesktopWindow window)
         if (motion is { } at)
         {
             motion = null;
-            engine.PointerMoved(Logical(at.X), Logical(at.Y));
+            engine.Input.PointerMoved(Logical(at.X), Logical(at.Y));
         }
     }
 

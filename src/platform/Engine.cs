@@ -13,11 +13,12 @@ namespace Velmora.Platform;
 /// </summary>
 /// <remarks>
 /// The engine composes its rooms: the <see cref="Scheduler"/> (posted work, timers, routines), the
-/// <see cref="FocusManager"/> (focus and the modal stack) and the <see cref="HitTester"/>. Scene objects
+/// <see cref="FocusManager"/> (focus and the modal stack), the <see cref="HitTester"/> and the
+/// <see cref="InputRouter"/> (hover, press, the keys' meanings, scrolling). Scene objects
 /// reach their engine through their tree (<see cref="SceneObject.Engine"/>), and the online services
 /// through the run that holds them (<see cref="Online"/>).
 /// </remarks>
-public sealed partial class Engine : IFocusHost
+public sealed partial class Engine : IFocusHost, IInputHost
 {
     private readonly Dictionary<Type, object> appState = [];
 
@@ -42,6 +43,7 @@ public sealed partial class Engine : IFocusHost
         WindowRoot = new SceneObject("window") { TreeEngine = this };
         FocusManager = new FocusManager(this);
         HitTester = new HitTester(WindowRoot, FocusManager);
+        Input = new InputRouter(this, FocusManager, HitTester);
         ScreenLayer = WindowRoot.Add(new SceneObject("screen"));
         Strip = WindowRoot.Add(new StackLayout(Orientation.Vertical, 0, "strip"));
         Overlay = WindowRoot.Add(new SceneObject("overlay"));
@@ -49,6 +51,15 @@ public sealed partial class Engine : IFocusHost
     }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Which control holds the focus, and the modal objects that confine it.</summary>
+    public FocusManager FocusManager { get; }
+
+    /// <summary>Finds what lies under the pointer.</summary>
+    public HitTester HitTester { get; }
+
+    /// <summary>Takes the host's keys, text and pointer, and routes them to the controls.</summary>
+    public InputRouter Input { get; }
 
     public TimeProvider Clock { get; }
 
@@ -120,6 +131,10 @@ public sealed partial class Engine : IFocusHost
     void IFocusHost.RequestPaint() => RequestPaint();
 
     void IFocusHost.ScrollFocusIntoView(bool scroll) => ScrollFocusIntoView(scroll);
+
+    void IInputHost.RequestPaint() => RequestPaint();
+
+    void IInputHost.Wake() => Wake();
 
     /// <summary>Runs a handler of the app, logging what it throws so that the app goes on.</summary>
     internal static void Guard(Action handler)

@@ -40,9 +40,8 @@ public sealed partial class Engine
     public void Pump()
     {
         var ran = false;
-        while (inputs.TryDequeue(out var input))
+        while (Input.TryDispatchNext())
         {
-            Guard(() => Dispatch(input));
             Settle();
             RunFrame();
             ran = true;
@@ -71,7 +70,7 @@ public sealed partial class Engine
         Scheduler.StepRoutines();
         Settle();
         DestroyScheduled();
-        EndKeyFrame();
+        Input.EndKeyFrame();
         Settle();
     }
 
@@ -90,10 +89,7 @@ public sealed partial class Engine
         }
 
         FocusManager.UpdateFocus();
-        if (Hovered is not null && !Hovered.ActiveInHierarchy)
-        {
-            Hovered = null;
-        }
+        Input.DropInactiveHover();
     }
 
     internal void ComponentAdded(ScreenComponent component)

@@ -47,8 +47,7 @@ public sealed partial class Engine
         unopened.RemoveAll(c => c.Owner.IsDestroyed);
         toDestroy.RemoveAll(o => o.IsDestroyed);
         FocusManager.Reset();
-        Hovered = null;
-        Pressed = null;
+        Input.ForgetTargets();
         SceneObject root;
         try
         {

@@ -146,9 +146,9 @@ public sealed class TestApp : IDisposable
         Engine.LayoutIfNeeded();
         var box = target.WindowBounds();
         var at = new PointF(box.X + (box.Width / 2), box.Y + (box.Height / 2));
-        Engine.PointerMoved(at.X, at.Y);
-        Engine.PointerPressed(at.X, at.Y, 1);
-        Engine.PointerReleased(at.X, at.Y);
+        Engine.Input.PointerMoved(at.X, at.Y);
+        Engine.Input.PointerPressed(at.X, at.Y, 1);
+        Engine.Input.PointerReleased(at.X, at.Y);
         Settle();
     }
 
@@ -159,30 +159,30 @@ public sealed class TestApp : IDisposable
 
     public void Key(Key key, KeyMods mods = KeyMods.None)
     {
-        Engine.KeyDown(key, mods, repeat: false);
-        Engine.KeyUp(key);
+        Engine.Input.KeyDown(key, mods, repeat: false);
+        Engine.Input.KeyUp(key);
         Settle();
     }
 
     /// <summary>Holds <paramref name="key"/> down while the system sends <paramref name="repeats"/> repeats of it, a frame apart, then lets it go.</summary>
     public void Hold(Key key, int repeats)
     {
-        Engine.KeyDown(key, KeyMods.None, repeat: false);
+        Engine.Input.KeyDown(key, KeyMods.None, repeat: false);
         Settle();
         for (var i = 0; i < repeats; i++)
         {
-            Engine.KeyDown(key, KeyMods.None, repeat: true);
+            Engine.Input.KeyDown(key, KeyMods.None, repeat: true);
             Settle();
         }
 
-        Engine.KeyUp(key);
+        Engine.Input.KeyUp(key);
         Settle();
     }
 
     /// <summary>Types text into the focused field, as the system's text input delivers it.</summary>
     public void Type(string text)
     {
-        Engine.TextTyped(text);
+        Engine.Input.TextTyped(text);
         Settle();
     }
 

@@ -16,7 +16,7 @@ public sealed class Input_Pulsante_indietro : ScreenComponent
     protected override void OnFrame()
     {
         // A hidden back button is a way the screen has closed, such as the first-launch gates: the key must not open it.
-        if (!Engine.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.FocusManager.IsInModalScope(Owner))
+        if (!Engine.Input.WentDown(Key.Escape) || !SceneObject.IsSet(Pulsante) || !Pulsante.ActiveInHierarchy || !Engine.FocusManager.IsInModalScope(Owner))
         {
             return;
         }

@@ -97,7 +97,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
     protected override void OnFrame()
     {
         if (IsHotkeyEnabled && Engine.FocusManager.IsInModalScope(Owner)
-            && Engine.IsHeld(Key.LeftShift) && Engine.IsHeld(Key.LeftAlt) && Engine.WentDown(Key.B))
+            && Engine.Input.IsHeld(Key.LeftShift) && Engine.Input.IsHeld(Key.LeftAlt) && Engine.Input.WentDown(Key.B))
         {
             CreateUserReport();
         }

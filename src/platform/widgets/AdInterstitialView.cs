@@ -62,7 +62,7 @@ public sealed class AdInterstitialView : StackLayout
         protected override void OnFrame()
         {
             var engine = Owner.ShowingEngine;
-            if (engine.WentDown(Key.Escape) && engine.FocusManager.IsInModalScope(Owner))
+            if (engine.Input.WentDown(Key.Escape) && engine.FocusManager.IsInModalScope(Owner))
             {
                 close.Click();
             }

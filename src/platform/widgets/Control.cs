@@ -28,9 +28,9 @@ public abstract class Control : SceneObject
 
     public bool IsFocused => Engine?.FocusManager.Focused == this;
 
-    public bool IsHovered => Engine?.Hovered == this;
+    public bool IsHovered => Engine?.Input.Hovered == this;
 
-    public bool IsPressed => Engine?.Pressed == this;
+    public bool IsPressed => Engine?.Input.Pressed == this;
 
     /// <summary>Handles a key; false lets the engine apply its own meaning (focus walk, scrolling).</summary>
     protected internal virtual bool OnKey(KeyPress key) => false;

@@ -84,7 +84,7 @@ public sealed class ScrollView : Control
         offset = next;
         Scrolled?.Invoke();
         InvalidatePaint();
-        Engine?.RequestHoverCheck();
+        Engine?.Input.RequestHoverCheck();
         return true;
     }
 

@@ -137,7 +137,7 @@ public sealed class TextInput : Control
             case Key.Enter:
                 if (!key.Repeat)
                 {
-                    ShowingEngine.PressMainAction();
+                    ShowingEngine.Input.PressMainAction();
                 }
 
                 return true;
@@ -266,7 +266,7 @@ public sealed class TextInput : Control
     {
         blinkScheduled = false;
         InvalidatePaint();
-        if (IsFocused && !IsDestroyed && Engine is { } engine && engine.Now - engine.LastTyping < BlinkFor)
+        if (IsFocused && !IsDestroyed && Engine is { } engine && engine.Now - engine.Input.LastTyping < BlinkFor)
         {
             blinkScheduled = true;
             engine.After(BlinkHalf, Blink);
@@ -276,7 +276,7 @@ public sealed class TextInput : Control
     private bool CaretOn()
     {
         var engine = ShowingEngine;
-        var since = engine.Now - engine.LastTyping;
+        var since = engine.Now - engine.Input.LastTyping;
         return since >= BlinkFor || ((long)(since / BlinkHalf) % 2) == 0;
     }
 

@@ -35,7 +35,7 @@ public sealed class Inserisco_comuneTests
         {
             scritto += lettera;
             var frame = counter.Frames;
-            app.Engine.TextTyped(lettera.ToString());
+            app.Engine.Input.TextTyped(lettera.ToString());
             app.Engine.Pump();
             Assert.Equal(frame + 1, counter.Frames);
             var suggerimenti = app.Suggerimenti();

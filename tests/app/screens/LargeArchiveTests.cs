@@ -91,8 +91,8 @@ public sealed class LargeArchiveTests
         // Keys that come faster than frames still walk row by row.
         for (var i = 0; i < 2 * 40; i++)
         {
-            app.Engine.KeyDown(Key.Tab, KeyMods.None, repeat: false);
-            app.Engine.KeyUp(Key.Tab);
+            app.Engine.Input.KeyDown(Key.Tab, KeyMods.None, repeat: false);
+            app.Engine.Input.KeyUp(Key.Tab);
         }
 
         app.Settle();

@@ -130,16 +130,16 @@ public sealed class SavedCodesListTests
         using var app = ListOf(Mario, Laura, Nicolo);
         var first = app.RowButton(0, "Elimina");
         var at = app.Centre(first);
-        app.Engine.PointerMoved(at.X, at.Y);
-        app.Engine.PointerPressed(at.X, at.Y, 1);
-        app.Engine.PointerReleased(at.X, at.Y);
+        app.Engine.Input.PointerMoved(at.X, at.Y);
+        app.Engine.Input.PointerPressed(at.X, at.Y, 1);
+        app.Engine.Input.PointerReleased(at.X, at.Y);
         app.Settle();
         Assert.Equal(["Laura Bianchi", "Nicolò De luca"], app.Rows());
 
         // The next row has slid under the pointer.
         Assert.Equal(at, app.Centre(app.RowButton(0, "Elimina")));
-        app.Engine.PointerPressed(at.X, at.Y, 2);
-        app.Engine.PointerReleased(at.X, at.Y);
+        app.Engine.Input.PointerPressed(at.X, at.Y, 2);
+        app.Engine.Input.PointerReleased(at.X, at.Y);
         app.Settle();
         Assert.Equal(["Laura Bianchi", "Nicolò De luca"], app.Rows());
         Assert.Equal(Entries(Laura), app.OnDisk().Slot(0));
@@ -159,17 +159,17 @@ public sealed class SavedCodesListTests
         using var app = ListOf(Mario, Laura, Nicolo);
         app.Key(Key.Tab);
         app.Engine.FocusManager.Focus(app.RowButton(deleted, "Elimina"));
-        app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: false);
+        app.Engine.Input.KeyDown(Key.Enter, KeyMods.None, repeat: false);
         app.Settle();
         Assert.Same(app.RowButton(focusedRow, "Apri"), app.Engine.FocusManager.Focused);
         Assert.True(app.Engine.FocusManager.FocusRingShown);
         for (var i = 0; i < 5; i++)
         {
-            app.Engine.KeyDown(Key.Enter, KeyMods.None, repeat: true);
+            app.Engine.Input.KeyDown(Key.Enter, KeyMods.None, repeat: true);
             app.Settle();
         }
 
-        app.Engine.KeyUp(Key.Enter);
+        app.Engine.Input.KeyUp(Key.Enter);
         app.Settle();
         Assert.Equal("Codici_salvati", app.Screen);
         Assert.Equal(left, app.Rows());

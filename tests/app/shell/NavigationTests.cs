@@ -306,15 +306,15 @@ public sealed class NavigationTests
     public void Keys_typed_quickly_across_a_change_of_screen_reach_the_new_screen_in_order(Key press, string textOfTheKey)
     {
         using var app = TestApp.OnScreen("Menu_principale");
-        app.Engine.KeyDown(press, KeyMods.None, repeat: false);
+        app.Engine.Input.KeyDown(press, KeyMods.None, repeat: false);
         if (textOfTheKey.Length > 0)
         {
-            app.Engine.TextTyped(textOfTheKey);
+            app.Engine.Input.TextTyped(textOfTheKey);
         }
 
-        app.Engine.KeyUp(press);
-        app.Engine.TextTyped("Ma");
-        app.Engine.TextTyped("rio");
+        app.Engine.Input.KeyUp(press);
+        app.Engine.Input.TextTyped("Ma");
+        app.Engine.Input.TextTyped("rio");
         app.Settle();
 
         Assert.Equal("Calcola_codice", app.Screen);

@@ -336,7 +336,7 @@ public sealed class ReportFormTests
         using var app = On("Report", service);
         foreach (var key in held)
         {
-            app.Engine.KeyDown(key, KeyMods.Shift | KeyMods.Alt, repeat: false);
+            app.Engine.Input.KeyDown(key, KeyMods.Shift | KeyMods.Alt, repeat: false);
         }
 
         app.Key(Key.B, KeyMods.Shift | KeyMods.Alt);
@@ -350,8 +350,8 @@ public sealed class ReportFormTests
         using var app = On("Report", new ScriptedFeedbackUploader());
         app.Press("Crea segnalazione");
         var first = Form(app).CurrentUserReport;
-        app.Engine.KeyDown(Key.LeftShift, KeyMods.Shift, repeat: false);
-        app.Engine.KeyDown(Key.LeftAlt, KeyMods.Shift | KeyMods.Alt, repeat: false);
+        app.Engine.Input.KeyDown(Key.LeftShift, KeyMods.Shift, repeat: false);
+        app.Engine.Input.KeyDown(Key.LeftAlt, KeyMods.Shift | KeyMods.Alt, repeat: false);
         app.Key(Key.B, KeyMods.Shift | KeyMods.Alt);
 
         Assert.Equal("form", Parts(app));

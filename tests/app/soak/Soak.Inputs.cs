@@ -44,7 +44,7 @@ internal sealed partial class Soak
             case < 820:
                 Do("wheel", () =>
                 {
-                    app.Engine.Wheel(X(), Y(), random.Next(-10, 11));
+                    app.Engine.Input.Wheel(X(), Y(), random.Next(-10, 11));
                     app.Settle();
                 });
                 break;
@@ -102,10 +102,10 @@ internal sealed partial class Soak
         var (ex, ey) = random.Next(5) == 0 ? (X(), Y()) : (x, y);
         Do($"pointer at {x:0},{y:0} released at {ex:0},{ey:0}", () =>
         {
-            app.Engine.PointerMoved(x, y);
-            app.Engine.PointerPressed(x, y, 1);
-            app.Engine.PointerMoved(ex, ey);
-            app.Engine.PointerReleased(ex, ey);
+            app.Engine.Input.PointerMoved(x, y);
+            app.Engine.Input.PointerPressed(x, y, 1);
+            app.Engine.Input.PointerMoved(ex, ey);
+            app.Engine.Input.PointerReleased(ex, ey);
             app.Settle();
         });
     }
@@ -114,11 +114,11 @@ internal sealed partial class Soak
     private void DoubleClick(float x, float y) =>
         Do($"double click at {x:0},{y:0}", () =>
         {
-            app.Engine.PointerMoved(x, y);
+            app.Engine.Input.PointerMoved(x, y);
             for (var clicks = 1; clicks <= 2; clicks++)
             {
-                app.Engine.PointerPressed(x, y, clicks);
-                app.Engine.PointerReleased(x, y);
+                app.Engine.Input.PointerPressed(x, y, clicks);
+                app.Engine.Input.PointerReleased(x, y);
             }
 
             app.Settle();
@@ -138,13 +138,13 @@ internal sealed partial class Soak
         var repeats = random.Next(20) == 0 ? random.Next(1, 6) : 0;
         Do($"key {mods}+{key}{(repeats > 0 ? $" held for {repeats} repeats" : "")}", () =>
         {
-            app.Engine.KeyDown(key, mods, repeat: false);
+            app.Engine.Input.KeyDown(key, mods, repeat: false);
             for (var i = 0; i < repeats; i++)
             {
-                app.Engine.KeyDown(key, mods, repeat: true);
+                app.Engine.Input.KeyDown(key, mods, repeat: true);
             }
 
-            app.Engine.KeyUp(key);
+            app.Engine.Input.KeyUp(key);
             app.Settle();
         });
     }
@@ -164,7 +164,7 @@ internal sealed partial class Soak
         {
             if (composed)
             {
-                app.Engine.TextComposing(text[..Math.Min(1, text.Length)]);
+                app.Engine.Input.TextComposing(text[..Math.Min(1, text.Length)]);
             }
 
             app.Type(text);
@@ -197,12 +197,12 @@ internal sealed partial class Soak
             {
                 if (text is not null)
                 {
-                    app.Engine.TextTyped(text);
+                    app.Engine.Input.TextTyped(text);
                 }
                 else
                 {
-                    app.Engine.KeyDown(key, KeyMods.None, repeat: false);
-                    app.Engine.KeyUp(key);
+                    app.Engine.Input.KeyDown(key, KeyMods.None, repeat: false);
+                    app.Engine.Input.KeyUp(key);
                 }
 
                 app.Engine.Pump();

@@ -70,8 +70,8 @@ public sealed class AdInterstitialTests : IDisposable
             Assert.True(IsWithin(run.Engine.FocusManager.Focused!, view));
         }
 
-        run.Engine.PointerPressed(10, 300, 1);
-        run.Engine.PointerReleased(10, 300);
+        run.Engine.Input.PointerPressed(10, 300, 1);
+        run.Engine.Input.PointerReleased(10, 300);
         run.Settle();
         Assert.Equal(0, clicksBelow);
 
@@ -153,7 +153,7 @@ public sealed class AdInterstitialTests : IDisposable
     {
         protected override void OnFrame()
         {
-            if (Engine.WentDown(Key.Escape) && Engine.FocusManager.IsInModalScope(Owner))
+            if (Engine.Input.WentDown(Key.Escape) && Engine.FocusManager.IsInModalScope(Owner))
             {
                 back();
             }

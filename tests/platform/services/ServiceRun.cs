@@ -62,8 +62,8 @@ public sealed class ServiceRun : IDisposable
 
     public void Key(Key key, KeyMods mods = KeyMods.None)
     {
-        Engine.KeyDown(key, mods, repeat: false);
-        Engine.KeyUp(key);
+        Engine.Input.KeyDown(key, mods, repeat: false);
+        Engine.Input.KeyUp(key);
         Settle();
     }
 
@@ -73,9 +73,9 @@ public sealed class ServiceRun : IDisposable
         var box = target.WindowBounds();
         var x = box.X + (box.Width / 2);
         var y = box.Y + (box.Height / 2);
-        Engine.PointerMoved(x, y);
-        Engine.PointerPressed(x, y, 1);
-        Engine.PointerReleased(x, y);
+        Engine.Input.PointerMoved(x, y);
+        Engine.Input.PointerPressed(x, y, 1);
+        Engine.Input.PointerReleased(x, y);
         Settle();
     }
 

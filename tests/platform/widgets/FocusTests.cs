@@ -47,16 +47,16 @@ public sealed class FocusTests
 
         public void Key(Key key, KeyMods mods = KeyMods.None)
         {
-            Engine.KeyDown(key, mods, repeat: false);
-            Engine.KeyUp(key);
+            Engine.Input.KeyDown(key, mods, repeat: false);
+            Engine.Input.KeyUp(key);
             Run();
         }
 
         public void Click(string name)
         {
             var box = this[name].WindowBounds();
-            Engine.PointerPressed(box.X + 2, box.Y + 2, 1);
-            Engine.PointerReleased(box.X + 2, box.Y + 2);
+            Engine.Input.PointerPressed(box.X + 2, box.Y + 2, 1);
+            Engine.Input.PointerReleased(box.X + 2, box.Y + 2);
             Run();
         }
 

@@ -106,11 +106,11 @@ public sealed class LayoutTests
 
         Assert.Equal([Color.White], Fills());
         var box = button.WindowBounds();
-        engine.PointerMoved(box.X + 5, box.Y + 5);
+        engine.Input.PointerMoved(box.X + 5, box.Y + 5);
         var hovered = Fills();
         Assert.Equal(2, hovered.Count);
         Assert.True(hovered[1].R < 255, "the hover shade is darker than the card");
-        engine.PointerMoved(0, 0);
+        engine.Input.PointerMoved(0, 0);
         button.Interactable = false;
         Assert.Equal(2, Fills().Count);
     }
@@ -204,8 +204,8 @@ public sealed class LayoutTests
         Assert.Same(below, engine.FocusManager.Focused);
         Assert.Equal(0, scroll.Offset);
 
-        engine.KeyDown(Key.Tab, KeyMods.None, repeat: false);
-        engine.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
+        engine.Input.KeyDown(Key.Tab, KeyMods.None, repeat: false);
+        engine.Input.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
         engine.Pump();
         engine.LayoutIfNeeded();
         Assert.True(scroll.Offset > 1000);

@@ -51,26 +51,26 @@ public sealed class VirtualColumnTests
         switch (how)
         {
             case "End":
-                engine.KeyDown(Key.End, KeyMods.None, repeat: false);
+                engine.Input.KeyDown(Key.End, KeyMods.None, repeat: false);
                 break;
             case "Page Down":
                 for (var i = 0; i < 300; i++)
                 {
-                    engine.KeyDown(Key.PageDown, KeyMods.None, repeat: false);
+                    engine.Input.KeyDown(Key.PageDown, KeyMods.None, repeat: false);
                 }
 
                 break;
             default:
-                engine.PointerPressed(196, 10, 1);
-                engine.PointerMoved(196, 400);
-                engine.PointerReleased(196, 400);
+                engine.Input.PointerPressed(196, 10, 1);
+                engine.Input.PointerMoved(196, 400);
+                engine.Input.PointerReleased(196, 400);
                 break;
         }
 
         engine.Pump();
         engine.LayoutIfNeeded();
         var reached = scroll.Offset;
-        engine.Wheel(100, 100, -1000);
+        engine.Input.Wheel(100, 100, -1000);
         engine.Pump();
         engine.LayoutIfNeeded();
 
@@ -91,8 +91,8 @@ public sealed class VirtualColumnTests
 
         for (var i = 0; i < 60; i++)
         {
-            engine.KeyDown(Key.Tab, KeyMods.None, repeat: false);
-            engine.KeyUp(Key.Tab);
+            engine.Input.KeyDown(Key.Tab, KeyMods.None, repeat: false);
+            engine.Input.KeyUp(Key.Tab);
         }
 
         engine.Pump();
@@ -104,7 +104,7 @@ public sealed class VirtualColumnTests
 
         // Back from the first item, the walk enters the column at its last one.
         engine.FocusManager.Focus((Control)column.ItemAt(0)!);
-        engine.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
+        engine.Input.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
         engine.Pump();
         engine.LayoutIfNeeded();
         Assert.Equal(Items - 1, Index(column, engine.FocusManager.Focused));

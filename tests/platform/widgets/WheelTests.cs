@@ -33,7 +33,7 @@ public sealed class WheelTests
         engine.Pump();
         engine.LayoutIfNeeded();
 
-        engine.Wheel(x, y, -1);
+        engine.Input.Wheel(x, y, -1);
         engine.Pump();
 
         Assert.Equal(48, scroll!.Offset);

@@ -8,21 +8,26 @@ namespace Velmora.Platform;
 /// <summary>
 /// Input routing: keys go to the focused control, then to the engine's own meanings (focus walk,
 /// scrolling); the pointer goes to the control under it. A modal object confines both to itself.
+/// The host hands each event here; the engine dispatches them in order as it pumps.
 /// </summary>
-public sealed partial class Engine
+public sealed class InputRouter
 {
     private readonly ConcurrentQueue<InputEvent> inputs = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> wentDown = [];
+    private readonly IInputHost host;
+    private readonly FocusManager focus;
+    private readonly HitTester hits;
     private PointF pointer;
     private int pressClicks;
     private bool spaceWasPress;
 
-    /// <summary>Which control holds the focus, and the modal objects that confine it.</summary>
-    public FocusManager FocusManager { get; }
-
-    /// <summary>Finds what lies under the pointer.</summary>
-    public HitTester HitTester { get; }
+    internal InputRouter(IInputHost host, FocusManager focus, HitTester hits)
+    {
+        this.host = host;
+        this.focus = focus;
+        this.hits = hits;
+    }
 
     public Control? Hovered { get; private set; }
 
@@ -50,7 +55,7 @@ public sealed partial class Engine
     private void Enqueue(InputEvent input)
     {
         inputs.Enqueue(input);
-        Wake();
+        host.Wake();
     }
 
     /// <summary>True while the key is held down.</summary>
@@ -59,7 +64,38 @@ public sealed partial class Engine
     /// <summary>True in the frame that follows the key's first going down, never for its repeats.</summary>
     public bool WentDown(Key key) => wentDown.Contains(key);
 
-    private void EndKeyFrame() => wentDown.Clear();
+    /// <summary>True while a text field has the focus: the host turns the system's text input on.</summary>
+    public bool TextFieldFocused => focus.Focused is TextInput { ReadOnly: false } && focus.Focused.ActiveInHierarchy;
+
+    internal void EndKeyFrame() => wentDown.Clear();
+
+    /// <summary>Takes the next event that arrived, in order, and routes it.</summary>
+    internal bool TryDispatchNext()
+    {
+        if (!inputs.TryDequeue(out var input))
+        {
+            return false;
+        }
+
+        Engine.Guard(() => Dispatch(input));
+        return true;
+    }
+
+    /// <summary>A new screen: nothing stays under the pointer or pressed.</summary>
+    internal void ForgetTargets()
+    {
+        Hovered = null;
+        Pressed = null;
+    }
+
+    /// <summary>A hovered control that left the scene is hovered no longer.</summary>
+    internal void DropInactiveHover()
+    {
+        if (Hovered is not null && !Hovered.ActiveInHierarchy)
+        {
+            Hovered = null;
+        }
+    }
 
     private void Dispatch(InputEvent input)
     {
@@ -72,18 +108,18 @@ public sealed partial class Engine
                 held.Remove(up.Key);
                 break;
             case InputEvent.Text text:
-                LastTyping = Now;
+                LastTyping = host.Now;
                 var swallow = spaceWasPress && text.Value == " ";
                 spaceWasPress = false;
                 if (!swallow)
                 {
-                    FocusManager.Focused?.OnText(text.Value);
+                    focus.Focused?.OnText(text.Value);
                 }
 
                 break;
             case InputEvent.Composition composition:
-                LastTyping = Now;
-                FocusManager.Focused?.OnComposition(composition.Value);
+                LastTyping = host.Now;
+                focus.Focused?.OnComposition(composition.Value);
                 break;
             case InputEvent.PointerMove move:
                 OnPointerMove(move.At);
@@ -102,10 +138,10 @@ public sealed partial class Engine
 
     private void OnKeyDown(KeyPress press)
     {
-        LastTyping = Now;
+        LastTyping = host.Now;
 
         // The system sends the text of a Space after its key; when the key pressed a button, the text is not for the next field.
-        spaceWasPress = press.Key == Key.Space && FocusManager.Focused is not TextInput;
+        spaceWasPress = press.Key == Key.Space && focus.Focused is not TextInput;
         if (!press.Repeat)
         {
             held.Add(press.Key);
@@ -114,9 +150,9 @@ public sealed partial class Engine
 
         if (press.Key == Key.Tab && !press.Ctrl)
         {
-            if (!press.Repeat && !FocusManager.RevealFocus(press))
+            if (!press.Repeat && !focus.RevealFocus(press))
             {
-                FocusManager.MoveFocus(press.Shift ? -1 : 1);
+                focus.MoveFocus(press.Shift ? -1 : 1);
             }
 
             return;
@@ -124,10 +160,10 @@ public sealed partial class Engine
 
         if (press.Key is not (Key.Other or Key.LeftShift or Key.LeftAlt))
         {
-            FocusManager.ShowFocusRing(true);
+            focus.ShowFocusRing(true);
         }
 
-        if (FocusManager.Focused is { } focused && focused.ActiveInHierarchy)
+        if (focus.Focused is { } focused && focused.ActiveInHierarchy)
         {
             // Only text fields take the repeats of a held key: elsewhere one press is one step.
             if ((!press.Repeat || focused is TextInput) && focused.OnKey(press))
@@ -144,19 +180,19 @@ public sealed partial class Engine
         switch (press.Key)
         {
             // A page whose content holds no control, only text, scrolls instead.
-            case Key.Down or Key.Up when !FocusManager.FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
+            case Key.Down or Key.Up when !focus.FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
                 ScrollByKey(press.Key);
                 break;
             case Key.Down:
-                FocusManager.MoveWithinContent(1);
+                focus.MoveWithinContent(1);
                 break;
             case Key.Up:
-                FocusManager.MoveWithinContent(-1);
+                focus.MoveWithinContent(-1);
                 break;
             case Key.PageDown:
             case Key.PageUp:
-            case Key.Home when FocusManager.Focused is not TextInput:
-            case Key.End when FocusManager.Focused is not TextInput:
+            case Key.Home when focus.Focused is not TextInput:
+            case Key.End when focus.Focused is not TextInput:
                 ScrollByKey(press.Key);
                 break;
         }
@@ -165,13 +201,13 @@ public sealed partial class Engine
     /// <summary>Presses the shown screen's main action, as Enter in a one-line field does.</summary>
     internal void PressMainAction()
     {
-        if (ScreenRoot?.Descendants().OfType<UiButton>().FirstOrDefault(b => b.IsMainAction && b.ActiveInHierarchy && b.Interactable) is { } main && FocusManager.ModalScope is null)
+        if (host.ScreenRoot?.Descendants().OfType<UiButton>().FirstOrDefault(b => b.IsMainAction && b.ActiveInHierarchy && b.Interactable) is { } main && focus.ModalScope is null)
         {
             main.Click();
         }
     }
 
-    private SceneObject? HitAt(PointF at) => HitTester.At(at).Target;
+    private SceneObject? HitAt(PointF at) => hits.At(at).Target;
 
     private void OnPointerMove(PointF at)
     {
@@ -186,14 +222,14 @@ public sealed partial class Engine
         if (hovered != Hovered)
         {
             Hovered = hovered;
-            RequestPaint();
+            host.RequestPaint();
         }
     }
 
     private void OnPointerDown(PointF at, int clicks)
     {
         pointer = at;
-        FocusManager.ShowFocusRing(false);
+        focus.ShowFocusRing(false);
         if (HitAt(at) is not Control control)
         {
             return;
@@ -203,11 +239,11 @@ public sealed partial class Engine
         pressClicks = clicks;
         if (control.Focusable)
         {
-            FocusManager.FocusByPointer(control);
+            focus.FocusByPointer(control);
         }
 
         control.OnPointerDown(control.ToLocal(at), clicks);
-        RequestPaint();
+        host.RequestPaint();
     }
 
     private void OnPointerUp(PointF at)
@@ -221,12 +257,12 @@ public sealed partial class Engine
         Pressed = null;
         var inside = pressed.ActiveInHierarchy && HitAt(at) == pressed;
         pressed.OnPointerUp(pressed.ToLocal(at), inside, pressClicks);
-        RequestPaint();
+        host.RequestPaint();
     }
 
     private void ScrollAt(PointF at, float lines)
     {
-        for (var node = HitTester.At(at).Deepest; node is not null; node = node.Parent)
+        for (var node = hits.At(at).Deepest; node is not null; node = node.Parent)
         {
             if (node is ScrollView scroll && scroll.ScrollBy(-lines * ScrollView.Step))
             {
@@ -237,7 +273,7 @@ public sealed partial class Engine
 
     private void ScrollByKey(Key key)
     {
-        var start = FocusManager.Focused ?? (SceneObject?)FocusManager.ModalScope ?? ScreenRoot;
+        var start = focus.Focused ?? (SceneObject?)focus.ModalScope ?? host.ScreenRoot;
         var scroll = start?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         for (var node = start; node is not null && scroll is null; node = node.Parent)
         {
@@ -245,7 +281,7 @@ public sealed partial class Engine
         }
 
         // A focus outside every scroll view, in the top bar, scrolls the page under it.
-        scroll ??= ((SceneObject?)FocusManager.ModalScope ?? ScreenRoot)?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
+        scroll ??= ((SceneObject?)focus.ModalScope ?? host.ScreenRoot)?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
         scroll?.ScrollByKey(key);
     }
 
@@ -274,10 +310,19 @@ public sealed partial class Engine
         if (Pressed is null && HitAt(pointer) is var hit && hit as Control != Hovered)
         {
             Hovered = hit as Control;
-            RequestPaint();
+            host.RequestPaint();
         }
     }
+}
 
-    /// <summary>True while a text field has the focus: the host turns the system's text input on.</summary>
-    public bool TextFieldFocused => FocusManager.Focused is TextInput { ReadOnly: false } && FocusManager.Focused.ActiveInHierarchy;
+/// <summary>What input routing needs of its engine: the time, the shown screen, and a wake and a repaint.</summary>
+internal interface IInputHost
+{
+    TimeSpan Now { get; }
+
+    SceneObject? ScreenRoot { get; }
+
+    void Wake();
+
+    void RequestPaint();
 }
