@@ -6,13 +6,7 @@ namespace Velmora.Traduttore;
 /// <summary>Translates a field's placeholder once, when its screen opens, as the label component does for labels.</summary>
 public sealed class Segnaposto_tradotto : ScreenComponent
 {
-    public TextInput? Field { get; set; }
+    public required TextInput Field { get; init; }
 
-    protected override void OnOpen()
-    {
-        if (SceneObject.IsSet(Field))
-        {
-            Field.Placeholder = Traduttore_script.Traduzione(Field.Placeholder) ?? "";
-        }
-    }
+    protected override void OnOpen() => Field.Placeholder = Traduttore_script.Traduzione(Field.Placeholder) ?? "";
 }

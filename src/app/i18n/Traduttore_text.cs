@@ -6,15 +6,10 @@ namespace Velmora.Traduttore;
 /// <summary>Shows a label's fixed Italian text in the chosen language, once, when the label is first shown.</summary>
 public sealed class Traduttore_text : ScreenComponent
 {
-    public TextLabel? Label { get; set; }
+    public required TextLabel Label { get; init; }
 
     protected override void OnOpen()
     {
-        if (!SceneObject.IsSet(Label))
-        {
-            return;
-        }
-
         Label.SetText(Traduttore_script.Traduzione(Label.GetText()) ?? "");
     }
 }
