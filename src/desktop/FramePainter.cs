@@ -68,7 +68,7 @@ internal sealed class FramePainter : IPainter
     {
         if (rect.Width > 0 && rect.Height > 0)
         {
-            Draw(Kind.Fill, rect, color, cornerRadius, 0, null, default, new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom));
+            Draw(Kind.Fill, rect, color, cornerRadius, 0, null, default, SkiaPainter.ToSk(rect));
         }
     }
 
@@ -77,7 +77,7 @@ internal sealed class FramePainter : IPainter
         // The stroke lies inside the rectangle.
         if (width > 0 && rect.Width > width && rect.Height > width)
         {
-            Draw(Kind.Stroke, rect, color, cornerRadius, width, null, default, new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom));
+            Draw(Kind.Stroke, rect, color, cornerRadius, width, null, default, SkiaPainter.ToSk(rect));
         }
     }
 
@@ -208,7 +208,7 @@ internal sealed class FramePainter : IPainter
 
             // Whole pixels inside the rectangle, and for rounded corners only the band between them,
             // one pixel further in for the edges' anti-aliasing.
-            var box = call.Matrix.MapRect(new SKRect(call.Rect.Left, call.Rect.Top, call.Rect.Right, call.Rect.Bottom));
+            var box = call.Matrix.MapRect(SkiaPainter.ToSk(call.Rect));
             var radius = call.A * Math.Max(Math.Abs(call.Matrix.ScaleX), Math.Abs(call.Matrix.ScaleY));
             var margin = call.A > 0 ? 1 : 0;
             var pixels = new SKRectI(
@@ -420,5 +420,4 @@ internal sealed class FramePainter : IPainter
                 break;
         }
     }
-
 }

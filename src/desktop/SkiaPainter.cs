@@ -23,7 +23,7 @@ internal sealed class SkiaPainter : IPainter, IDisposable
         this.shaper = shaper;
     }
 
-    internal SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter has no canvas.");
+    private SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter has no canvas.");
 
     /// <summary>Directs the following calls to <paramref name="target"/>, until the next call.</summary>
     public void Begin(SKCanvas target) => canvas = target;
@@ -114,9 +114,7 @@ internal sealed class SkiaPainter : IPainter, IDisposable
             return null;
         }
 
-        var scale = Math.Min(rect.Width, rect.Height) / IconBox;
-        var left = rect.X + ((rect.Width - (IconBox * scale)) / 2);
-        var top = rect.Y + ((rect.Height - (IconBox * scale)) / 2);
+        var (scale, left, top) = IconPlacement(rect);
         var bounds = path.Bounds;
         // A stroke reaches half its width past the path; its round caps and joins no further.
         var reach = Math.Max(0, strokeWidth) * scale;
@@ -131,13 +129,20 @@ internal sealed class SkiaPainter : IPainter, IDisposable
             return;
         }
 
-        var scale = Math.Min(rect.Width, rect.Height) / IconBox;
+        var (scale, left, top) = IconPlacement(rect);
         Canvas.Save();
-        Canvas.Translate(rect.X + ((rect.Width - (IconBox * scale)) / 2), rect.Y + ((rect.Height - (IconBox * scale)) / 2));
+        Canvas.Translate(left, top);
         Canvas.Scale(scale);
         Use(color, strokeWidth > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill, strokeWidth);
         Canvas.DrawPath(path, paint);
         Canvas.Restore();
+    }
+
+    // An icon's box of IconBox units scaled to fit the rectangle and centred in it.
+    private static (float Scale, float Left, float Top) IconPlacement(RectangleF rect)
+    {
+        var scale = Math.Min(rect.Width, rect.Height) / IconBox;
+        return (scale, rect.X + ((rect.Width - (IconBox * scale)) / 2), rect.Y + ((rect.Height - (IconBox * scale)) / 2));
     }
 
     private void Use(Color color, SKPaintStyle style, float strokeWidth)
@@ -149,7 +154,7 @@ internal sealed class SkiaPainter : IPainter, IDisposable
         paint.StrokeJoin = SKStrokeJoin.Round;
     }
 
-    private static SKRect ToSk(RectangleF rect) => new(rect.Left, rect.Top, rect.Right, rect.Bottom);
+    internal static SKRect ToSk(RectangleF rect) => new(rect.Left, rect.Top, rect.Right, rect.Bottom);
 
     public void Dispose()
     {

@@ -61,7 +61,6 @@ public static class Registro_luoghi
             return null;
         }
 
-        Codici_catastali.Assegna();
         var riga = Ricerca_catastale.Riga_del_codice(maiuscolo);
         return riga < 0 ? null : Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Suggerimenti_comuni.Testo_scelta(riga), Periodi_del_luogo([maiuscolo]), data.Replace(' ', '\u00a0'));
     }

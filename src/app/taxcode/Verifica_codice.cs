@@ -6,9 +6,9 @@ namespace Velmora.Taxcode;
 /// Reads a typed tax code back into gender, date of birth and birthplace. The checks run in a
 /// fixed order, which is not the order of the positions, and the first that fails is reported:
 /// surname letters, name letters, gender and day, month, year, the date as a whole, birthplace,
-/// the days on which the birthplace's code was in force, check letter. Letters may be typed in lower case. A homocode, in which the tax agency wrote letters
-/// for digits from the right, is read back by its digits; its check letter is that of the code as
-/// issued.
+/// the days on which the birthplace's code was in force, check letter. Letters may be typed in lower
+/// case. A homocode, in which the tax agency wrote letters for digits from the right, is read back by
+/// its digits; its check letter is that of the code as issued.
 /// </summary>
 public static class Verifica_codice
 {
@@ -137,7 +137,7 @@ public static class Verifica_codice
             return Errore(esito, Messaggi_decodifica.Comune, codice.AsSpan(11, 4));
         }
 
-        // A code that fits the birthplace in one century is read as the one it fits.
+        // Refused only when the birthplace's code was in force on none of the days that the date may mean.
         var giorni = Calendario.Giorni_possibili(giorno, mese, anno, oggi);
         if (codice_non_in_vigore(codice_catastale, giorni, esito.Data_di_nascita) is string fuori_periodo)
         {

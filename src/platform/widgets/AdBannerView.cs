@@ -73,9 +73,10 @@ public sealed class AdBannerView : Control
         }
     }
 
+    /// <summary>Enter and Space open the ad as a click does; the engine hands the banner no repeats of a held key.</summary>
     protected internal override bool OnKey(KeyPress key)
     {
-        if (key.Key is Key.Enter or Key.Space && !key.Repeat)
+        if (key.Key is Key.Enter or Key.Space)
         {
             Clicked?.Invoke();
             return true;
