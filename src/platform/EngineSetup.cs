@@ -6,7 +6,10 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform;
 
-/// <summary>What the host chooses for a run: the services and the text measurer always; whatever else is left null gets the engine's default.</summary>
+/// <summary>
+/// What the host chooses for a run: all its services, the text measurer and the body text always;
+/// whatever else is left null gets the engine's default. The services stay those of the run until it ends.
+/// </summary>
 public sealed record EngineSetup(PreferenceStore Preferences)
 {
     public TimeProvider? Clock { get; init; }
@@ -17,6 +20,8 @@ public sealed record EngineSetup(PreferenceStore Preferences)
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 
     public required PlatformServices Services { get; init; }
+
+    public required OnlineServices Online { get; init; }
 
     /// <summary>
     /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays

@@ -1,3 +1,5 @@
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
 
 namespace Velmora.Tests.Doubles;
@@ -6,12 +8,27 @@ public static class TestServices
 {
     /// <summary>
     /// Services for a windowless run: the given stand-ins, and a fresh one for each left out. The web
-    /// probe and the store review keep the library's own "no network", "no store" answers.
+    /// probe and the store review, unless given, keep the library's own "no network", "no store" answers.
     /// </summary>
-    public static PlatformServices Create(IClipboard? clipboard = null, IUrlOpener? links = null, IDeviceInfo? device = null) => new()
+    public static PlatformServices Create(IClipboard? clipboard = null, IUrlOpener? links = null, IDeviceInfo? device = null, IWebProbe? webProbe = null, IStoreReview? storeReview = null) => new()
     {
         Clipboard = clipboard ?? new MemoryClipboard(),
         Links = links ?? new RecordingUrlOpener(),
         Device = device ?? new FixedDeviceInfo(),
+        WebProbe = webProbe ?? new NoWebProbe(),
+        StoreReview = storeReview ?? new NoStoreReview(),
+    };
+
+    /// <summary>
+    /// The setup of an engine test's run: a store of its own, text measured from its length, fresh
+    /// stand-ins and no online services; the test changes what it needs with <c>with</c>.
+    /// </summary>
+    public static EngineSetup Setup(IReadOnlyDictionary<string, Func<SceneObject>>? screens = null, TimeProvider? clock = null) => new(FreshPreferences.Create())
+    {
+        Clock = clock,
+        Text = new EstimatedTextMeasurer(),
+        Screens = screens,
+        Services = Create(),
+        Online = new OnlineServices(),
     };
 }

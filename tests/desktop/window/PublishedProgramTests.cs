@@ -21,14 +21,14 @@ public sealed class PublishedProgramTests : IDisposable
     private static readonly Color CodeCard = Color.FromArgb(0xDD, 0xF4, 0xE7);
     private static readonly Color Accent = Color.FromArgb(0xFF, 0xC8, 0x57);
     private static readonly Color TextOnCard = Color.FromArgb(0x12, 0x26, 0x3A);
-    private readonly string dataHome = Directory.CreateTempSubdirectory("velmora-published-").FullName;
+    private readonly TempFolder dataHome = new();
 
     [PublishedProgramFact]
     public void From_the_first_launch_a_computed_code_is_saved_and_listed_after_a_relaunch()
     {
         Assert.True(File.Exists(PublishedProgram.Path), $"{PublishedProgram.Path} is missing: scripts/publish writes it");
         string? opened;
-        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
+        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome.Root))
         {
             WaitForScreen(app, "the language screen", shot => WhiteRows(shot) == Tabella_lingue.Tutte.Length);
 
@@ -78,7 +78,7 @@ public sealed class PublishedProgramTests : IDisposable
             Assert.True(app.Eventually(() => RunningApp.Clipboard() != Code), "The clipboard still holds the code");
         }
 
-        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
+        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome.Root))
         {
             // The first frame on screen is the menu: nothing is asked again.
             var first = WaitForScreen(app, "the first frame", _ => true);
@@ -141,5 +141,5 @@ public sealed class PublishedProgramTests : IDisposable
         return app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, 3], Page) && test(shot) ? shot : null, what);
     }
 
-    public void Dispose() => Directory.Delete(dataHome, recursive: true);
+    public void Dispose() => dataHome.Dispose();
 }
