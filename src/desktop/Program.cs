@@ -86,6 +86,7 @@ internal static class Program
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(kit.Shaper),
+            Body = VelmoraApp.Body,
             Screens = VelmoraApp.Screens,
             Services = new PlatformServices
             {
