@@ -9,9 +9,6 @@ namespace Velmora.Platform.Storage;
 /// <summary>The file format: one flat JSON object, texts as strings and integers as numbers.</summary>
 internal static class PreferenceJson
 {
-    // Written out whenever this much is ready: a save of ten thousand codes is about 2.5 MB.
-    private const int BufferBytes = 128 * 1024;
-
     // The file is read by people, never embedded in a page, so accented names stay legible.
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -74,69 +71,99 @@ internal static class PreferenceJson
     /// <summary>
     /// Writes the entries as one indented JSON object, byte for byte as <see cref="Utf8JsonWriter"/> with
     /// <see cref="WriterOptions"/> writes them: older copies of the app read this file, and a save
-    /// that changes nothing keeps it the same.
+    /// that changes nothing keeps it the same. Returns the bytes written, for
+    /// <see cref="StoredValues.Saved"/> once they are on disk.
     /// </summary>
     /// <remarks>
-    /// The file holds tens of thousands of short texts that need no escaping, and a save runs while the
-    /// user waits: those are copied as UTF-8 directly. A text that the encoder would escape, or that
-    /// holds a surrogate, goes through the writer itself.
+    /// The file holds tens of thousands of short texts, and a save runs while the user waits. A key or
+    /// value that the last save wrote is copied from its bytes; plain ASCII texts are copied as they are;
+    /// a text that the encoder would escape, or that holds a surrogate, goes through the writer itself.
     /// </remarks>
-    public static void Write(Stream stream, StoredValues values)
+    public static (byte[] Bytes, int Length) Write(Stream stream, StoredValues values)
     {
-        using var output = new Output(stream);
+        // About as long as the last save: grown once, if at all.
+        var buffer = values.TakeSpare();
+        if (buffer.Length < values.LastSave.Length + 4096)
+        {
+            buffer = GC.AllocateUninitializedArray<byte>(values.LastSave.Length + (values.LastSave.Length / 8) + 4096);
+        }
+
+        using var output = new Output(buffer, values);
+        var where = values.Next();
         output.Append("{"u8);
-        var first = true;
         for (var place = 0; place < values.Count; place++)
         {
-            ref readonly var value = ref values[place];
-            output.Append(first ? FirstEntry : NextEntry);
-            first = false;
-            output.AppendString(values.KeyAt(place));
+            output.Append(place == 0 ? FirstEntry : NextEntry);
+            var old = values.EncodedAt(place);
+            var key = output.Used;
+            if (old.KeyLength > 0)
+            {
+                output.AppendLastSave(old.Key, old.KeyLength);
+            }
+            else
+            {
+                output.AppendString(values.KeyAt(place));
+            }
+
+            var keyLength = output.Used - key;
             output.Append(": "u8);
-            if (value.Text is { } text)
+            var value = output.Used;
+            if (old.ValueLength > 0)
+            {
+                output.AppendLastSave(old.Value, old.ValueLength);
+            }
+            else if (values[place].Text is { } text)
             {
                 output.AppendString(text);
             }
-            else if (value.Number is { } number)
+            else if (values[place].Number is { } number)
             {
                 output.AppendNumber(number);
             }
             else
             {
-                output.AppendUtf8(value.OtherJson!);
+                output.AppendUtf8(values[place].OtherJson!);
             }
+
+            where[place] = new StoredValues.Encoded(key, keyLength, value, output.Used - value);
         }
 
-        output.Append(first ? "}"u8 : End);
-        output.Flush();
+        output.Append(values.Count == 0 ? "}"u8 : End);
+        stream.Write(output.Buffer, 0, output.Used);
+        return (output.Buffer, output.Used);
     }
 
-    /// <summary>A buffer of UTF-8 on its way to the stream, written on whenever it fills.</summary>
-    private sealed class Output(Stream stream) : IDisposable
+    /// <summary>The bytes of a save as it is written, in one buffer that grows as it must.</summary>
+    private sealed class Output(byte[] buffer, StoredValues values) : IDisposable
     {
-        private byte[] buffer = ArrayPool<byte>.Shared.Rent(BufferBytes);
-        private int used;
         private ArrayBufferWriter<byte>? escaped;
         private Utf8JsonWriter? escaper;
+
+        public byte[] Buffer { get; private set; } = buffer;
+
+        public int Used { get; private set; }
 
         public void Append(ReadOnlySpan<byte> bytes)
         {
             Room(bytes.Length);
-            bytes.CopyTo(buffer.AsSpan(used));
-            used += bytes.Length;
+            bytes.CopyTo(Buffer.AsSpan(Used));
+            Used += bytes.Length;
         }
+
+        /// <summary>Bytes that the last save wrote, copied again.</summary>
+        public void AppendLastSave(int start, int length) => Append(values.LastSave.Slice(start, length));
 
         public void AppendNumber(int number)
         {
             Room(11);
-            number.TryFormat(buffer.AsSpan(used), out var written, default, CultureInfo.InvariantCulture);
-            used += written;
+            number.TryFormat(Buffer.AsSpan(Used), out var written, default, CultureInfo.InvariantCulture);
+            Used += written;
         }
 
         public void AppendUtf8(string text)
         {
             Room(Encoding.UTF8.GetMaxByteCount(text.Length));
-            used += Encoding.UTF8.GetBytes(text, buffer.AsSpan(used));
+            Used += Encoding.UTF8.GetBytes(text, Buffer.AsSpan(Used));
         }
 
         /// <summary>A quoted JSON string, escaped as the writer escapes it.</summary>
@@ -144,12 +171,12 @@ internal static class PreferenceJson
         {
             // Three bytes at most for each UTF-16 character, and the quotes.
             Room((text.Length * 3) + 2);
-            var start = used;
-            buffer[used++] = (byte)'"';
+            var start = Used;
+            var to = Buffer.AsSpan(start);
+            to[0] = (byte)'"';
 
             // Most texts are short and plain ASCII: copied as they are, a character at a time.
             var (low, high) = PlainAscii;
-            var to = buffer.AsSpan(used, text.Length);
             var plain = 0;
             for (; plain < text.Length; plain++)
             {
@@ -159,30 +186,31 @@ internal static class PreferenceJson
                     break;
                 }
 
-                to[plain] = (byte)c;
+                to[plain + 1] = (byte)c;
             }
 
-            used += plain;
-
+            var end = plain + 1;
             if (plain < text.Length && !HasSurrogate(text))
             {
-                var utf8 = buffer.AsSpan(used, Encoding.UTF8.GetBytes(text.AsSpan(plain), buffer.AsSpan(used)));
-                if (WriterOptions.Encoder!.FindFirstCharacterToEncodeUtf8(utf8) < 0)
+                var utf8 = Encoding.UTF8.GetBytes(text.AsSpan(plain), to[end..]);
+                if (WriterOptions.Encoder!.FindFirstCharacterToEncodeUtf8(to.Slice(end, utf8)) < 0)
                 {
-                    used += utf8.Length;
+                    end += utf8;
                     plain = text.Length;
                 }
             }
 
             if (plain == text.Length)
             {
-                buffer[used++] = (byte)'"';
+                to[end] = (byte)'"';
+                Used = start + end + 1;
                 return;
             }
 
-            used = start;
             Append(Escaped(text));
         }
+
+        public void Dispose() => escaper?.Dispose();
 
         private ReadOnlySpan<byte> Escaped(string text)
         {
@@ -207,33 +235,12 @@ internal static class PreferenceJson
 
         private void Room(int bytes)
         {
-            if (used + bytes > buffer.Length)
+            if (Used + bytes > Buffer.Length)
             {
-                MakeRoom(bytes);
+                var grown = GC.AllocateUninitializedArray<byte>(Math.Max(Used + bytes, Buffer.Length * 2));
+                Buffer.AsSpan(0, Used).CopyTo(grown);
+                Buffer = grown;
             }
-        }
-
-        private void MakeRoom(int bytes)
-        {
-            Flush();
-            if (bytes > buffer.Length)
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-                buffer = ArrayPool<byte>.Shared.Rent(bytes);
-            }
-        }
-
-        public void Flush()
-        {
-            stream.Write(buffer, 0, used);
-            used = 0;
-        }
-
-        public void Dispose()
-        {
-            escaper?.Dispose();
-            ArrayPool<byte>.Shared.Return(buffer);
-            buffer = [];
         }
     }
 

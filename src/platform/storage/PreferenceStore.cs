@@ -89,8 +89,14 @@ public sealed class PreferenceStore
     public void CopyStringAt(int from, int to)
     {
         KeepSaved();
-        var value = values[from];
-        values[to] = value.Text is null ? StoredValue.OfText("") : value;
+        if (values[from].Text is null)
+        {
+            values[to] = StoredValue.OfText("");
+        }
+        else
+        {
+            values.CopyAt(from, to);
+        }
     }
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Number is { } i ? i : 0;
@@ -121,7 +127,9 @@ public sealed class PreferenceStore
         try
         {
             OwnerOnly.EnsureFolder(folder);
-            AtomicFile.Replace(WriteTarget(FilePath), stream => PreferenceJson.Write(stream, values));
+            var written = (Bytes: Array.Empty<byte>(), Length: 0);
+            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
+            values.Saved(written.Bytes, written.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

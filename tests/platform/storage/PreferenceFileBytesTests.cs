@@ -28,11 +28,7 @@ public sealed class PreferenceFileBytesTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void A_save_writes_what_the_standard_writer_writes()
     {
-        var seed = Environment.GetEnvironmentVariable("VELMORA_JSON_SEED") is { Length: > 0 } given
-            ? int.Parse(given, System.Globalization.CultureInfo.InvariantCulture)
-            : Random.Shared.Next();
-        output.WriteLine($"seed {seed} (VELMORA_JSON_SEED={seed} replays it)");
-        var random = new Random(seed);
+        var random = Seeded();
 
         // Values of other JSON types come only from a file, and go back as they were found.
         Directory.CreateDirectory(temp.DataFolder);
@@ -85,6 +81,99 @@ public sealed class PreferenceFileBytesTests(ITestOutputHelper output) : IDispos
         var store = new PreferenceStore(temp.DataFolder);
         Assert.True(store.Save());
         Assert.Equal(Reference([]), File.ReadAllBytes(temp.PreferencesPath));
+    }
+
+    /// <summary>
+    /// A save copies what the last one wrote for keys and values that did not change, or that moved from
+    /// another place: after any run of changes, moves, failed saves and reverts, the file is still what
+    /// the standard writer writes for what the store holds.
+    /// </summary>
+    [Fact]
+    public void Saves_after_changes_moves_failures_and_reverts_write_what_the_store_holds()
+    {
+        var random = Seeded();
+        var store = new PreferenceStore(temp.DataFolder);
+        var model = new List<(string Key, object Value)>();
+        var saved = new List<(string Key, object Value)>();
+        var blocker = temp.PreferencesPath + ".tmp";
+
+        for (var step = 0; step < 600; step++)
+        {
+            switch (random.Next(10))
+            {
+                case < 4:
+                    {
+                        var key = "k" + random.Next(40);
+                        var text = Tricky[random.Next(Tricky.Length)] + random.Next(3);
+                        store.SetString(key, text);
+                        Put(model, key, text);
+                        break;
+                    }
+
+                case 4:
+                    {
+                        var key = "n" + random.Next(5);
+                        var number = random.Next(-1000, 1000);
+                        store.SetInt(key, number);
+                        Put(model, key, number);
+                        break;
+                    }
+
+                case < 7 when model.Count > 1:
+                    {
+                        var from = random.Next(model.Count);
+                        var to = random.Next(model.Count);
+                        store.CopyStringAt(store.PlaceOf(model[from].Key), store.PlaceOf(model[to].Key));
+                        model[to] = (model[to].Key, model[from].Value as string ?? "");
+                        break;
+                    }
+
+                case 7:
+                    {
+                        // A save that fails: a folder stands where its temporary file goes.
+                        Directory.CreateDirectory(temp.DataFolder);
+                        Directory.CreateDirectory(blocker);
+                        Assert.False(store.Save());
+                        Directory.Delete(blocker);
+                        if (random.Next(2) == 0)
+                        {
+                            store.RevertUnsaved(_ => true);
+                            model = [.. saved];
+                        }
+
+                        break;
+                    }
+
+                default:
+                    Assert.True(store.Save());
+                    Assert.Equal(Reference(model), File.ReadAllBytes(temp.PreferencesPath));
+                    saved = [.. model];
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A random source whose seed the test prints; VELMORA_JSON_SEED replays it.</summary>
+    private Random Seeded()
+    {
+        var seed = Environment.GetEnvironmentVariable("VELMORA_JSON_SEED") is { Length: > 0 } given
+            ? int.Parse(given, System.Globalization.CultureInfo.InvariantCulture)
+            : Random.Shared.Next();
+        output.WriteLine($"seed {seed} (VELMORA_JSON_SEED={seed} replays it)");
+        return new Random(seed);
+    }
+
+    private static void Put(List<(string Key, object Value)> model, string key, object value)
+    {
+        var place = model.FindIndex(entry => entry.Key == key);
+        if (place < 0)
+        {
+            model.Add((key, value));
+        }
+        else
+        {
+            model[place] = (key, value);
+        }
     }
 
     private static byte[] Reference(List<(string Key, object Value)> entries)

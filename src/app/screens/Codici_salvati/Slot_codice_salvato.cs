@@ -152,9 +152,15 @@ public static class Slot_codice_salvato
     private static void Posti(PreferenceStore preferenze, int n, Span<int> posti)
     {
         Span<char> chiave = stackalloc char[Lunghezza_chiave];
+        Span<char> cifre = stackalloc char[Lunghezza_chiave];
+        n.TryFormat(cifre, out var lunghezza, provider: CultureInfo.InvariantCulture);
+        cifre = cifre[..lunghezza];
         for (var i = 0; i < Chiavi.Length; i++)
         {
-            posti[i] = preferenze.PlaceOf(Chiave(chiave, Chiavi[i], n), posti[i] < 0 ? -1 : posti[i] + Chiavi.Length);
+            Chiavi[i].CopyTo(chiave);
+            cifre.CopyTo(chiave[Chiavi[i].Length..]);
+            var guess = posti[i] < 0 ? -1 : posti[i] + Chiavi.Length;
+            posti[i] = preferenze.PlaceOf(chiave[..(Chiavi[i].Length + lunghezza)], guess);
         }
     }
 
