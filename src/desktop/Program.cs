@@ -81,23 +81,24 @@ internal static class Program
         }
 
         using var kit = text.GetAwaiter().GetResult();
-        var services = new PlatformServices
-        {
-            Clipboard = new SdlClipboard(),
-            Links = new SdlUrlOpener(),
-            Device = new DesktopDeviceInfo(),
-            WebProbe = new WebProbe(),
-        };
+        var device = new DesktopDeviceInfo();
         Statiche_richieste.Prepara();
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(kit.Shaper),
+            Body = VelmoraApp.Body,
             Screens = VelmoraApp.Screens,
-            Services = services,
+            Services = new PlatformServices
+            {
+                Clipboard = new SdlClipboard(),
+                Links = new SdlUrlOpener(),
+                Device = device,
+                WebProbe = new WebProbe(),
+            },
+            Online = Servizi_online.Di_questa_build(folder, device),
             WindowSize = window.Size,
             Scale = window.Scale,
         });
-        engine.Online = Servizi_online.Di_questa_build(folder, services.Device);
         raise = () => engine.Post(window.Raise);
         var frames = new FramePainter(kit.Painter);
         var loop = new MainLoop(engine, window, frames, FrameLog.FromEnvironment());

@@ -26,12 +26,16 @@ public sealed partial class Engine : IFocusHost, IInputHost
     {
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(setup.Services);
+        ArgumentNullException.ThrowIfNull(setup.Online);
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
         Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
+        Body = setup.Body;
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
-        Online = new OnlineServices();
+        Online = setup.Online;
+        Online.Ads.Join(this);
+        Online.Feedback.Join(this);
         if (setup.WindowSize is { } opening)
         {
             WindowSize = opening;
@@ -65,9 +69,15 @@ public sealed partial class Engine : IFocusHost, IInputHost
 
     public ITextMeasurer Text { get; }
 
+    /// <summary>The app's body text: the style of a label or field given none, and the unit of a rich label's size tag.</summary>
+    public BodyText Body { get; }
+
     public IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; }
 
     public PlatformServices Services { get; }
+
+    /// <summary>The ads and feedback services of this run, which work for it alone.</summary>
+    public OnlineServices Online { get; }
 
     /// <summary>Holds the shown screen, the bottom strip (banner) and the full-window overlay.</summary>
     public SceneObject WindowRoot { get; }

@@ -6,7 +6,10 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform;
 
-/// <summary>What the host chooses for a run: the services and the text measurer always; whatever else is left null gets the engine's default.</summary>
+/// <summary>
+/// What the host chooses for a run: all its services, the text measurer and the body text always;
+/// whatever else is left null gets the engine's default. The services stay those of the run until it ends.
+/// </summary>
 public sealed record EngineSetup(PreferenceStore Preferences)
 {
     public TimeProvider? Clock { get; init; }
@@ -14,9 +17,14 @@ public sealed record EngineSetup(PreferenceStore Preferences)
     /// <summary>Measures text as the host's painter draws it.</summary>
     public required ITextMeasurer Text { get; init; }
 
+    /// <summary>The app's body text, which labels and fields read when they are measured.</summary>
+    public required BodyText Body { get; init; }
+
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 
     public required PlatformServices Services { get; init; }
+
+    public required OnlineServices Online { get; init; }
 
     /// <summary>
     /// The window's size (logical pixels) and scale when the run starts, so that the first screen lays

@@ -12,7 +12,7 @@ public sealed class ScreenSizeTests
 
     public ScreenSizeTests()
     {
-        engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["a"] = () => new SceneObject("a") } });
+        engine = new Engine(TestServices.Setup(new Dictionary<string, Func<SceneObject>> { ["a"] = () => new SceneObject("a") }, clock));
         engine.Start("a");
     }
 
@@ -34,7 +34,7 @@ public sealed class ScreenSizeTests
     [Fact]
     public void A_window_that_opens_at_another_size_is_the_screen_from_the_start_and_its_first_report_changes_nothing()
     {
-        var scaled = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Services = TestServices.Create(), WindowSize = new SizeF(440, 780), Scale = 2 });
+        var scaled = new Engine(TestServices.Setup(clock: clock) with { WindowSize = new SizeF(440, 780), Scale = 2 });
         Assert.Equal(new Size(880, 1560), scaled.ScreenPixels);
 
         scaled.Resize(440, 780, 2);

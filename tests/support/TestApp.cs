@@ -1,11 +1,9 @@
-using System.Drawing;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Storage;
 using Velmora.Platform.Widgets;
 using Velmora.Tests.Doubles;
-using Xunit;
 
 namespace Velmora.Tests.Support;
 
@@ -15,26 +13,25 @@ namespace Velmora.Tests.Support;
 /// </summary>
 public sealed class TestApp : IDisposable
 {
-    private readonly bool ownsFolder;
+    private readonly TempFolder folder = new();
     private readonly ITextMeasurer? text;
+    private WindowlessRun run = null!;
 
-    private TestApp(string dataFolder, bool ownsFolder, Action<TestApp>? beforeStart, string firstScreen, ITextMeasurer? text = null)
+    private TestApp(Action<TestApp>? beforeStart, string firstScreen, ITextMeasurer? text, Action<LaunchServices>? services)
     {
-        DataFolder = dataFolder;
-        this.ownsFolder = ownsFolder;
         this.text = text;
-        Launch(beforeStart, firstScreen);
+        Launch(beforeStart, firstScreen, services);
     }
 
-    public string DataFolder { get; }
+    public string DataFolder => folder.Root;
 
-    public Engine Engine { get; private set; } = null!;
+    public Engine Engine => run.Engine;
 
-    public FakeTimeProvider Clock { get; private set; } = null!;
+    public FakeTimeProvider Clock => run.Clock;
 
-    public MemoryClipboard Clipboard { get; private set; } = null!;
+    public MemoryClipboard Clipboard => run.Clipboard;
 
-    public RecordingUrlOpener Links { get; private set; } = null!;
+    public RecordingUrlOpener Links => run.Links;
 
     public FixedDeviceInfo Device { get; private set; } = new();
 
@@ -42,16 +39,20 @@ public sealed class TestApp : IDisposable
 
     public string Screen => Engine.ActiveScreen;
 
-    /// <summary>A first launch on an empty data folder, through the start-up gates.</summary>
-    public static TestApp FirstLaunch(Action<TestApp>? beforeStart = null) =>
-        new(NewFolder(), true, beforeStart, VelmoraApp.FirstScreen);
+    /// <summary>
+    /// A first launch on an empty data folder, through the start-up gates. <paramref name="services"/>
+    /// chooses the services that the engine is built with; <paramref name="beforeStart"/> runs once it is
+    /// built, before the first screen opens.
+    /// </summary>
+    public static TestApp FirstLaunch(Action<TestApp>? beforeStart = null, Action<LaunchServices>? services = null) =>
+        new(beforeStart, VelmoraApp.FirstScreen, null, services);
 
     /// <summary>
     /// A launch past the gates (language, consent stored), opened on <paramref name="screen"/>. Text is
     /// measured by <paramref name="text"/> when given (the desktop's fonts), else by an estimate from the text's length.
     /// </summary>
-    public static TestApp OnScreen(string screen, string lingua = "Italiano", Action<TestApp>? beforeStart = null, ITextMeasurer? text = null) =>
-        new(NewFolder(), true, app =>
+    public static TestApp OnScreen(string screen, string lingua = "Italiano", Action<TestApp>? beforeStart = null, ITextMeasurer? text = null, Action<LaunchServices>? services = null) =>
+        new(app =>
         {
             app.Preferences.SetString("lingua", lingua);
             app.Preferences.SetString("consenso_ue", "Acconsentito");
@@ -59,79 +60,43 @@ public sealed class TestApp : IDisposable
             app.Preferences.SetString("consenso_att", "Richiesto");
             app.Preferences.Save();
             beforeStart?.Invoke(app);
-        }, screen, text);
+        }, screen, text, services);
 
-    /// <summary>Ends this run as a quit would and starts the app again on the same data folder.</summary>
-    public void Relaunch(Action<TestApp>? beforeStart = null, string? firstScreen = null) => Launch(beforeStart, firstScreen ?? VelmoraApp.FirstScreen);
+    /// <summary>Ends this run as a quit would and starts the app again on the same data folder, with the services that <paramref name="services"/> chooses.</summary>
+    public void Relaunch(Action<TestApp>? beforeStart = null, string? firstScreen = null, Action<LaunchServices>? services = null) =>
+        Launch(beforeStart, firstScreen ?? VelmoraApp.FirstScreen, services);
 
-    private void Launch(Action<TestApp>? beforeStart, string firstScreen)
+    private void Launch(Action<TestApp>? beforeStart, string firstScreen, Action<LaunchServices>? services)
     {
         Statiche_richieste.Prepara();
         AppLog.Name = VelmoraApp.Name;
-        Clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 29, 10, 0, 0, TimeSpan.Zero));
-        Clipboard = new MemoryClipboard();
-        Links = new RecordingUrlOpener();
         Device = new FixedDeviceInfo { NetworkReachable = Device.NetworkReachable, SystemLanguage = Device.SystemLanguage };
-        var preferences = new PreferenceStore(DataFolder);
-        Engine = new Engine(new EngineSetup(preferences)
-        {
-            Clock = Clock,
-            Text = text ?? new EstimatedTextMeasurer(),
-            Screens = VelmoraApp.Screens,
-            Services = TestServices.Create(Clipboard, Links, Device),
-        });
+        var chosen = new LaunchServices(DataFolder, Device);
+        services?.Invoke(chosen);
+        run = new WindowlessRun(
+            run => new EngineSetup(new PreferenceStore(DataFolder))
+            {
+                Clock = run.Clock,
+                Text = text ?? new EstimatedTextMeasurer(),
+                Body = VelmoraApp.Body,
+                Screens = VelmoraApp.Screens,
+                Services = TestServices.Create(run.Clipboard, run.Links, run.Device, chosen.WebProbe, chosen.StoreReview),
+                Online = chosen.Online,
+            },
+            Device);
         beforeStart?.Invoke(this);
         VelmoraApp.Avvia(Engine, firstScreen);
         Settle();
     }
 
+    /// <inheritdoc cref="WindowlessRun.Settle"/>
+    public void Settle() => run.Settle();
 
-    /// <summary>Lets the engine run until nothing is left to do at the current clock reading.</summary>
-    public void Settle()
-    {
-        for (var i = 0; i < 100 && (Engine.WantsFrame || i == 0); i++)
-        {
-            Engine.Pump();
-            Engine.LayoutIfNeeded();
-        }
+    /// <inheritdoc cref="WindowlessRun.PumpUntil"/>
+    public void PumpUntil(Func<bool> done) => run.PumpUntil(done);
 
-        Engine.LayoutIfNeeded();
-    }
-
-    /// <summary>
-    /// Runs the engine until <paramref name="done"/> holds. Service outcomes (ads, reports, the connectivity check) come back from another thread, so
-    /// this waits for the engine to be woken, as the host does, between its runs.
-    /// </summary>
-    public void PumpUntil(Func<bool> done)
-    {
-        using var woken = new SemaphoreSlim(0);
-        void OnWake() => woken.Release();
-        Engine.WakeRequested += OnWake;
-        try
-        {
-            Settle();
-            while (!done())
-            {
-                Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "Nothing woke the engine.");
-                Settle();
-            }
-        }
-        finally
-        {
-            Engine.WakeRequested -= OnWake;
-        }
-    }
-
-    public void Advance(double seconds)
-    {
-        var step = TimeSpan.FromSeconds(Math.Min(seconds, 0.25));
-        var end = Engine.Now + TimeSpan.FromSeconds(seconds);
-        while (Engine.Now < end)
-        {
-            Clock.Advance(step);
-            Settle();
-        }
-    }
+    /// <inheritdoc cref="WindowlessRun.Advance"/>
+    public void Advance(double seconds) => run.Advance(seconds);
 
     /// <summary>Clicks the shown button whose caption (or, for an icon, whose name) is <paramref name="caption"/>.</summary>
     public void Press(string caption)
@@ -140,51 +105,21 @@ public sealed class TestApp : IDisposable
         Click(button);
     }
 
-    public void Click(SceneObject target)
-    {
-        ScrollView.BringIntoView(target);
-        Engine.LayoutIfNeeded();
-        var box = target.WindowBounds();
-        var at = new PointF(box.X + (box.Width / 2), box.Y + (box.Height / 2));
-        Engine.Input.PointerMoved(at.X, at.Y);
-        Engine.Input.PointerPressed(at.X, at.Y, 1);
-        Engine.Input.PointerReleased(at.X, at.Y);
-        Settle();
-    }
+    /// <inheritdoc cref="WindowlessRun.Click"/>
+    public void Click(SceneObject target) => run.Click(target);
 
     public UiButton? FindButton(string caption) =>
         Shown<UiButton>().FirstOrDefault(b => b.Name == caption || b.Descendants().OfType<TextLabel>().Any(l => l.ActiveInHierarchy && l.ShownText == caption));
 
     public bool HasButton(string caption) => FindButton(caption) is not null;
 
-    public void Key(Key key, KeyMods mods = KeyMods.None)
-    {
-        Engine.Input.KeyDown(key, mods, repeat: false);
-        Engine.Input.KeyUp(key);
-        Settle();
-    }
+    public void Key(Key key, KeyMods mods = KeyMods.None) => run.Key(key, mods);
 
-    /// <summary>Holds <paramref name="key"/> down while the system sends <paramref name="repeats"/> repeats of it, a frame apart, then lets it go.</summary>
-    public void Hold(Key key, int repeats)
-    {
-        Engine.Input.KeyDown(key, KeyMods.None, repeat: false);
-        Settle();
-        for (var i = 0; i < repeats; i++)
-        {
-            Engine.Input.KeyDown(key, KeyMods.None, repeat: true);
-            Settle();
-        }
+    /// <inheritdoc cref="WindowlessRun.Hold"/>
+    public void Hold(Key key, int repeats) => run.Hold(key, repeats);
 
-        Engine.Input.KeyUp(key);
-        Settle();
-    }
-
-    /// <summary>Types text into the focused field, as the system's text input delivers it.</summary>
-    public void Type(string text)
-    {
-        Engine.Input.TextTyped(text);
-        Settle();
-    }
+    /// <inheritdoc cref="WindowlessRun.Type"/>
+    public void Type(string text) => run.Type(text);
 
     /// <summary>Focuses the field whose placeholder or name is <paramref name="field"/> and types into it.</summary>
     public void TypeInto(string field, string text)
@@ -225,18 +160,5 @@ public sealed class TestApp : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (ownsFolder && Directory.Exists(DataFolder))
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-    }
-
-    private static string NewFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
+    public void Dispose() => folder.Dispose();
 }

@@ -12,8 +12,8 @@ public sealed class PlatformServices
 
     public required IDeviceInfo Device { get; init; }
 
-    // The host may swap these two before the run starts; the defaults fail at once, as with no network and no store.
-    public IWebProbe WebProbe { get; set; } = new NoWebProbe();
+    // Unless the host gives them, these two fail at once, as with no network and no store.
+    public IWebProbe WebProbe { get; init; } = new NoWebProbe();
 
-    public IStoreReview StoreReview { get; set; } = new NoStoreReview();
+    public IStoreReview StoreReview { get; init; } = new NoStoreReview();
 }

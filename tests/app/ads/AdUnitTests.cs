@@ -11,11 +11,7 @@ public sealed class AdUnitTests
     private const string Trattenuta = "Ho già caricato e mostrato un annuncio, quindi aspetto che siano passati 10 minuti prima di richiamarlo";
 
     private static TestApp Menu(ScriptedAdSource ads, string consenso = "Acconsentito") =>
-        TestApp.OnScreen("Menu_principale", beforeStart: app =>
-        {
-            app.Preferences.SetString("consenso_ue", consenso);
-            app.UseAds(ads);
-        });
+        TestApp.OnScreen("Menu_principale", beforeStart: app => app.Preferences.SetString("consenso_ue", consenso), services: s => s.UseAds(ads));
 
     private static bool Missing(string unit) => unit == Banner
         ? Annuncio_banner.Banner_portrait is null && Annuncio_banner.Banner_landscape is null

@@ -9,9 +9,9 @@ public static class AdsExtensions
     public const string Banner = "velmora-banner";
     public const string Interstitial = "velmora-interstitial";
 
-    /// <summary>Runs the app's ads through <paramref name="source"/>; call it before the first screen loads.</summary>
-    public static void UseAds(this TestApp app, IAdSource source) =>
-        app.Engine.Online = new OnlineServices { Ads = new AdsSdk(source), Feedback = app.Engine.Online.Feedback };
+    /// <summary>Runs the app's ads through <paramref name="source"/>.</summary>
+    public static void UseAds(this LaunchServices services, IAdSource source) =>
+        services.Online = new OnlineServices { Ads = new AdsSdk(source), Feedback = services.Online.Feedback };
 
     /// <summary>Resizes the window, as turning the device does, and waits until the new size has settled.</summary>
     public static void Turn(this TestApp app, int width, int height)

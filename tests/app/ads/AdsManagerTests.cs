@@ -9,7 +9,7 @@ namespace Velmora.App.Tests.Ads;
 /// <summary>The ads manager across screens: when the banner shows, which orientation it serves, and that it lives once.</summary>
 public sealed class AdsManagerTests
 {
-    private static TestApp Menu(ScriptedAdSource ads) => TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+    private static TestApp Menu(ScriptedAdSource ads) => TestApp.OnScreen("Menu_principale", services: s => s.UseAds(ads));
 
     private static IEnumerable<Gestione_annunci_tra_scene> Managers(TestApp app) =>
         app.Engine.WindowRoot.Descendants().Concat(app.Engine.KeptRoot.Descendants())
@@ -26,7 +26,7 @@ public sealed class AdsManagerTests
     public void The_banner_stays_hidden_through_the_first_launch_gates_and_shows_from_the_first_other_screen_on()
     {
         var ads = new ScriptedAdSource();
-        using var app = TestApp.FirstLaunch(app => app.UseAds(ads));
+        using var app = TestApp.FirstLaunch(services: s => s.UseAds(ads));
         Assert.Equal("Lingua", app.Screen);
         ads.Answer(Banner);
         app.PumpUntil(() => Annuncio_banner.Banner_portrait?.Ad is not null);
@@ -202,8 +202,8 @@ public sealed class AdsManagerTests
     [Fact]
     public void The_house_ad_is_shown_in_the_chosen_language()
     {
-        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", beforeStart: app =>
-            app.UseAds(new HouseAdSource("https://velmora.example/home-page", app.Device)));
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", services: s =>
+            s.UseAds(new HouseAdSource("https://velmora.example/home-page", s.Device)));
         app.Press("Impostazioni");
         app.PumpUntil(() => app.ShownBanner() is not null);
 

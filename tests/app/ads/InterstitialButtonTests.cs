@@ -22,7 +22,7 @@ public sealed class InterstitialButtonTests
     public void A_tap_shows_the_loaded_interstitial_once_and_nothing_while_it_loads()
     {
         var ads = new ScriptedAdSource();
-        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        using var app = TestApp.OnScreen("Menu_principale", services: s => s.UseAds(ads));
         Tap(app);
         Assert.Null(Shown(app));
 
@@ -45,7 +45,7 @@ public sealed class InterstitialButtonTests
     public void The_other_orientations_loaded_interstitial_is_never_a_fallback()
     {
         var ads = new ScriptedAdSource();
-        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        using var app = TestApp.OnScreen("Menu_principale", services: s => s.UseAds(ads));
         app.Turn(1000, 600);
         ads.Answer(Interstitial);
         app.PumpUntil(() => Annuncio_interstitial.Interstitial_landscape is { IsLoaded: true });
@@ -65,7 +65,7 @@ public sealed class InterstitialButtonTests
     public void Leaving_the_result_screen_by_its_button_or_the_back_key_shows_the_interstitial_over_the_menu(bool backKey)
     {
         var ads = new ScriptedAdSource();
-        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.UseAds(ads));
+        using var app = TestApp.OnScreen("Menu_principale", services: s => s.UseAds(ads));
         ads.Answer(Interstitial);
         app.PumpUntil(() => Annuncio_interstitial.Interstitial_portrait is { IsLoaded: true });
         app.Press("Voderuz codice");
@@ -96,7 +96,7 @@ public sealed class InterstitialButtonTests
     {
         const string told = "The link couldn't be opened. You can copy the address and open it in your browser:";
         var ads = new ScriptedAdSource();
-        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", beforeStart: app => app.UseAds(ads));
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English", services: s => s.UseAds(ads));
         app.Links.Refuses = true;
         app.Press("Extract data");
         app.PumpUntil(() => ads.Count(Banner) > 0 && ads.Count(Interstitial) > 0);

@@ -59,8 +59,8 @@ public sealed class Pannello_messaggiTests
     [Fact]
     public void While_a_message_is_shown_the_banner_takes_no_click()
     {
-        using var app = TestApp.OnScreen("Menu_principale", beforeStart: a =>
-            a.UseAds(new HouseAdSource("https://velmora.example/home-page", a.Device)));
+        using var app = TestApp.OnScreen("Menu_principale", services: s =>
+            s.UseAds(new HouseAdSource("https://velmora.example/home-page", s.Device)));
         app.Press("Voderuz codice");
         app.PumpUntil(() => app.ShownBanner() is not null);
         app.Press("CALCOLA");

@@ -8,7 +8,7 @@ public sealed class BuildServicesTests
     [Fact]
     public void Without_addresses_the_ad_is_the_makers_own_and_a_report_is_kept_beside_the_preferences()
     {
-        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.Engine.Online = Servizi_online.Di_questa_build(app.DataFolder, app.Device));
+        using var app = TestApp.OnScreen("Menu_principale", services: s => s.Online = Servizi_online.Di_questa_build(s.DataFolder, s.Device));
         var house = Assert.IsType<HouseAdSource>(app.Engine.Online.Ads.Source);
         Assert.Equal("https://velmora.example/home-page", house.Link);
         Assert.Equal("velmora", app.Engine.Online.Feedback.ProjectId);

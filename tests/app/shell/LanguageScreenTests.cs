@@ -27,8 +27,8 @@ public sealed class LanguageScreenTests
     [Fact]
     public void A_choice_relabels_the_banner_on_show()
     {
-        using var app = TestApp.OnScreen("Menu_principale", "English", beforeStart: a =>
-            a.UseAds(new HouseAdSource("https://velmora.example/home-page", a.Device)));
+        using var app = TestApp.OnScreen("Menu_principale", "English", services: s =>
+            s.UseAds(new HouseAdSource("https://velmora.example/home-page", s.Device)));
         app.Press("Impostazioni");
         app.PumpUntil(() => app.ShownBanner() is not null);
         app.Press("Language");

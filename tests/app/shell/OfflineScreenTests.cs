@@ -6,12 +6,13 @@ namespace Velmora.App.Tests.Shell;
 
 public sealed class OfflineScreenTests
 {
-    private static TestApp Offline(ScriptedWebProbe probe) => TestApp.FirstLaunch(app =>
-    {
-        app.PassedGates();
-        app.Device.NetworkReachable = false;
-        app.Engine.Services.WebProbe = probe;
-    });
+    private static TestApp Offline(ScriptedWebProbe probe) => TestApp.FirstLaunch(
+        app =>
+        {
+            app.PassedGates();
+            app.Device.NetworkReachable = false;
+        },
+        services: s => s.WebProbe = probe);
 
     /// <summary>Which of the screen's controls are shown: check, retry, the checking indicator, proceed.</summary>
     private static string State(TestApp app) =>
@@ -60,7 +61,7 @@ public sealed class OfflineScreenTests
         Assert.Equal(2, app.Preferences.GetInt("numero_accessi"));
 
         // A new run has to prove it again.
-        app.Relaunch(app => app.Engine.Services.WebProbe = probe);
+        app.Relaunch(services: s => s.WebProbe = probe);
         Assert.Equal("Non_connesso_internet", app.Screen);
     }
 

@@ -13,11 +13,7 @@ public sealed class ReportFormTests
     private const string Errore = "Impossibile inviare la segnalazione. Verifica di avere una connessione attiva. Altrimenti, riprova più tardi.";
 
     private static TestApp On(string screen, IFeedbackUploader service, string lingua = "Italiano", Action<TestApp>? beforeStart = null) =>
-        TestApp.OnScreen(screen, lingua, app =>
-        {
-            app.Engine.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "velmora") };
-            beforeStart?.Invoke(app);
-        });
+        TestApp.OnScreen(screen, lingua, beforeStart, services: s => s.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "velmora") });
 
     private static void Failed_computation(TestApp app)
     {
@@ -314,7 +310,7 @@ public sealed class ReportFormTests
     public void A_computation_that_fails_opens_the_report_whose_description_holds_the_form_as_entered()
     {
         var service = new ScriptedFeedbackUploader();
-        using var app = TestApp.OnScreen("Calcola_codice", beforeStart: app => app.Engine.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "velmora") });
+        using var app = TestApp.OnScreen("Calcola_codice", services: s => s.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "velmora") });
         app.Compila(nome: "Łukasz", cognome: "Rossi", sesso: "Maschio", giorno: "7", mese: "3", anno: "1985");
         app.Scegli_comune("roma", "Roma");
         app.Press("CALCOLA");
@@ -393,11 +389,10 @@ public sealed class ReportFormTests
     public void A_report_kept_in_a_file_says_so_in_the_users_language_instead_of_thanking_for_its_receipt(string lingua, string avviso)
     {
         var folder = "";
-        using var app = TestApp.OnScreen("Segnalazione_calcolo_non_riuscito", lingua, app =>
+        using var app = TestApp.OnScreen("Segnalazione_calcolo_non_riuscito", lingua, Failed_computation, services: s =>
         {
-            folder = Path.Combine(app.DataFolder, "reports");
-            app.Engine.Online = new OnlineServices { Feedback = new FeedbackReporter(new FileFeedbackUploader(folder), "velmora") };
-            Failed_computation(app);
+            folder = Path.Combine(s.DataFolder, "reports");
+            s.Online = new OnlineServices { Feedback = new FeedbackReporter(new FileFeedbackUploader(folder), "velmora") };
         });
         Form(app).IsInSilentMode = true;
         app.Press(Velmora.Traduttore.Traduttore_script.Traduzione("Crea segnalazione"));
@@ -417,7 +412,7 @@ public sealed class ReportFormTests
     {
         var service = new ScriptedFeedbackUploader();
         using var log = new LogCapture();
-        using var app = TestApp.OnScreen("Report", beforeStart: app => app.Engine.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "") });
+        using var app = TestApp.OnScreen("Report", services: s => s.Online = new OnlineServices { Feedback = new FeedbackReporter(service, "") });
         Send(app, "Prova");
 
         Assert.Single(log.At("warning"));

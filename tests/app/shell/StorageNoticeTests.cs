@@ -146,11 +146,7 @@ public sealed class StorageNoticeTests
         var ads = new ScriptedAdSource();
         using var app = TestApp.OnScreen("Menu_principale", lingua: "English");
         File.WriteAllText(PreferencesFile(app), "{ not json");
-        app.Relaunch(a =>
-        {
-            a.PassedGates("English");
-            a.UseAds(ads);
-        });
+        app.Relaunch(a => a.PassedGates("English"), services: s => s.UseAds(ads));
         app.Press("Impostazioni");
         ads.Answer(AdsExtensions.Banner);
         app.PumpUntil(() => app.ShownBanner() is not null);

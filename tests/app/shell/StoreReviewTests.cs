@@ -8,14 +8,15 @@ public sealed class StoreReviewTests
 {
     private const string Play = "com.android.vending";
 
-    private static TestApp Launch(ScriptedStoreReview store, int counted, string installer = Play) => TestApp.FirstLaunch(app =>
-    {
-        app.PassedGates();
-        app.Preferences.SetInt("numero_accessi", counted);
-        app.Preferences.Save();
-        app.Device.InstallerName = installer;
-        app.Engine.Services.StoreReview = store;
-    });
+    private static TestApp Launch(ScriptedStoreReview store, int counted, string installer = Play) => TestApp.FirstLaunch(
+        app =>
+        {
+            app.PassedGates();
+            app.Preferences.SetInt("numero_accessi", counted);
+            app.Preferences.Save();
+            app.Device.InstallerName = installer;
+        },
+        services: s => s.StoreReview = store);
 
     [Theory]
     [InlineData(0, false)]

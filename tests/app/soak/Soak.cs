@@ -31,7 +31,7 @@ internal sealed partial class Soak : IDisposable
         this.seed = seed;
         random = new Random(seed);
 
-        app = TestApp.FirstLaunch(Services);
+        app = TestApp.FirstLaunch(services: Services);
         Visited.Add(app.Screen);
     }
 
@@ -203,7 +203,7 @@ internal sealed partial class Soak : IDisposable
 
         launches++;
         online.Forget();
-        app.Relaunch(Services);
+        app.Relaunch(services: Services);
         Visited.Add(app.Screen);
         if (log.TakeExceptions() is [var first, ..])
         {
@@ -224,10 +224,10 @@ internal sealed partial class Soak : IDisposable
     }
 
     /// <summary>The run's services that the walk scripts: the site's probe, the ads and the reports.</summary>
-    private void Services(TestApp run)
+    private void Services(LaunchServices run)
     {
-        run.Engine.Services.WebProbe = probe;
-        run.Engine.Online = online.Services();
+        run.WebProbe = probe;
+        run.Online = online.Services();
     }
 
     private SoakFailure Failure(string what) =>

@@ -11,12 +11,13 @@ using Velmora.Taxcode;
 namespace Velmora.Desktop.Tests.Layout;
 
 /// <summary>
-/// A screen as a person sees it: where it opens, what is stored before, and what was done on it. With
-/// <see cref="Banner"/>, the run has this build's ads and reaches the screen from the main menu, so the
-/// banner takes its strip at the bottom. <see cref="Expect"/> finds what this state must show beyond
-/// what every screen must, before anything is scrolled to be checked.
+/// A screen as a person sees it: where it opens, the services it runs with, what is stored before, and
+/// what was done on it. With <see cref="Banner"/>, the run has this build's ads (unless
+/// <see cref="Services"/> chooses others) and reaches the screen from the main menu, so the banner takes
+/// its strip at the bottom. <see cref="Expect"/> finds what this state must show beyond what every screen
+/// must, before anything is scrolled to be checked.
 /// </summary>
-public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false, Func<TestApp, IEnumerable<string>>? Expect = null)
+public sealed record ScreenState(string Name, string Screen, Action<TestApp>? Before = null, Action<TestApp>? Then = null, bool Banner = false, Func<TestApp, IEnumerable<string>>? Expect = null, Action<LaunchServices>? Services = null)
 {
     public override string ToString() => Name;
 }
@@ -49,8 +50,8 @@ internal static class ScreenStates
         new("Consenso_ATT", "Consenso_ATT"),
         new("Consenso_ATT continued", "Consenso_ATT", Then: app => app.Press("continua")),
         new("Non_connesso_internet", "Non_connesso_internet"),
-        new("Non_connesso_internet checking", "Non_connesso_internet", app => Offline(app, new ScriptedWebProbe()), app => app.Press("verifica")),
-        new("Non_connesso_internet retry", "Non_connesso_internet", app => Offline(app, null), app => app.Press("verifica")),
+        new("Non_connesso_internet checking", "Non_connesso_internet", Offline, app => app.Press("verifica"), Services: s => s.WebProbe = new ScriptedWebProbe()),
+        new("Non_connesso_internet retry", "Non_connesso_internet", Offline, app => app.Press("verifica")),
         new("Non_connesso_internet connected", "Non_connesso_internet", Then: app => app.Press("verifica")),
         new("Calcola_codice", "Calcola_codice"),
         new("Calcola_codice filled", "Calcola_codice", Then: app => Fill(app, "Ancona")),
@@ -97,26 +98,26 @@ internal static class ScreenStates
         }),
         new("Report", "Report"),
         new("Report form", "Report", Then: Describe),
-        new("Report sending", "Report", Reports, app =>
+        new("Report sending", "Report", Then: app =>
         {
             Describe(app);
             app.Press("Invia");
             reports.Progress(1 / 3.0);
             app.Settle();
-        }),
-        new("Report refused", "Report", Reports, app =>
+        }, Services: Reports),
+        new("Report refused", "Report", Then: app =>
         {
             Describe(app);
             app.Press("Invia");
             reports.Fail();
-            Layout.Pump(app, () => app.HasShown("errore"));
-        }),
-        new("Report kept", "Report", app => app.Engine.Online = Servizi_online.Di_questa_build(app.DataFolder, app.Device), app =>
+            app.PumpUntil(() => app.HasShown("errore"));
+        }, Services: Reports),
+        new("Report kept", "Report", Then: app =>
         {
             Describe(app);
             app.Press("Invia");
-            Layout.Pump(app, () => app.HasShown("ringraziamenti"));
-        }),
+            app.PumpUntil(() => app.HasShown("ringraziamenti"));
+        }, Services: s => s.Online = Servizi_online.Di_questa_build(s.DataFolder, s.Device)),
         new("Segnalazione_calcolo_non_riuscito", "Segnalazione_calcolo_non_riuscito", app =>
         {
             Segnalazione_calcolo_non_riuscito.Nome = "Łukasz";
@@ -137,26 +138,23 @@ internal static class ScreenStates
         new("Codice_calcolato interstitial", "Codice_calcolato", HandOver, app =>
         {
             app.Press("Indietro");
-            Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
+            app.PumpUntil(() => app.Shown<AdInterstitialView>().Any());
         }, Banner: true),
-        new("Codice_calcolato wordy banner", "Codice_calcolato", HandOverWithWordyAds, app =>
-            Assert.EndsWith(" · " + WordyHost, string.Concat(app.Shown<AdBannerView>().Single().Descendants().OfType<TextLabel>().Select(l => l.ShownText)), StringComparison.Ordinal), Banner: true),
-        new("Codice_calcolato wordy interstitial", "Codice_calcolato", HandOverWithWordyAds, app =>
+        new("Codice_calcolato wordy banner", "Codice_calcolato", HandOver, app =>
+            Assert.EndsWith(" · " + WordyHost, string.Concat(app.Shown<AdBannerView>().Single().Descendants().OfType<TextLabel>().Select(l => l.ShownText)), StringComparison.Ordinal), Banner: true, Services: WordyAds),
+        new("Codice_calcolato wordy interstitial", "Codice_calcolato", HandOver, app =>
         {
             app.Press("Indietro");
-            Layout.Pump(app, () => app.Shown<AdInterstitialView>().Any());
-        }, Banner: true),
+            app.PumpUntil(() => app.Shown<AdInterstitialView>().Any());
+        }, Banner: true, Services: WordyAds),
         new("Codici_salvati with banner", "Codici_salvati", app => Store(app.Preferences, 30), Banner: true),
         new("Codici_salvati at its end", "Codici_salvati", app => Store(app.Preferences, 30), app => app.Key(Key.End), Banner: true, Expect: AtItsEnd),
         new("Report form with banner", "Report", Then: app => app.Press("Crea"), Banner: true),
     ];
 
-    /// <summary>A computed code, on a run whose ads service gives ads of a few hundred words.</summary>
-    private static void HandOverWithWordyAds(TestApp app)
-    {
-        HandOver(app);
-        app.Engine.Online = new OnlineServices { Ads = new AdsSdk(new ScriptedAdSource { Always = new AdContent(string.Concat(Enumerable.Repeat("Scopri la nostra offerta speciale di stagione. ", 40)), $"https://{WordyHost}/offerta") }) };
-    }
+    /// <summary>An ads service that gives ads of a few hundred words.</summary>
+    private static void WordyAds(LaunchServices services) =>
+        services.Online = new OnlineServices { Ads = new AdsSdk(new ScriptedAdSource { Always = new AdContent(string.Concat(Enumerable.Repeat("Scopri la nostra offerta speciale di stagione. ", 40)), $"https://{WordyHost}/offerta") }) };
 
     /// <summary>The page stands at the end that the wheel reaches: its last line wholly in view, above the banner.</summary>
     private static IEnumerable<string> AtItsEnd(TestApp app)
@@ -204,21 +202,14 @@ internal static class ScreenStates
     }
 
     /// <summary>A report service whose send stays open until the state's steps end it.</summary>
-    private static void Reports(TestApp app)
+    private static void Reports(LaunchServices services)
     {
         reports = new ScriptedFeedbackUploader();
-        app.Engine.Online = new OnlineServices { Ads = app.Engine.Online.Ads, Feedback = new FeedbackReporter(reports, "velmora") };
+        services.Online = new OnlineServices { Ads = services.Online.Ads, Feedback = new FeedbackReporter(reports, "velmora") };
     }
 
-    // A site that never answers keeps the offline screen in its checking state.
-    private static void Offline(TestApp app, ScriptedWebProbe? probe)
-    {
-        app.Device.NetworkReachable = false;
-        if (probe is not null)
-        {
-            app.Engine.Services.WebProbe = probe;
-        }
-    }
+    // A device without a network; a probe of the site that never answers keeps the offline screen in its checking state.
+    private static void Offline(TestApp app) => app.Device.NetworkReachable = false;
 
     /// <summary>The compute form filled with long texts and a birthplace chosen through the search.</summary>
     private static void Fill(TestApp app, string place)

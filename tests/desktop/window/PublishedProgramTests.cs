@@ -1,5 +1,4 @@
 using System.Drawing;
-using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
 namespace Velmora.Desktop.Tests.Window;
@@ -21,14 +20,14 @@ public sealed class PublishedProgramTests : IDisposable
     private static readonly Color CodeCard = Color.FromArgb(0xDD, 0xF4, 0xE7);
     private static readonly Color Accent = Color.FromArgb(0xFF, 0xC8, 0x57);
     private static readonly Color TextOnCard = Color.FromArgb(0x12, 0x26, 0x3A);
-    private readonly string dataHome = Directory.CreateTempSubdirectory("velmora-published-").FullName;
+    private readonly TempFolder dataHome = new();
 
     [PublishedProgramFact]
     public void From_the_first_launch_a_computed_code_is_saved_and_listed_after_a_relaunch()
     {
         Assert.True(File.Exists(PublishedProgram.Path), $"{PublishedProgram.Path} is missing: scripts/publish writes it");
         string? opened;
-        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
+        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome.Root))
         {
             WaitForScreen(app, "the language screen", shot => WhiteRows(shot) == Tabella_lingue.Tutte.Length);
 
@@ -78,7 +77,7 @@ public sealed class PublishedProgramTests : IDisposable
             Assert.True(app.Eventually(() => RunningApp.Clipboard() != Code), "The clipboard still holds the code");
         }
 
-        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome))
+        using (var app = RunningApp.Start(PublishedProgram.Path, dataHome.Root))
         {
             // The first frame on screen is the menu: nothing is asked again.
             var first = WaitForScreen(app, "the first frame", _ => true);
@@ -90,7 +89,7 @@ public sealed class PublishedProgramTests : IDisposable
             var list = WaitForScreen(app, "the saved codes", shot => WhiteRows(shot) == 1 && shot.CentreOfFilled(CodeCard, 40) is null);
             var row = list.RunsDown(20, Color.White, least: 30)[0];
             var area = new Rectangle(20, row.Top, 300, row.Bottom - row.Top + 1);
-            var style = new TextStyle(TextLayout.BodySize).Bold;
+            var style = VelmoraApp.Body.Style.Bold;
             var shown = new[] { "Nicolò De luca", "Nicolò De Luca", "Nicolo De luca" }
                 .ToDictionary(text => text, text => DrawnText.Distance(list, area, text, style, TextOnCard, Color.White));
             // Drawn as the program draws it, the name matches to the pixel; an unaccented o or a capital L is seen.
@@ -141,5 +140,5 @@ public sealed class PublishedProgramTests : IDisposable
         return app.WaitFor(() => app.Screenshot() is var shot && Picture.Near(shot[3, 3], Page) && test(shot) ? shot : null, what);
     }
 
-    public void Dispose() => Directory.Delete(dataHome, recursive: true);
+    public void Dispose() => dataHome.Dispose();
 }

@@ -15,13 +15,13 @@ internal sealed class RunningApp : IDisposable
     private readonly Process process;
     private readonly StringBuilder errors = new();
     private readonly string dataHome;
-    private readonly bool ownsDataHome;
+    private readonly TempFolder? ownDataHome;
 
-    private RunningApp(Process process, string dataHome, bool ownsDataHome)
+    private RunningApp(Process process, string dataHome, TempFolder? ownDataHome)
     {
         this.process = process;
         this.dataHome = dataHome;
-        this.ownsDataHome = ownsDataHome;
+        this.ownDataHome = ownDataHome;
         process.ErrorDataReceived += (_, e) =>
         {
             lock (errors)
@@ -70,23 +70,23 @@ internal sealed class RunningApp : IDisposable
     /// </summary>
     public static RunningApp Start(float scale = 1, string? preferencesJson = null, bool offline = false)
     {
-        var dataHome = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        var dataHome = new TempFolder();
         if (preferencesJson is not null)
         {
-            Directory.CreateDirectory(Path.Combine(dataHome, "velmora"));
-            File.WriteAllText(Path.Combine(dataHome, "velmora", "preferences.json"), preferencesJson);
+            Directory.CreateDirectory(dataHome.DataFolder);
+            File.WriteAllText(dataHome.PreferencesPath, preferencesJson);
         }
 
-        return Start(ProgramPath, dataHome, ownsDataHome: true, scale, offline);
+        return Start(ProgramPath, dataHome.Root, dataHome, scale, offline);
     }
 
     /// <summary>
     /// Starts <paramref name="program"/> on a system in English with the data folder
     /// <paramref name="dataHome"/>, which outlives the run, so that the next launch finds what this one saved.
     /// </summary>
-    public static RunningApp Start(string program, string dataHome) => Start(program, dataHome, ownsDataHome: false, 1, offline: false);
+    public static RunningApp Start(string program, string dataHome) => Start(program, dataHome, ownDataHome: null, 1, offline: false);
 
-    private static RunningApp Start(string program, string dataHome, bool ownsDataHome, float scale, bool offline)
+    private static RunningApp Start(string program, string dataHome, TempFolder? ownDataHome, float scale, bool offline)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need an X display: run them through scripts/test.");
         var start = StartInfo(dataHome, program);
@@ -106,7 +106,7 @@ internal sealed class RunningApp : IDisposable
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         try
         {
-            return new RunningApp(process, dataHome, ownsDataHome);
+            return new RunningApp(process, dataHome, ownDataHome);
         }
         catch
         {
@@ -235,9 +235,6 @@ internal sealed class RunningApp : IDisposable
         }
 
         process.Dispose();
-        if (ownsDataHome)
-        {
-            Directory.Delete(dataHome, recursive: true);
-        }
+        ownDataHome?.Dispose();
     }
 }

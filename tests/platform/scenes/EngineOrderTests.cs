@@ -12,7 +12,7 @@ public sealed class EngineOrderTests
 
     private Engine Run(Dictionary<string, Func<SceneObject>> screens, string first)
     {
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Clock = clock, Screens = screens, Services = TestServices.Create() });
+        var engine = new Engine(TestServices.Setup(screens, clock));
         engine.Start(first);
         return engine;
     }

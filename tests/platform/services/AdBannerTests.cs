@@ -3,13 +3,11 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-public sealed class AdBannerTests : IDisposable
+public sealed class AdBannerTests
 {
-    private readonly ServiceRun run = new();
+    private readonly WindowlessRun run = ServiceRun.Start();
 
-    public AdBannerTests() => run.Ads.Initialize();
-
-    public void Dispose() => run.Dispose();
+    public AdBannerTests() => run.Engine.Online.Ads.Initialize();
 
     private AdBannerView? View => run.Engine.Strip.Children.OfType<AdBannerView>().SingleOrDefault(v => v.ActiveInHierarchy);
 
@@ -47,7 +45,7 @@ public sealed class AdBannerTests : IDisposable
     [Fact]
     public void The_house_ad_text_is_shown_as_the_app_translates_it()
     {
-        run.Ads.HouseAdText = () => "Other apps";
+        run.Engine.Online.Ads.HouseAdText = () => "Other apps";
 
         LoadedBanner(AdBannerSize.ScreenWidth);
 
@@ -154,26 +152,26 @@ public sealed class AdBannerTests : IDisposable
     [Fact]
     public void Ads_are_made_only_once_the_service_is_initialised()
     {
-        run.Engine.Online = new OnlineServices();
+        var bare = ServiceRun.Start(_ => new OnlineServices());
 
-        Assert.Throws<InvalidOperationException>(() => run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom));
-        Assert.Throws<InvalidOperationException>(() => run.Engine.Online.Ads.CreateInterstitial("velmora-interstitial"));
+        Assert.Throws<InvalidOperationException>(() => bare.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom));
+        Assert.Throws<InvalidOperationException>(() => bare.Engine.Online.Ads.CreateInterstitial("velmora-interstitial"));
     }
 
     [Fact]
     public void A_run_without_an_ads_service_fails_every_load()
     {
-        run.Engine.Online = new OnlineServices();
-        run.Engine.Online.Ads.Initialize();
-        var banner = run.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
+        var bare = ServiceRun.Start(_ => new OnlineServices());
+        bare.Engine.Online.Ads.Initialize();
+        var banner = bare.Engine.Online.Ads.CreateBanner("velmora-banner", AdBannerSize.AdaptiveFullWidth, AdBannerPosition.Bottom);
         var failed = false;
         banner.LoadFailed += (_, _) => failed = true;
 
         banner.Load(AdRequestOptions.New().Build());
-        run.PumpUntil(() => failed);
+        bare.PumpUntil(() => failed);
 
         Assert.Null(banner.Ad);
-        Assert.Null(View);
+        Assert.DoesNotContain(bare.Engine.Strip.Children.OfType<AdBannerView>(), v => v.ActiveInHierarchy);
     }
 
     [Theory]

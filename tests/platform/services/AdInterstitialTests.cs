@@ -4,9 +4,9 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Platform.Tests.Services;
 
-public sealed class AdInterstitialTests : IDisposable
+public sealed class AdInterstitialTests
 {
-    private readonly ServiceRun run;
+    private readonly WindowlessRun run;
     private readonly UiButton screenButton = new("below");
     private readonly AdInterstitial ad;
     private int clicksBelow;
@@ -14,23 +14,21 @@ public sealed class AdInterstitialTests : IDisposable
 
     public AdInterstitialTests()
     {
-        run = new ServiceRun();
-        run.Ads.Initialize();
+        run = ServiceRun.Start();
+        run.Engine.Online.Ads.Initialize();
         var screen = run.Engine.ScreenLayer.Add(new StackLayout(name: "screen"));
         screen.Add(screenButton);
         screenButton.Height = 600;
         screenButton.Clicked += () => clicksBelow++;
         run.Settle();
 
-        ad = run.Ads.CreateInterstitial("velmora-interstitial");
+        ad = run.Engine.Online.Ads.CreateInterstitial("velmora-interstitial");
         ad.Closed += (_, _) => closed++;
         var loaded = false;
         ad.Loaded += (_, _) => loaded = true;
         ad.Load(AdRequestOptions.New().SetExtra("npa", "1").Build());
         run.PumpUntil(() => loaded);
     }
-
-    public void Dispose() => run.Dispose();
 
     private AdInterstitialView? View => run.Engine.Overlay.Children.OfType<AdInterstitialView>().SingleOrDefault(v => v.ActiveInHierarchy);
 
@@ -44,7 +42,7 @@ public sealed class AdInterstitialTests : IDisposable
     public void A_loaded_ad_covers_the_window_with_its_text_and_is_no_longer_loaded_once_shown()
     {
         Assert.True(ad.IsLoaded);
-        run.Ads.HouseAdText = () => "Otras apps";
+        run.Engine.Online.Ads.HouseAdText = () => "Otras apps";
 
         ShowAd();
 

@@ -6,22 +6,19 @@ namespace Velmora.Platform.Tests.Services;
 
 public sealed class FeedbackReporterTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "velmora-reports-" + Guid.NewGuid().ToString("N"));
-    private ServiceRun run = null!;
+    private readonly TempFolder temp = new();
+    private readonly string folder;
+    private WindowlessRun run = null!;
 
-    public void Dispose()
-    {
-        run?.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    /// <summary>A reporter keeps its reports in <see cref="folder"/>, which no test creates before it.</summary>
+    public FeedbackReporterTests() => folder = Path.Combine(temp.Root, "reports");
+
+    public void Dispose() => temp.Dispose();
 
     private FeedbackReporter Reporter(IFeedbackUploader uploader)
     {
-        run = new ServiceRun(uploader: uploader);
-        return run.Feedback;
+        run = ServiceRun.Start(_ => new OnlineServices { Feedback = new FeedbackReporter(uploader, "velmora") });
+        return run.Engine.Online.Feedback;
     }
 
     /// <summary>A report as the report form fills it in.</summary>

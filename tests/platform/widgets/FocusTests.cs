@@ -23,7 +23,7 @@ public sealed class FocusTests
             Block.Add(Button("b", 0));
             Block.Add(Button("c", 0));
             content.Add(Button("d", 0)).SetActive(false);
-            Engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => Root } });
+            Engine = new Engine(TestServices.Setup(new Dictionary<string, Func<SceneObject>> { ["s"] = () => Root }));
             Engine.Resize(300, 400, 1);
             Engine.Start("s");
             Run();

@@ -8,7 +8,7 @@ public sealed class LayoutTests
 {
     private static Engine Show(SceneObject content)
     {
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = () => content } });
+        var engine = new Engine(TestServices.Setup(new Dictionary<string, Func<SceneObject>> { ["s"] = () => content }));
         engine.Start("s");
         engine.LayoutIfNeeded();
         return engine;

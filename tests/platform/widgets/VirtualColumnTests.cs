@@ -27,7 +27,7 @@ public sealed class VirtualColumnTests
             return scroll;
         }
 
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["s"] = Screen } });
+        var engine = new Engine(TestServices.Setup(new Dictionary<string, Func<SceneObject>> { ["s"] = Screen }));
         engine.Resize(200, 300, 1);
         engine.Start("s");
         engine.Pump();

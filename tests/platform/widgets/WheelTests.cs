@@ -27,7 +27,7 @@ public sealed class WheelTests
             return root;
         }
 
-        var engine = new Engine(new EngineSetup(FreshPreferences.Create()) { Text = new EstimatedTextMeasurer(), Services = TestServices.Create(), Screens = new Dictionary<string, Func<SceneObject>> { ["list"] = Screen } });
+        var engine = new Engine(TestServices.Setup(new Dictionary<string, Func<SceneObject>> { ["list"] = Screen }));
         engine.Resize(200, 300, 1);
         engine.Start("list");
         engine.Pump();
