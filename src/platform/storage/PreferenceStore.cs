@@ -216,6 +216,10 @@ public sealed class PreferenceStore
         var empty = new StoredValues();
         switch (FileKind.Of(path))
         {
+            // Nothing there yet, as at the first launch: there is nothing to read. A dangling link is
+            // something there, which reading it reports below.
+            case null when !Path.Exists(path):
+                return (empty, null);
             // A named pipe would never finish opening, and a device would never finish reading.
             case { Regular: false }:
                 AppLog.Error($"Could not read {path}: it is not a regular file.");
