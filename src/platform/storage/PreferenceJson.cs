@@ -93,7 +93,7 @@ internal static class PreferenceJson
         output.Append("{"u8);
         for (var place = 0; place < values.Count; place++)
         {
-            output.Append(place == 0 ? FirstEntry : NextEntry);
+            // A key's bytes run from the blank or comma before it to the blank after its colon.
             var old = values.EncodedAt(place);
             var key = output.Used;
             if (old.KeyLength > 0)
@@ -102,11 +102,11 @@ internal static class PreferenceJson
             }
             else
             {
+                output.Append(place == 0 ? FirstEntry : NextEntry);
                 output.AppendString(values.KeyAt(place));
+                output.Append(": "u8);
             }
 
-            var keyLength = output.Used - key;
-            output.Append(": "u8);
             var value = output.Used;
             if (old.ValueLength > 0)
             {
@@ -125,10 +125,11 @@ internal static class PreferenceJson
                 output.AppendUtf8(values[place].OtherJson!);
             }
 
-            where[place] = new StoredValues.Encoded(key, keyLength, value, output.Used - value);
+            where[place] = new StoredValues.Encoded(key, value - key, value, output.Used - value);
         }
 
         output.Append(values.Count == 0 ? "}"u8 : End);
+        output.CopyPending();
         stream.Write(output.Buffer, 0, output.Used);
         return (output.Buffer, output.Used);
     }
@@ -138,6 +139,11 @@ internal static class PreferenceJson
     {
         private ArrayBufferWriter<byte>? escaped;
         private Utf8JsonWriter? escaper;
+
+        // A run of the last save's bytes, from pendingStart there, that goes at pendingAt here.
+        private int pendingStart;
+        private int pendingLength;
+        private int pendingAt;
 
         public byte[] Buffer { get; private set; } = buffer;
 
@@ -150,8 +156,37 @@ internal static class PreferenceJson
             Used += bytes.Length;
         }
 
-        /// <summary>Bytes that the last save wrote, copied again.</summary>
-        public void AppendLastSave(int start, int length) => Append(values.LastSave.Slice(start, length));
+        /// <summary>
+        /// Bytes that the last save wrote, written again. Runs that follow each other there, as all that
+        /// did not change does, are copied at once.
+        /// </summary>
+        public void AppendLastSave(int start, int length)
+        {
+            Room(length);
+            if (pendingLength > 0 && pendingStart + pendingLength == start && pendingAt + pendingLength == Used)
+            {
+                pendingLength += length;
+            }
+            else
+            {
+                CopyPending();
+                (pendingStart, pendingLength, pendingAt) = (start, length, Used);
+            }
+
+            Used += length;
+        }
+
+        /// <summary>Copies the run of the last save's bytes that waits for its end to be known.</summary>
+        public void CopyPending()
+        {
+            if (pendingLength == 0)
+            {
+                return;
+            }
+
+            values.LastSave.Slice(pendingStart, pendingLength).CopyTo(Buffer.AsSpan(pendingAt));
+            pendingLength = 0;
+        }
 
         public void AppendNumber(int number)
         {

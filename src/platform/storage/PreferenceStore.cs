@@ -249,6 +249,8 @@ public sealed class PreferenceStore
 
         if (PreferenceJson.Parse(bytes) is { } values)
         {
+            // The file's bytes are held already: the first save writes into them.
+            values.Spare(bytes);
             TryRestrict(path);
             return (values, null);
         }

@@ -95,7 +95,10 @@ internal sealed class StoredValues
         Count++;
     }
 
-    /// <summary>Removes the entry at <paramref name="place"/>; the later ones move up one place.</summary>
+    /// <summary>
+    /// Removes the entry at <paramref name="place"/>; the later ones move up one place. The keys' bytes
+    /// are written anew, since the first one's differ from the rest.
+    /// </summary>
     public void RemoveAt(int place)
     {
         places.Remove(keys[place]);
@@ -109,7 +112,15 @@ internal sealed class StoredValues
         {
             places[keys[later]] = later;
         }
+
+        foreach (ref var each in encoded.AsSpan(0, Count))
+        {
+            each = each with { KeyLength = 0 };
+        }
     }
+
+    /// <summary>A buffer, no longer needed, for a save to write into: the bytes that the store was loaded from.</summary>
+    public void Spare(byte[] buffer) => spare = buffer;
 
     /// <summary>A buffer to write the next save into, never the one <see cref="LastSave"/> reads from.</summary>
     public byte[] TakeSpare()
@@ -142,6 +153,9 @@ internal sealed class StoredValues
         (encoded, next) = (next, encoded);
     }
 
-    /// <summary>Where a key and its value stand, as JSON, in the bytes of a save.</summary>
+    /// <summary>
+    /// Where a key and its value stand, as JSON, in the bytes of a save: the key from the line break
+    /// (and comma) before it to the blank after its colon, the value to its last byte.
+    /// </summary>
     internal readonly record struct Encoded(int Key, int KeyLength, int Value, int ValueLength);
 }
