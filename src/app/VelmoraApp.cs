@@ -7,8 +7,8 @@ using Velmora.Traduttore;
 namespace Velmora;
 
 /// <summary>
-/// The app as the host sees it: its screens by name, the one it starts on, and the text styles it
-/// draws with (which a host may prepare while its window opens).
+/// The app as the host sees it: its screens by name, the one it starts on, its body text, and the
+/// text styles it draws with (which a host may prepare while its window opens).
 /// </summary>
 public static class VelmoraApp
 {
@@ -16,6 +16,9 @@ public static class VelmoraApp
 
     /// <summary>The app's name: of its data folder, and at the start of each line of its log.</summary>
     public const string Name = "velmora";
+
+    /// <summary>The body text that the host gives the engine: the style of the labels and fields given none, and the size tag's unit.</summary>
+    public static BodyText Body => Theme.BodyText;
 
     public static IReadOnlyCollection<TextStyle> TextStyles { get; } =
         [Theme.Body, Theme.BodyBold, Theme.Small, Theme.Title, Theme.Heading, Theme.Code];

@@ -18,6 +18,7 @@ internal static class Program
     {
         AppLog.Name = VelmoraApp.Name;
         var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
+        var network = DesktopDeviceInfo.AskNetwork();
         if (OpenVideo() is { } failure)
         {
             Console.Error.WriteLine($"velmora: no display to open ({failure})");
@@ -26,7 +27,7 @@ internal static class Program
 
         try
         {
-            return Run(text);
+            return Run(text, network);
         }
         finally
         {
@@ -62,7 +63,7 @@ internal static class Program
         return null;
     }
 
-    private static int Run(Task<TextKit> text)
+    private static int Run(Task<TextKit> text, Task<(bool Up, long At)> network)
     {
         var folder = DataFolder.Default(VelmoraApp.Name);
         // A later launch on the same data folder raises this window; the request comes on another thread.
@@ -81,11 +82,12 @@ internal static class Program
         }
 
         using var kit = text.GetAwaiter().GetResult();
-        var device = new DesktopDeviceInfo();
+        var device = new DesktopDeviceInfo(network);
         Statiche_richieste.Prepara();
         var engine = new Engine(new EngineSetup(new PreferenceStore(folder))
         {
             Text = new SkiaTextMeasurer(kit.Shaper),
+            Body = VelmoraApp.Body,
             Screens = VelmoraApp.Screens,
             Services = new PlatformServices
             {

@@ -30,6 +30,7 @@ public sealed partial class Engine : IFocusHost, IInputHost
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
         Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
+        Body = setup.Body;
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
         Services = setup.Services;
         Online = setup.Online;
@@ -67,6 +68,9 @@ public sealed partial class Engine : IFocusHost, IInputHost
     public TimeProvider Clock { get; }
 
     public ITextMeasurer Text { get; }
+
+    /// <summary>The app's body text: the style of a label or field given none, and the unit of a rich label's size tag.</summary>
+    public BodyText Body { get; }
 
     public IReadOnlyDictionary<string, Func<SceneObject>> Screens { get; }
 

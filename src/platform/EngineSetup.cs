@@ -17,6 +17,9 @@ public sealed record EngineSetup(PreferenceStore Preferences)
     /// <summary>Measures text as the host's painter draws it.</summary>
     public required ITextMeasurer Text { get; init; }
 
+    /// <summary>The app's body text, which labels and fields read when they are measured.</summary>
+    public required BodyText Body { get; init; }
+
     public IReadOnlyDictionary<string, Func<SceneObject>>? Screens { get; init; }
 
     public required PlatformServices Services { get; init; }

@@ -1,6 +1,7 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Services;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.Tests.Doubles;
 
@@ -20,13 +21,15 @@ public static class TestServices
     };
 
     /// <summary>
-    /// The setup of an engine test's run: a store of its own, text measured from its length, fresh
-    /// stand-ins and no online services; the test changes what it needs with <c>with</c>.
+    /// The setup of an engine test's run: a store of its own, text measured from its length, body text of
+    /// 17 px that a size tag of 42 stands for, fresh stand-ins and no online services; the test changes
+    /// what it needs with <c>with</c>.
     /// </summary>
     public static EngineSetup Setup(IReadOnlyDictionary<string, Func<SceneObject>>? screens = null, TimeProvider? clock = null) => new(FreshPreferences.Create())
     {
         Clock = clock,
         Text = new EstimatedTextMeasurer(),
+        Body = new BodyText(new TextStyle(17), 42),
         Screens = screens,
         Services = Create(),
         Online = new OnlineServices(),

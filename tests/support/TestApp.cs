@@ -78,6 +78,7 @@ public sealed class TestApp : IDisposable
             {
                 Clock = run.Clock,
                 Text = text ?? new EstimatedTextMeasurer(),
+                Body = VelmoraApp.Body,
                 Screens = VelmoraApp.Screens,
                 Services = TestServices.Create(run.Clipboard, run.Links, run.Device, chosen.WebProbe, chosen.StoreReview),
                 Online = chosen.Online,

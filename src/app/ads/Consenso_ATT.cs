@@ -13,9 +13,9 @@ public sealed class Consenso_ATT : ScreenComponent
     public const string Chiave = "consenso_att";
     public const string Richiesto = "Richiesto";
 
-    public SceneObject? Pulsante_Continua { get; set; }
+    public required SceneObject Pulsante_Continua { get; init; }
 
-    public SceneObject? Pulsante_Fatto { get; set; }
+    public required SceneObject Pulsante_Fatto { get; init; }
 
     /// <summary>Marks the step as taken in <paramref name="preferenze"/> and answers that no tracking request is available.</summary>
     public static bool Richiesta_ATT_disponibile(PreferenceStore preferenze)
@@ -26,15 +26,15 @@ public sealed class Consenso_ATT : ScreenComponent
 
     protected override void OnOpen()
     {
-        Pulsante_Continua?.SetActive(true);
-        Pulsante_Fatto?.SetActive(false);
+        Pulsante_Continua.SetActive(true);
+        Pulsante_Fatto.SetActive(false);
     }
 
     public void Richiedi_popup_ATT()
     {
         Segna(Engine.Preferences);
-        Pulsante_Continua?.SetActive(false);
-        Pulsante_Fatto?.SetActive(true);
+        Pulsante_Continua.SetActive(false);
+        Pulsante_Fatto.SetActive(true);
     }
 
     public void Pulsante_fatto()

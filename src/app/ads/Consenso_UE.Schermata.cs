@@ -16,9 +16,9 @@ public sealed partial class Consenso_UE
     public const string Stato_non_determinato = "Stato: Non determinato";
 
     /// <summary>The done button; hidden while no answer is stored.</summary>
-    public SceneObject? Pulsante_fatto { get; set; }
+    public required SceneObject Pulsante_fatto { get; init; }
 
-    public TextLabel? Stato_annunci { get; set; }
+    public required TextLabel Stato_annunci { get; init; }
 
     protected override void OnOpen()
     {
@@ -34,7 +34,7 @@ public sealed partial class Consenso_UE
         }
         else
         {
-            Pulsante_fatto?.SetActive(false);
+            Pulsante_fatto.SetActive(false);
             stato = Stato_non_determinato;
         }
 
@@ -64,7 +64,7 @@ public sealed partial class Consenso_UE
         preferenze.SetString(Chiave, risposta);
         preferenze.Save();
         Mostra_stato(stato);
-        Pulsante_fatto?.SetActive(true);
+        Pulsante_fatto.SetActive(true);
     }
 
     private void Completa()
@@ -81,5 +81,5 @@ public sealed partial class Consenso_UE
         Menu_principale = false;
     }
 
-    private void Mostra_stato(string stato) => Stato_annunci?.SetText(Traduttore_script.Traduzione(stato) ?? stato);
+    private void Mostra_stato(string stato) => Stato_annunci.SetText(Traduttore_script.Traduzione(stato) ?? stato);
 }

@@ -28,7 +28,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
     public static bool Portrait;
 
     /// <summary>The look that the layout gives the ad views.</summary>
-    public AdLook? Aspetto { get; set; }
+    public required AdLook Aspetto { get; init; }
 
     protected override void OnOpen()
     {
@@ -41,7 +41,7 @@ public sealed class Gestione_annunci_tra_scene : ScreenComponent
         Owner.KeepAcrossLoads();
         Portrait = Verticale();
         var annunci = Engine.Online.Ads;
-        annunci.Look = Aspetto ?? annunci.Look;
+        annunci.Look = Aspetto;
         annunci.HouseAdText = static () => Traduttore_script.Traduzione("Altre app");
         annunci.Initialize(static () => { });
         Nascosto = true;

@@ -1,7 +1,6 @@
 using Velmora.Annunci;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
-using Velmora.Schermate;
 using Velmora.Schermate.Risultato;
 using Velmora.Shell;
 
@@ -13,11 +12,9 @@ internal static class Layout_Codice_calcolato
     {
         var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
-        var risultato = new Codice_calcolato();
-        var avviso = new Avviso_salvataggio();
         var scheda = Ui.CodeCard();
-        var copia = Ui.DoneButton(Icons.Copy, "Copia", risultato.Copia, Theme.Raised, Theme.TextOnPage, Theme.CodeCard);
-        var salva = Ui.DoneButton(Icons.Save, "Salva", risultato.Salva, Theme.Accent, Theme.TextOnCard, Theme.TextOnCard);
+        var copia = Ui.DoneButton(Icons.Copy, "Copia", Theme.Raised, Theme.TextOnPage, Theme.CodeCard);
+        var salva = Ui.DoneButton(Icons.Save, "Salva", Theme.Accent, Theme.TextOnCard, Theme.TextOnCard);
         var azioni = new StackLayout(Orientation.Horizontal, Theme.Gap, "azioni");
         azioni.Add(copia.Slot);
         azioni.Add(salva.Slot);
@@ -34,19 +31,22 @@ internal static class Layout_Codice_calcolato
                 Ui.LinkRow(Icons.Info, "Verifica del codice fiscale", scene.Verifica_del_codice_fiscale),
                 Ui.LinkRow(Icons.Info, "Omocodia", scene.Omocodia),
             ]);
-        page.Add(Ui.Notice(avviso));
-
-        risultato.Testo_Codice_calcolato = scheda.Codice;
-        risultato.Testo_Nome = scheda.Nome;
-        risultato.Testo_Cognome = scheda.Cognome;
-        risultato.Testo_Data = scheda.Data;
-        risultato.Testo_Sesso = scheda.Sesso;
-        risultato.Testo_Comune = scheda.Comune;
-        risultato.Pulsante_salva = salva.Button;
-        risultato.Fatto_salva = salva.Done;
-        risultato.Pulsante_copia = copia.Button;
-        risultato.Fatto_copia = copia.Done;
-        risultato.Avviso = avviso;
+        var risultato = new Codice_calcolato
+        {
+            Testo_Codice_calcolato = scheda.Codice,
+            Testo_Nome = scheda.Nome,
+            Testo_Cognome = scheda.Cognome,
+            Testo_Data = scheda.Data,
+            Testo_Sesso = scheda.Sesso,
+            Testo_Comune = scheda.Comune,
+            Pulsante_salva = salva.Button,
+            Fatto_salva = salva.Done,
+            Pulsante_copia = copia.Button,
+            Fatto_copia = copia.Done,
+            Avviso = Ui.Notice(page),
+        };
+        copia.Bind(risultato.Copia);
+        salva.Bind(risultato.Salva);
         page.AddComponent(scene);
         page.AddComponent(risultato);
         page.AddComponent(annuncio);

@@ -1,7 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
-using Velmora.Schermate;
 using Velmora.Schermate.Salvati;
 using Velmora.Shell;
 
@@ -15,8 +14,6 @@ internal static class Layout_Codici_salvati
     {
         var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
-        var lista = new Codici_fiscali_salvati();
-        var avviso = new Avviso_salvataggio();
         var page = Ui.Page("Codici_salvati", "Codici salvati", uscite.Menu_principale, [], null,
             Ui.IconButton(Icons.Settings, "Impostazioni", scene.Impostazioni, Theme.TextOnPage));
         var scroll = page.Children.OfType<ScrollView>().Single();
@@ -25,14 +22,18 @@ internal static class Layout_Codici_salvati
         var elenco = page.Add(new SceneObject("elenco") { Grow = 1 });
         elenco.Add(scroll);
         var piede = elenco.Add(Piede());
-        page.Add(Ui.Notice(avviso));
+        var avviso = Ui.Notice(page);
 
-        lista.ScrollView = scroll;
-        lista.Pannello = scroll.Children[0];
-        lista.Righe = lista.Pannello.Add(new VirtualColumn("righe") { Spacing = Theme.Gap });
-        lista.Velmora = piede;
-        lista.Codice_fiscale_salvato_prefab = () => Riga(lista);
-        lista.Avviso = avviso;
+        var pannello = scroll.Children[0];
+        var lista = new Codici_fiscali_salvati
+        {
+            ScrollView = scroll,
+            Pannello = pannello,
+            Righe = pannello.Add(new VirtualColumn("righe") { Spacing = Theme.Gap }),
+            Velmora = piede,
+            Codice_fiscale_salvato_prefab = Riga,
+            Avviso = avviso,
+        };
         page.AddComponent(scene);
         page.AddComponent(lista);
         page.AddComponent(uscite);

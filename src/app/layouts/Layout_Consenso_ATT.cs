@@ -8,9 +8,8 @@ internal static class Layout_Consenso_ATT
 {
     public static SceneObject Build()
     {
-        var consenso = new Consenso_ATT();
-        var continua = Ui.MainButton("Continua", consenso.Richiedi_popup_ATT, "continua");
-        var fatto = Ui.MainButton("Fatto", consenso.Pulsante_fatto, "fatto");
+        var continua = Ui.MainButton("Continua", name: "continua");
+        var fatto = Ui.MainButton("Fatto", name: "fatto");
         fatto.SetActive(false);
         var page = Ui.Page("Consenso_ATT", "Consenso ATT", null,
             [
@@ -20,8 +19,9 @@ internal static class Layout_Consenso_ATT
                 continua,
                 fatto,
             ]);
-        consenso.Pulsante_Continua = continua;
-        consenso.Pulsante_Fatto = fatto;
+        var consenso = new Consenso_ATT { Pulsante_Continua = continua, Pulsante_Fatto = fatto };
+        continua.Clicked += consenso.Richiedi_popup_ATT;
+        fatto.Clicked += consenso.Pulsante_fatto;
         page.AddComponent(consenso);
         return page;
     }

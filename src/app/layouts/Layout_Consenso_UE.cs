@@ -15,11 +15,12 @@ internal static class Layout_Consenso_UE
     public static SceneObject Consenso_UE()
     {
         var scene = new Scene { Pannello_link = Ui.SmallPanel };
-        var consenso = new Consenso_UE();
         var risposte = new StackLayout(Orientation.Horizontal, Theme.Gap, "risposte");
-        risposte.Add(Ui.PlainButton("Nega", consenso.Nega)).Grow = 1;
-        risposte.Add(Ui.PlainButton("Acconsenti", consenso.Acconsenti)).Grow = 1;
-        var fatto = Ui.MainButton("Fatto", consenso.Fatto_Consenso_UE);
+        var nega = risposte.Add(Ui.PlainButton("Nega"));
+        nega.Grow = 1;
+        var acconsenti = risposte.Add(Ui.PlainButton("Acconsenti"));
+        acconsenti.Grow = 1;
+        var fatto = Ui.MainButton("Fatto");
         var stato = Stato();
         var page = Ui.Page("Consenso_UE", "Consenso UE", null,
             [
@@ -31,8 +32,10 @@ internal static class Layout_Consenso_UE
                 fatto,
                 Ui.LinkRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
             ]);
-        consenso.Pulsante_fatto = fatto;
-        consenso.Stato_annunci = stato;
+        var consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato };
+        nega.Clicked += consenso.Nega;
+        acconsenti.Clicked += consenso.Acconsenti;
+        fatto.Clicked += consenso.Fatto_Consenso_UE;
         page.AddComponent(scene);
         page.AddComponent(consenso);
         return page;
@@ -41,8 +44,7 @@ internal static class Layout_Consenso_UE
     public static SceneObject Consenso_UE_2()
     {
         var scene = new Scene();
-        var consenso = new Consenso_UE();
-        var fatto = Ui.MainButton("Sono d'accordo", consenso.Fatto_Consenso_UE_2);
+        var fatto = Ui.MainButton("Sono d'accordo");
         var stato = Stato();
         var page = Ui.Page("Consenso_UE_2", "Consenso UE", scene.Consenso_UE,
             [
@@ -50,8 +52,8 @@ internal static class Layout_Consenso_UE
                 stato,
                 fatto,
             ]);
-        consenso.Pulsante_fatto = fatto;
-        consenso.Stato_annunci = stato;
+        var consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato };
+        fatto.Clicked += consenso.Fatto_Consenso_UE_2;
         page.AddComponent(scene);
         page.AddComponent(consenso);
         return page;

@@ -11,19 +11,27 @@ internal static class Layout_Lingua
     public static SceneObject Build()
     {
         var scene = new Scene();
-        var lingua = new Lingua();
         var selezionata = Ui.Caption("Lingua selezionata: Italiano", Theme.Body, Theme.Caption);
         selezionata.TextAlign = Align.Center;
-        var fatto = Ui.MainButton("Fatto", lingua.Esci);
+        var fatto = Ui.MainButton("Fatto");
         // One row for each language, captioned with its stored value, in the table's order.
-        var righe = Tabella_lingue.Tutte.Select(l => (l.Valore, Riga: Ui.ChoiceRow(Icons.Globe, l.Valore, () => lingua.Scegli(l.Valore)))).ToList();
+        var righe = Tabella_lingue.Tutte.Select(l => (l.Valore, Riga: Ui.ChoiceRow(Icons.Globe, l.Valore))).ToList();
         var page = Ui.Page("Lingua", "Lingua / Language", scene.Indietro_impostazioni_interno, [.. righe.Select(r => r.Riga), selezionata, fatto]);
         var bar = page.Children[0];
-        lingua.Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro");
-        lingua.Titolo = bar.Children.OfType<TextLabel>().First();
-        lingua.Lingua_selezionata = selezionata;
-        lingua.Fatto = fatto.Children.OfType<TextLabel>().First();
-        lingua.Pulsanti_lingua = righe.ToDictionary(r => r.Valore, Control (r) => r.Riga, StringComparer.Ordinal);
+        var lingua = new Lingua
+        {
+            Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro"),
+            Titolo = bar.Children.OfType<TextLabel>().First(),
+            Lingua_selezionata = selezionata,
+            Fatto = fatto.Children.OfType<TextLabel>().First(),
+            Pulsanti_lingua = righe.ToDictionary(r => r.Valore, Control (r) => r.Riga, StringComparer.Ordinal),
+        };
+        fatto.Clicked += lingua.Esci;
+        foreach (var (valore, riga) in righe)
+        {
+            riga.Clicked += () => lingua.Scegli(valore);
+        }
+
         page.AddComponent(scene);
         page.AddComponent(lingua);
         return page;

@@ -14,11 +14,10 @@ internal static class Layout_Non_connesso_internet
     public static SceneObject Build()
     {
         var uscite = new Input_Pulsante_indietro();
-        var verifica = new Verifica_connessione_internet();
         var esci = Ui.IconButton(Icons.Power, "Esci", uscite.Esci, Theme.TextOnPage);
 
-        var controlla = Ui.MainButton("Verifica connessione", verifica.Verifico_connessione_internet, "verifica");
-        var riprova = Ui.PlainButton("Nessuna connessione attiva, riprova", verifica.Riprova, "riprova");
+        var controlla = Ui.MainButton("Verifica connessione", name: "verifica");
+        var riprova = Ui.PlainButton("Nessuna connessione attiva, riprova", name: "riprova");
         riprova.SetActive(false);
         var attesa = new StackLayout(Orientation.Vertical, 0, "verifico") { Background = Theme.Raised, CornerRadius = Theme.Radius, MinHeight = 48, Padding = new Thickness(12, 12) };
         var dicitura = attesa.Add(Ui.Caption("Verifico...", Theme.Body, Theme.Caption));
@@ -32,15 +31,21 @@ internal static class Layout_Non_connesso_internet
         var siConnesso = Blocco("si_connesso",
             "Sei connesso ad una rete internet attiva",
             "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nOra che abbiamo verificato la connessione, puoi procedere all'utilizzo dell'applicazione");
-        siConnesso.Add(Ui.MainButton("Entra", verifica.Procedi, "procedi"));
+        var entra = siConnesso.Add(Ui.MainButton("Entra", name: "procedi"));
         siConnesso.SetActive(false);
 
         var page = Ui.Page("Non_connesso_internet", null, null, [nonConnesso, siConnesso], barStart: esci);
-        verifica.Blocco_non_connesso = nonConnesso;
-        verifica.Blocco_si_connesso = siConnesso;
-        verifica.Pulsante_verifica_connessione = controlla;
-        verifica.Pulsante_riprova = riprova;
-        verifica.Pulsante_verifico_per_coroutine = attesa;
+        var verifica = new Verifica_connessione_internet
+        {
+            Blocco_non_connesso = nonConnesso,
+            Blocco_si_connesso = siConnesso,
+            Pulsante_verifica_connessione = controlla,
+            Pulsante_riprova = riprova,
+            Pulsante_verifico_per_coroutine = attesa,
+        };
+        controlla.Clicked += verifica.Verifico_connessione_internet;
+        riprova.Clicked += verifica.Riprova;
+        entra.Clicked += verifica.Procedi;
         page.AddComponent(verifica);
         page.AddComponent(uscite);
         return page;

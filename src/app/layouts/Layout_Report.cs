@@ -8,7 +8,7 @@ internal static class Layout_Report
     public static SceneObject Build()
     {
         var scene = new Scene();
-        var (modulo, ringraziamenti) = Ui.ReportForm(new Modulo_segnalazione(), "Grazie, abbiamo ricevuto il tuo feedback!");
+        var (modulo, ringraziamenti, _) = Ui.ReportForm("Grazie, abbiamo ricevuto il tuo feedback!");
         var page = Ui.Page("Report", "Invia una segnalazione / feedback", scene.Indietro_impostazioni_interno, [modulo, ringraziamenti]);
         page.AddComponent(scene);
         return page;

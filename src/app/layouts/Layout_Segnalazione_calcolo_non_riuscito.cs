@@ -9,8 +9,7 @@ internal static class Layout_Segnalazione_calcolo_non_riuscito
     public static SceneObject Build()
     {
         var scene = new Scene();
-        var form = new Modulo_segnalazione();
-        var (modulo, ringraziamenti) = Ui.ReportForm(form, "Grazie, abbiamo ricevuto la tua segnalazione!");
+        var (modulo, ringraziamenti, form) = Ui.ReportForm("Grazie, abbiamo ricevuto la tua segnalazione!");
         var titolo = Ui.Caption("Non siamo riusciti a calcolare il codice fiscale", Theme.Heading);
         var page = Ui.Page("Segnalazione_calcolo_non_riuscito", "Invia una segnalazione / feedback", scene.Calcola_codice,
             [

@@ -39,12 +39,15 @@ internal static class Theme
     public const float Radius = 10;
     public const float FieldHeight = 44;
 
-    public static readonly TextStyle Body = new(TextLayout.BodySize);
+    public static readonly TextStyle Body = new(17);
     public static readonly TextStyle BodyBold = Body.Bold;
     public static readonly TextStyle Small = new(13);
     public static readonly TextStyle Title = new(18, FontFace.SemiBold);
     public static readonly TextStyle Heading = new(22, FontFace.SemiBold);
     public static readonly TextStyle Code = new(27, FontFace.Mono);
+
+    /// <summary>The body text, which a rich label's size tag of 42 stands for.</summary>
+    public static readonly BodyText BodyText = new(Body, SizeTagUnit: 42);
 
     /// <summary>The banner and the full-window ad, which the ads service draws.</summary>
     public static readonly AdLook Ads = new(AdStrip, AdStripHover, Page, Card, TextOnCard, Hint, Accent, Focus, Small, Heading);

@@ -6,31 +6,38 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Layouts;
 
 /// <summary>An icon button and the done mark that takes its place, sharing one slot.</summary>
-internal sealed record DoneAction(SceneObject Slot, UiButton Button, SceneObject Done);
+internal sealed record DoneAction(SceneObject Slot, UiButton Button, SceneObject Done)
+{
+    /// <summary>Makes the button carry out <paramref name="action"/>, and the done mark too when it is a button that does it again.</summary>
+    public void Bind(Action action)
+    {
+        Button.Clicked += action;
+        if (Done is UiButton again)
+        {
+            again.Clicked += action;
+        }
+    }
+}
 
 internal static partial class Ui
 {
     /// <summary>
     /// A wide icon button whose done mark, hidden at first, shows the same icon with a tick. The screen's
-    /// component swaps the two once the action has been carried out. An action that may be <paramref name="repeated"/>
-    /// has a mark that is a button of its own, doing it again: it takes the focus in the button's place, so
-    /// that the focus stays where the user left it.
+    /// component swaps the two once the action has been carried out; the layout binds the action to them
+    /// (<see cref="DoneAction.Bind"/>). An action that may be <paramref name="repeated"/> has a mark that is
+    /// a button of its own, doing it again: it takes the focus in the button's place, so that the focus stays
+    /// where the user left it.
     /// </summary>
-    public static DoneAction DoneButton(string icon, string name, Action onClick, Color background, Color foreground, Color tick, bool repeated = false)
+    public static DoneAction DoneButton(string icon, string name, Color background, Color foreground, Color tick, bool repeated = false)
     {
         var slot = new SceneObject(name + "_posto") { Grow = 1 };
         var button = slot.Add(new UiButton(name) { Background = background, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48 });
         button.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
-        button.Clicked += onClick;
 
         var done = slot.Add(repeated ? new UiButton(name + "_fatto") { FocusColor = Theme.Focus } : new SceneObject(name + "_fatto"));
         done.Background = background;
         done.CornerRadius = Theme.Radius;
         done.Height = 48;
-        if (done is UiButton again)
-        {
-            again.Clicked += onClick;
-        }
 
         var marks = done.Add(new StackLayout(Orientation.Horizontal, 8) { HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         marks.Add(new UiImage("icon") { Icon = icon, Color = foreground, Width = 22, Height = 22, VerticalAlign = Align.Center });

@@ -8,23 +8,23 @@ namespace Velmora.Layouts;
 internal static partial class Ui
 {
     /// <summary>
-    /// The notice of a failed save, hidden until <paramref name="avviso"/> shows it: a strip under the content,
-    /// outside the scrolling, so that it is in view however far the content is scrolled.
+    /// Adds to <paramref name="page"/> the notice of a failed save, hidden until the component returned shows
+    /// it: a strip under the content, outside the scrolling, so that it is in view however far the content is
+    /// scrolled.
     /// </summary>
-    public static SceneObject Notice(Avviso_salvataggio avviso)
+    public static Avviso_salvataggio Notice(SceneObject page)
     {
-        ArgumentNullException.ThrowIfNull(avviso);
-        var (box, text) = NoticeBox(avviso.Chiudi);
+        var (box, text, close) = NoticeBox();
         box.Margin = new Thickness(16, 4, 16, 12);
         box.MaxWidth = Theme.ColumnWidth - 32;
-        avviso.Avviso = box;
-        avviso.Testo = text;
-        box.AddComponent(avviso);
-        return box;
+        var avviso = box.AddComponent(new Avviso_salvataggio { Avviso = box, Testo = text });
+        close.Clicked += avviso.Chiudi;
+        page.Add(box);
+        return avviso;
     }
 
-    /// <summary>A hidden red box with a text and a close button: the look of every notice.</summary>
-    private static (StackLayout Box, TextLabel Text) NoticeBox(Action close)
+    /// <summary>A hidden red box with a text and a close button, for the layout to bind: the look of every notice.</summary>
+    private static (StackLayout Box, TextLabel Text, UiButton Close) NoticeBox()
     {
         var box = new StackLayout(Orientation.Horizontal, 8, "avviso")
         {
@@ -35,8 +35,8 @@ internal static partial class Ui
         var text = box.Add(Data("", Theme.Small, Theme.TextOnPage));
         text.Grow = 1;
         text.VerticalAlign = Align.Center;
-        box.Add(IconButton(Icons.Close, "Chiudi", close, Theme.TextOnPage, 40));
+        var close = box.Add(IconButton(Icons.Close, "Chiudi", null, Theme.TextOnPage, 40));
         box.SetActive(false);
-        return (box, text);
+        return (box, text, close);
     }
 }

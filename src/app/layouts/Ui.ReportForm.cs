@@ -8,17 +8,16 @@ namespace Velmora.Layouts;
 internal static partial class Ui
 {
     /// <summary>
-    /// The report form and its thank-you panel, bound to <paramref name="modulo"/>. The container holds the
+    /// The report form, its thank-you panel and the component that runs them. The container holds the
     /// start button, the form (description, send, cancel) and the two popups, and goes away with the form at
     /// the end; the thank-you panel, hidden until then, stands after it.
     /// </summary>
-    public static (SceneObject Contenitore, SceneObject Ringraziamenti) ReportForm(Modulo_segnalazione modulo, string ringraziamento)
+    public static (SceneObject Contenitore, SceneObject Ringraziamenti, Modulo_segnalazione Modulo) ReportForm(string ringraziamento)
     {
-        ArgumentNullException.ThrowIfNull(modulo);
         var contenitore = new StackLayout(Orientation.Vertical, Theme.Gap, "modulo_segnalazione");
-        contenitore.Add(new SceneObject("modulo")).AddComponent(modulo);
+        var portatore = contenitore.Add(new SceneObject("modulo"));
 
-        var crea = contenitore.Add(MainButton("Crea segnalazione", modulo.CreateUserReport, "Crea"));
+        var crea = contenitore.Add(MainButton("Crea segnalazione", name: "Crea"));
         crea.IsMainAction = false;
 
         var modulo_visibile = contenitore.Add(new StackLayout(Orientation.Vertical, Theme.Gap, "form"));
@@ -27,8 +26,8 @@ internal static partial class Ui
         descrizione.MinHeight = 200;
         var piena = modulo_visibile.Add(Data("", Theme.Small, Theme.Caption));
         piena.SetActive(false);
-        modulo_visibile.Add(MainButton("Invia", modulo.SubmitUserReport, "Invia"));
-        modulo_visibile.Add(PlainButton("Annulla", modulo.CancelUserReport, "Annulla"));
+        var invia = modulo_visibile.Add(MainButton("Invia", name: "Invia"));
+        var annulla = modulo_visibile.Add(PlainButton("Annulla", name: "Annulla"));
         modulo_visibile.SetActive(false);
 
         var invio = contenitore.Add(new StackLayout(Orientation.Vertical, 8, "invio") { Background = Theme.Raised, CornerRadius = Theme.Radius, Padding = new Thickness(14, 12) });
@@ -51,19 +50,25 @@ internal static partial class Ui
         percorso.SetActive(false);
         ringraziamenti.SetActive(false);
 
-        modulo.UserReportButton = crea;
-        modulo.UserReportForm = modulo_visibile;
-        modulo.DescriptionInput = descrizione;
-        modulo.Descrizione_piena = piena;
-        modulo.SubmittingPopup = invio;
-        modulo.ProgressText = progresso;
-        modulo.ErrorPopup = errore;
-        modulo.Ringraziamenti = ringraziamenti;
-        modulo.Testo_ringraziamenti = grazie;
-        modulo.Avviso_conservata = conservata;
-        modulo.Percorso_conservata = percorso;
-        modulo.IsHotkeyEnabled = true;
-        modulo.IsInSilentMode = false;
-        return (contenitore, ringraziamenti);
+        var modulo = portatore.AddComponent(new Modulo_segnalazione
+        {
+            UserReportButton = crea,
+            UserReportForm = modulo_visibile,
+            DescriptionInput = descrizione,
+            Descrizione_piena = piena,
+            SubmittingPopup = invio,
+            ProgressText = progresso,
+            ErrorPopup = errore,
+            Ringraziamenti = ringraziamenti,
+            Testo_ringraziamenti = grazie,
+            Avviso_conservata = conservata,
+            Percorso_conservata = percorso,
+            IsHotkeyEnabled = true,
+            IsInSilentMode = false,
+        });
+        crea.Clicked += modulo.CreateUserReport;
+        invia.Clicked += modulo.SubmitUserReport;
+        annulla.Clicked += modulo.CancelUserReport;
+        return (contenitore, ringraziamenti, modulo);
     }
 }

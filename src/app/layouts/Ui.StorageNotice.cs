@@ -13,10 +13,9 @@ internal static partial class Ui
     /// </summary>
     public static SceneObject StorageNotice()
     {
-        var avviso = new Avviso_archivio();
         var holder = new StackLayout(Orientation.Vertical, 8, "avviso_archivio") { Background = Theme.Page, Padding = new Thickness(12, 8) };
-        var (apertura, testo_apertura) = NoticeBox(avviso.Chiudi);
-        var (salvataggio, testo_salvataggio) = NoticeBox(avviso.Chiudi_salvataggio);
+        var (apertura, testo_apertura, chiudi_apertura) = NoticeBox();
+        var (salvataggio, testo_salvataggio, chiudi_salvataggio) = NoticeBox();
         foreach (var box in new[] { apertura, salvataggio })
         {
             box.HorizontalAlign = Align.Center;
@@ -24,11 +23,15 @@ internal static partial class Ui
             holder.Add(box);
         }
 
-        avviso.Avviso = apertura;
-        avviso.Testo = testo_apertura;
-        avviso.Avviso_salvataggio = salvataggio;
-        avviso.Testo_salvataggio = testo_salvataggio;
-        holder.AddComponent(avviso);
+        var avviso = holder.AddComponent(new Avviso_archivio
+        {
+            Avviso = apertura,
+            Testo = testo_apertura,
+            Avviso_salvataggio = salvataggio,
+            Testo_salvataggio = testo_salvataggio,
+        });
+        chiudi_apertura.Clicked += avviso.Chiudi;
+        chiudi_salvataggio.Clicked += avviso.Chiudi_salvataggio;
         return holder;
     }
 }

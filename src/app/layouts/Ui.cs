@@ -94,35 +94,40 @@ internal static partial class Ui
     public static TextLabel Data(string text, TextStyle? style = null, Color? color = null) =>
         new(text) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
 
-    public static UiButton IconButton(string icon, string name, Action onClick, Color color, float size = 44)
+    /// <summary>
+    /// A round button that shows an icon. Made without <paramref name="onClick"/>, it does nothing until the
+    /// layout binds it, as with <see cref="MainButton"/> and <see cref="PlainButton"/>: so a layout can build
+    /// the controls that a component is bound to before the component whose handlers they call.
+    /// </summary>
+    public static UiButton IconButton(string icon, string name, Action? onClick, Color color, float size = 44)
     {
         var button = new UiButton(name) { FocusColor = Theme.Focus, Width = size, Height = size, CornerRadius = size / 2, VerticalAlign = Align.Center };
         button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
-        button.Clicked += onClick;
+        Bind(button, onClick);
         return button;
     }
 
     /// <summary>The screen's main action: full width, accent colour, bold upper-case caption as given.</summary>
-    public static UiButton MainButton(string italian, Action onClick, string name = "main")
+    public static UiButton MainButton(string italian, Action? onClick = null, string name = "main")
     {
         var button = new UiButton(name) { Background = Theme.Accent, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48, IsMainAction = true, Margin = new Thickness(0, 8, 0, 0) };
         var caption = button.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
         caption.Padding = new Thickness(12, 0);
-        button.Clicked += onClick;
+        Bind(button, onClick);
         return button;
     }
 
     /// <summary>A secondary action in the accent colour's shape, drawn raised on the page.</summary>
-    public static UiButton PlainButton(string italian, Action onClick, string name = "button")
+    public static UiButton PlainButton(string italian, Action? onClick = null, string name = "button")
     {
         var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var caption = button.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
         caption.Padding = new Thickness(12, 12);
-        button.Clicked += onClick;
+        Bind(button, onClick);
         return button;
     }
 
@@ -132,16 +137,16 @@ internal static partial class Ui
 
     /// <summary>
     /// A row that chooses in place, leading nowhere, so it bears no chevron: its tick, hidden until the
-    /// screen's component shows it on the chosen row, is named "spunta".
+    /// screen's component shows it on the chosen row, is named "spunta". The layout binds its choice.
     /// </summary>
-    public static UiButton ChoiceRow(string icon, string italian, Action onClick)
+    public static UiButton ChoiceRow(string icon, string italian)
     {
         var spunta = new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 20, Height = 20, VerticalAlign = Align.Center };
         spunta.SetActive(false);
-        return MenuRow(icon, italian, onClick, spunta, highlight: false, "row");
+        return MenuRow(icon, italian, null, spunta, highlight: false, "row");
     }
 
-    private static UiButton MenuRow(string icon, string italian, Action onClick, SceneObject end, bool highlight, string name)
+    private static UiButton MenuRow(string icon, string italian, Action? onClick, SceneObject end, bool highlight, string name)
     {
         var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
@@ -151,7 +156,7 @@ internal static partial class Ui
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
         row.Add(end);
-        button.Clicked += onClick;
+        Bind(button, onClick);
         return button;
     }
 
@@ -167,6 +172,15 @@ internal static partial class Ui
         row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Caption, Width = 18, Height = 18, VerticalAlign = Align.Center });
         button.Clicked += onClick;
         return button;
+    }
+
+    /// <summary>Binds <paramref name="onClick"/>, when there is one, to the button's click.</summary>
+    private static void Bind(UiButton button, Action? onClick)
+    {
+        if (onClick is not null)
+        {
+            button.Clicked += onClick;
+        }
     }
 
     /// <summary>A small caption above a field.</summary>

@@ -83,26 +83,26 @@ public static class Codici_catastali
         static Righe_lette() => (Nomi, Codici) = Leggi_righe();
     }
 
-    // The data is one row a line: the four-character code, a tab, the name; UTF-8, line feeds.
+    // The data is one row a line: the four-character code, a tab, the name; UTF-8, line feeds. Each
+    // text is decoded from the data where it lies, with no copy of the whole file.
     private static (string[] Nomi, string[] Codici) Leggi_righe()
     {
-        var testo = Dati_del_programma("comuni.tsv");
+        var dati = Dati_del_programma("comuni.tsv");
 
         var letti_nomi = new string[Numero_righe];
         var letti_codici = new string[Numero_righe];
-        var inizio = 0;
         var riga = 0;
-        while (inizio < testo.Length)
+        while (!dati.IsEmpty)
         {
-            var fine = testo.IndexOf('\n', inizio);
-            if (fine < 0 || riga == Numero_righe || fine - inizio < 6 || testo[inizio + 4] != '\t')
+            var fine = dati.IndexOf((byte)'\n');
+            if (fine < 0 || riga == Numero_righe || fine < 6 || dati[4] != (byte)'\t')
             {
                 throw Dati_guasti(riga);
             }
 
-            letti_codici[riga] = testo.Substring(inizio, 4);
-            letti_nomi[riga] = testo.Substring(inizio + 5, fine - inizio - 5);
-            inizio = fine + 1;
+            letti_codici[riga] = Encoding.UTF8.GetString(dati[..4]);
+            letti_nomi[riga] = Encoding.UTF8.GetString(dati[5..fine]);
+            dati = dati[(fine + 1)..];
             riga++;
         }
 
@@ -114,14 +114,23 @@ public static class Codici_catastali
         return (letti_nomi, letti_codici);
     }
 
-    /// <summary>The text of the register's data file <paramref name="nome"/>, built into the program; UTF-8.</summary>
-    internal static string Dati_del_programma(string nome)
+    /// <summary>
+    /// The bytes of the register's data file <paramref name="nome"/>, built into the program; UTF-8. They
+    /// are read where they lie in the program, which holds them for as long as it runs; data from any
+    /// other stream comes in one copy.
+    /// </summary>
+    internal static unsafe ReadOnlySpan<byte> Dati_del_programma(string nome)
     {
         using var flusso = typeof(Codici_catastali).Assembly.GetManifestResourceStream(nome)
             ?? throw new InvalidOperationException($"I dati {nome} del registro mancano dal programma.");
+        if (flusso is UnmanagedMemoryStream { PositionPointer: var inizio } && flusso.Length <= int.MaxValue)
+        {
+            return new ReadOnlySpan<byte>(inizio, (int)flusso.Length);
+        }
+
         var dati = new byte[flusso.Length];
         flusso.ReadExactly(dati);
-        return Encoding.UTF8.GetString(dati);
+        return dati;
     }
 
     private static InvalidDataException Dati_guasti(int riga) =>

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Codici_catasto;
 
 /// <summary>
@@ -77,7 +79,7 @@ public static class Luoghi_omonimi
 
     private static List<Riga_letta> Leggi_righe()
     {
-        var testo = Codici_catastali.Dati_del_programma("luoghi_omonimi.tsv");
+        var testo = Encoding.UTF8.GetString(Codici_catastali.Dati_del_programma("luoghi_omonimi.tsv"));
         var (nomi, codici) = Codici_catastali.Righe_originali;
         var righe = new List<Riga_letta>();
         foreach (var linea in testo.Split('\n', StringSplitOptions.RemoveEmptyEntries))

@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.Buffers.Binary;
+using System.Text;
 
 namespace Velmora.Codici_catasto;
 
@@ -30,7 +31,9 @@ public static class Periodi_comuni
     public static ReadOnlySpan<Periodo> Periodi(string codice)
     {
         ArgumentNullException.ThrowIfNull(codice);
-        var indice = Array.BinarySearch(Dati.Codici, codice, StringComparer.Ordinal);
+        var indice = codice.Length == 4 && Ascii.IsValid(codice)
+            ? Array.BinarySearch(Dati.Codici, (uint)codice[0] << 24 | (uint)codice[1] << 16 | (uint)codice[2] << 8 | codice[3])
+            : -1;
         return indice < 0 ? [] : Dati.Periodi.AsSpan(Dati.Inizi[indice], Dati.Inizi[indice + 1] - Dati.Inizi[indice]);
     }
 
@@ -77,54 +80,110 @@ public static class Periodi_comuni
     /// <summary>Reads the facts ahead of their first use; damaged data is reported to that use.</summary>
     internal static void Leggi() => _ = Dati.Codici;
 
-    // The codes in ordinal order; the periods of code i stand from Inizi[i] up to Inizi[i + 1].
+    // The codes in ordinal order, each as one number: its four characters, all below 128, from the most
+    // significant byte down. The periods of code i stand from Inizi[i] up to Inizi[i + 1].
     private static class Dati
     {
-        internal static readonly string[] Codici;
+        internal static readonly uint[] Codici;
         internal static readonly int[] Inizi;
         internal static readonly Periodo[] Periodi;
 
         static Dati() => (Codici, Inizi, Periodi) = Leggi_righe();
     }
 
-    private static (string[] Codici, int[] Inizi, Periodo[] Periodi) Leggi_righe()
+    // The lines and their fields are read where the data lies, counted first so that every array is made
+    // once at its size.
+    private static (uint[] Codici, int[] Inizi, Periodo[] Periodi) Leggi_righe()
     {
-        var linee = Codici_catastali.Dati_del_programma("periodi_comuni.tsv").Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var codici = new string[linee.Length];
-        var inizi = new int[linee.Length + 1];
-        var periodi = new List<Periodo>(linee.Length + (linee.Length / 8));
-        for (var i = 0; i < linee.Length; i++)
+        var dati = Codici_catastali.Dati_del_programma("periodi_comuni.tsv");
+        var righe = 0;
+        foreach (var linea in dati.Split((byte)'\n'))
         {
-            var campi = linee[i].Split('\t');
-            if (campi.Length < 3 || campi.Length % 2 == 0 || campi[0].Length != 4
-                || (i > 0 && string.CompareOrdinal(codici[i - 1], campi[0]) >= 0))
-            {
-                throw Dati_guasti(i);
-            }
-
-            codici[i] = campi[0];
-            inizi[i] = periodi.Count;
-            for (var campo = 1; campo < campi.Length; campo += 2)
-            {
-                var periodo = new Periodo(Giorno(campi[campo], i), campi[campo + 1].Length == 0 ? null : Giorno(campi[campo + 1], i));
-                // Periods follow one another, each ending before the next begins; only the last may be open.
-                if (periodo.Al < periodo.Dal || (campo > 1 && !(periodi[^1].Al < periodo.Dal)))
-                {
-                    throw Dati_guasti(i);
-                }
-
-                periodi.Add(periodo);
-            }
+            righe += dati[linea].IsEmpty ? 0 : 1;
         }
 
-        inizi[^1] = periodi.Count;
-        return (codici, inizi, [.. periodi]);
+        var codici = new uint[righe];
+        var inizi = new int[righe + 1];
+        var periodi = new Periodo[dati.Count((byte)'\t') / 2];
+        var contati = 0;
+        var riga = 0;
+        foreach (var intervallo in dati.Split((byte)'\n'))
+        {
+            var linea = dati[intervallo];
+            if (linea.IsEmpty)
+            {
+                continue;
+            }
+
+            var campi = linea.Split((byte)'\t');
+            campi.MoveNext();
+            var codice = linea[campi.Current];
+            if (codice.Length != 4 || !Ascii.IsValid(codice))
+            {
+                throw Dati_guasti(riga);
+            }
+
+            codici[riga] = BinaryPrimitives.ReadUInt32BigEndian(codice);
+            if (riga > 0 && codici[riga - 1] >= codici[riga])
+            {
+                throw Dati_guasti(riga);
+            }
+
+            inizi[riga] = contati;
+            while (campi.MoveNext())
+            {
+                var dal = Giorno(linea[campi.Current], riga);
+                var al = campi.MoveNext() ? linea[campi.Current] : throw Dati_guasti(riga);
+                var periodo = new Periodo(dal, al.IsEmpty ? null : Giorno(al, riga));
+                // Periods follow one another, each ending before the next begins; only the last may be open.
+                if (periodo.Al < periodo.Dal || (contati > inizi[riga] && !(periodi[contati - 1].Al < periodo.Dal)))
+                {
+                    throw Dati_guasti(riga);
+                }
+
+                periodi[contati++] = periodo;
+            }
+
+            if (contati == inizi[riga])
+            {
+                throw Dati_guasti(riga);
+            }
+
+            riga++;
+        }
+
+        inizi[^1] = contati;
+        return (codici, inizi, periodi);
     }
 
-    private static DateOnly Giorno(string testo, int riga) =>
-        DateOnly.TryParseExact(testo, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var giorno)
-            ? giorno
-            : throw Dati_guasti(riga);
+    // A day as the archive writes it, yyyy-MM-dd, read digit by digit.
+    private static DateOnly Giorno(ReadOnlySpan<byte> testo, int riga)
+    {
+        if (testo.Length != 10 || testo[4] != (byte)'-' || testo[7] != (byte)'-'
+            || !Cifre(testo[..4], out var anno) || !Cifre(testo[5..7], out var mese) || !Cifre(testo[8..], out var giorno)
+            || anno < 1 || mese is < 1 or > 12 || giorno < 1 || giorno > DateTime.DaysInMonth(anno, mese))
+        {
+            throw Dati_guasti(riga);
+        }
+
+        return new DateOnly(anno, mese, giorno);
+    }
+
+    private static bool Cifre(ReadOnlySpan<byte> testo, out int valore)
+    {
+        valore = 0;
+        foreach (var cifra in testo)
+        {
+            if (!char.IsAsciiDigit((char)cifra))
+            {
+                return false;
+            }
+
+            valore = (valore * 10) + (cifra - '0');
+        }
+
+        return true;
+    }
 
     private static InvalidDataException Dati_guasti(int riga) =>
         new($"I dati dei periodi dei comuni sono guasti alla riga {riga}.");

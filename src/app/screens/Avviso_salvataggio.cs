@@ -12,9 +12,9 @@ namespace Velmora.Schermate;
 /// </summary>
 public sealed class Avviso_salvataggio : ScreenComponent
 {
-    public SceneObject? Avviso { get; set; }
+    public required SceneObject Avviso { get; init; }
 
-    public TextLabel? Testo { get; set; }
+    public required TextLabel Testo { get; init; }
 
     /// <summary>
     /// Says that the last save failed and what became of the change (<paramref name="esito"/>: not saved,
@@ -23,7 +23,7 @@ public sealed class Avviso_salvataggio : ScreenComponent
     public void Mostra(StorageNoticeKind esito)
     {
         var preferenze = Engine.Preferences;
-        if (preferenze.SaveFailure is not { } errore || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Testo))
+        if (preferenze.SaveFailure is not { } errore)
         {
             return;
         }
@@ -32,11 +32,5 @@ public sealed class Avviso_salvataggio : ScreenComponent
         Avviso.SetActive(true);
     }
 
-    public void Chiudi()
-    {
-        if (SceneObject.IsSet(Avviso))
-        {
-            Avviso.SetActive(false);
-        }
-    }
+    public void Chiudi() => Avviso.SetActive(false);
 }

@@ -21,19 +21,19 @@ public sealed class Avviso_archivio : ScreenComponent
     private StorageNotice? avviso_salvataggio;
 
     /// <summary>The notice of the file found at start.</summary>
-    public SceneObject? Avviso { get; set; }
+    public required SceneObject Avviso { get; init; }
 
-    public TextLabel? Testo { get; set; }
+    public required TextLabel Testo { get; init; }
 
     /// <summary>The notice of a setting that could not be saved.</summary>
-    public SceneObject? Avviso_salvataggio { get; set; }
+    public required SceneObject Avviso_salvataggio { get; init; }
 
-    public TextLabel? Testo_salvataggio { get; set; }
+    public required TextLabel Testo_salvataggio { get; init; }
 
     protected override void OnOpen()
     {
         var copia = Engine.State<Copia_in_servizio>();
-        if (copia.Attiva || !SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
+        if (copia.Attiva)
         {
             SceneObject.Destroy(Owner);
             return;
@@ -87,20 +87,15 @@ public sealed class Avviso_archivio : ScreenComponent
     /// <summary>Shows the notices in hand in the language stored now, and takes no room when there are none.</summary>
     private void Mostra()
     {
-        if (!SceneObject.IsSet(Avviso) || !SceneObject.IsSet(Avviso_salvataggio))
-        {
-            return;
-        }
-
         var lingua = Lingua();
         Mostra(Avviso, Testo, avviso_apertura, lingua);
         Mostra(Avviso_salvataggio, Testo_salvataggio, avviso_salvataggio, lingua);
         Owner.SetActive(avviso_apertura is not null || avviso_salvataggio is not null);
     }
 
-    private static void Mostra(SceneObject riquadro, TextLabel? testo, StorageNotice? avviso, Lingua_app lingua)
+    private static void Mostra(SceneObject riquadro, TextLabel testo, StorageNotice? avviso, Lingua_app lingua)
     {
-        if (avviso is not null && SceneObject.IsSet(testo))
+        if (avviso is not null)
         {
             testo.SetText(Testi_propri.Avviso(avviso, lingua));
         }

@@ -11,6 +11,7 @@ namespace Velmora.Shell;
 /// </summary>
 public sealed class Input_Pulsante_indietro : ScreenComponent
 {
+    /// <summary>The button that the back key clicks; a copy that only holds the two ways out has none, and the key does nothing through it.</summary>
     public UiButton? Pulsante { get; set; }
 
     protected override void OnFrame()

@@ -18,28 +18,28 @@ public sealed class Lingua : ScreenComponent
     [ThreadStatic]
     public static bool Menu_principale;
 
-    public SceneObject? Pulsante_indietro { get; set; }
+    public required SceneObject Pulsante_indietro { get; init; }
 
-    public TextLabel? Titolo { get; set; }
+    public required TextLabel Titolo { get; init; }
 
-    public TextLabel? Lingua_selezionata { get; set; }
+    public required TextLabel Lingua_selezionata { get; init; }
 
-    public TextLabel? Fatto { get; set; }
+    public required TextLabel Fatto { get; init; }
 
     /// <summary>
     /// The button of each stored language value, which has the focus when the screen opens, so that Enter
     /// keeps the language; its descendant named "spunta", when it has one, marks the language in use.
     /// </summary>
-    public IReadOnlyDictionary<string, Control>? Pulsanti_lingua { get; set; }
+    public required IReadOnlyDictionary<string, Control> Pulsanti_lingua { get; init; }
 
     protected override void OnOpen()
     {
-        if (Menu_principale && SceneObject.IsSet(Pulsante_indietro))
+        if (Menu_principale)
         {
             Pulsante_indietro.SetActive(false);
         }
 
-        if (Pulsanti_lingua?.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
+        if (Pulsanti_lingua.GetValueOrDefault(Tabella_lingue.Memorizzata().Valore) is { } pulsante)
         {
             Engine.FocusManager.Focus(pulsante);
         }
@@ -51,7 +51,7 @@ public sealed class Lingua : ScreenComponent
     private void Segna_scelta()
     {
         var in_uso = Tabella_lingue.Memorizzata().Valore;
-        foreach (var (valore, pulsante) in Pulsanti_lingua ?? new Dictionary<string, Control>())
+        foreach (var (valore, pulsante) in Pulsanti_lingua)
         {
             foreach (var spunta in pulsante.Descendants().Where(d => d.Name == "spunta"))
             {
@@ -110,11 +110,5 @@ public sealed class Lingua : ScreenComponent
         Rietichetta(Fatto, "Fatto");
     }
 
-    private static void Rietichetta(TextLabel? etichetta, string chiave)
-    {
-        if (SceneObject.IsSet(etichetta))
-        {
-            etichetta.SetText(Traduttore_script.Traduzione(chiave) ?? chiave);
-        }
-    }
+    private static void Rietichetta(TextLabel etichetta, string chiave) => etichetta.SetText(Traduttore_script.Traduzione(chiave) ?? chiave);
 }

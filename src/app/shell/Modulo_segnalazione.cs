@@ -27,21 +27,21 @@ public sealed class Modulo_segnalazione : ScreenComponent
     private bool isSubmitting;
 
     /// <summary>The thank-you panel, shown at the end; it must stand outside the form's container.</summary>
-    public SceneObject? Ringraziamenti { get; set; }
+    public required SceneObject Ringraziamenti { get; init; }
 
     /// <summary>The thanks inside <see cref="Ringraziamenti"/>, which give way to <see cref="Avviso_conservata"/> when the report was kept.</summary>
-    public SceneObject? Testo_ringraziamenti { get; set; }
+    public required SceneObject Testo_ringraziamenti { get; init; }
 
     /// <summary>Where the thank-you panel says that the report was kept on the device and not sent.</summary>
-    public TextLabel? Avviso_conservata { get; set; }
+    public required TextLabel Avviso_conservata { get; init; }
 
     /// <summary>The kept report's file, under <see cref="Avviso_conservata"/>, to select and copy.</summary>
-    public TextInput? Percorso_conservata { get; set; }
+    public required TextInput Percorso_conservata { get; init; }
 
-    public TextInput? DescriptionInput { get; set; }
+    public required TextInput DescriptionInput { get; init; }
 
     /// <summary>Shown under the description while it holds as much as a report carries.</summary>
-    public TextLabel? Descrizione_piena { get; set; }
+    public required TextLabel Descrizione_piena { get; init; }
 
     /// <summary>
     /// The longest description a report carries whole, in UTF-16 units: the description field takes no
@@ -49,7 +49,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// </summary>
     public static int Lunghezza_massima_descrizione => GetConfiguration().MaxTextLength;
 
-    public SceneObject? ErrorPopup { get; set; }
+    public required SceneObject ErrorPopup { get; init; }
 
     /// <summary>Left Shift + left Alt + B asks for a report.</summary>
     public bool IsHotkeyEnabled { get; set; }
@@ -57,13 +57,13 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>Sends each report as soon as it arrives, without showing the form.</summary>
     public bool IsInSilentMode { get; set; }
 
-    public TextLabel? ProgressText { get; set; }
+    public required TextLabel ProgressText { get; init; }
 
-    public SceneObject? SubmittingPopup { get; set; }
+    public required SceneObject SubmittingPopup { get; init; }
 
-    public SceneObject? UserReportButton { get; set; }
+    public required SceneObject UserReportButton { get; init; }
 
-    public SceneObject? UserReportForm { get; set; }
+    public required SceneObject UserReportForm { get; init; }
 
     /// <summary>The report in hand, or none.</summary>
     public FeedbackReport? CurrentUserReport { get; private set; }
@@ -87,11 +87,8 @@ public sealed class Modulo_segnalazione : ScreenComponent
     {
         Client.Configure(GetConfiguration());
         Client.PingService();
-        if (SceneObject.IsSet(DescriptionInput))
-        {
-            DescriptionInput.ValueChanged += _ => Mostra_se_piena();
-            Mostra_se_piena();
-        }
+        DescriptionInput.ValueChanged += _ => Mostra_se_piena();
+        Mostra_se_piena();
     }
 
     protected override void OnFrame()
@@ -126,12 +123,12 @@ public sealed class Modulo_segnalazione : ScreenComponent
             return;
         }
 
-        if ((DescriptionInput?.GetText() ?? "").Length == 0)
+        if (DescriptionInput.GetText().Length == 0)
         {
             // Nothing to send and nothing to thank for: the description waits for its text.
             if (Engine.ActiveScreen == "Report")
             {
-                if (SceneObject.IsSet(DescriptionInput) && DescriptionInput.ActiveInHierarchy)
+                if (DescriptionInput.ActiveInHierarchy)
                 {
                     DescriptionInput.TakeFocus();
                 }
@@ -139,14 +136,14 @@ public sealed class Modulo_segnalazione : ScreenComponent
                 return;
             }
 
-            DescriptionInput?.SetText(Nessun_testo);
+            DescriptionInput.SetText(Nessun_testo);
         }
 
         isSubmitting = true;
         segnalazione.Summary = Sommario;
         segnalazione.Dimensions.Add(new("Category", Categoria));
         segnalazione.Fields.Add(new("Category", Categoria));
-        segnalazione.Fields.Add(new("Description", DescriptionInput?.GetText() ?? Nessun_testo));
+        segnalazione.Fields.Add(new("Description", DescriptionInput.GetText()));
         RaiseUserReportSubmitting();
         Client.SendReport(segnalazione, Progresso, Inviata);
     }
@@ -188,13 +185,7 @@ public sealed class Modulo_segnalazione : ScreenComponent
     }
 
     /// <summary>The uploaded share as a percentage with two decimals, in the device's number format.</summary>
-    private void Progresso(float caricato, float scaricato)
-    {
-        if (SceneObject.IsSet(ProgressText))
-        {
-            ProgressText.SetText(string.Format(CultureInfo.CurrentCulture, "{0:P2}", caricato));
-        }
-    }
+    private void Progresso(float caricato, float scaricato) => ProgressText.SetText(string.Format(CultureInfo.CurrentCulture, "{0:P2}", caricato));
 
     private void Inviata(bool riuscita, FeedbackReport segnalazione)
     {
@@ -222,29 +213,21 @@ public sealed class Modulo_segnalazione : ScreenComponent
     /// <summary>The end of the form: the thanks, or the notice of where the report was kept; the form goes with its container.</summary>
     private void Fine(string? kept)
     {
-        if (kept is not null && SceneObject.IsSet(Avviso_conservata))
+        if (kept is not null)
         {
-            Testo_ringraziamenti?.SetActive(false);
+            Testo_ringraziamenti.SetActive(false);
             Avviso_conservata.SetText(Testi_propri.Testo(Testi_propri.Segnalazione_conservata));
             Avviso_conservata.SetActive(true);
-            if (SceneObject.IsSet(Percorso_conservata))
-            {
-                Percorso_conservata.SetText(kept);
-                Percorso_conservata.SetActive(true);
-            }
+            Percorso_conservata.SetText(kept);
+            Percorso_conservata.SetActive(true);
         }
 
-        Ringraziamenti?.SetActive(true);
+        Ringraziamenti.SetActive(true);
         SceneObject.Destroy(Contenitore);
     }
 
     private void Mostra_se_piena()
     {
-        if (!SceneObject.IsSet(DescriptionInput) || !SceneObject.IsSet(Descrizione_piena))
-        {
-            return;
-        }
-
         var limite = DescriptionInput.MaxLength;
         var piena = DescriptionInput.GetText().Length >= limite;
         if (piena)
@@ -258,17 +241,9 @@ public sealed class Modulo_segnalazione : ScreenComponent
     private void Visibilità()
     {
         var stato = State;
-        Mostra(UserReportButton, stato == Stato_modulo_segnalazione.Idle);
-        Mostra(UserReportForm, stato == Stato_modulo_segnalazione.ShowingForm);
-        Mostra(SubmittingPopup, stato == Stato_modulo_segnalazione.SubmittingForm);
-        Mostra(ErrorPopup, isShowingError);
-    }
-
-    private static void Mostra(SceneObject? parte, bool mostra)
-    {
-        if (SceneObject.IsSet(parte))
-        {
-            parte.SetActive(mostra);
-        }
+        UserReportButton.SetActive(stato == Stato_modulo_segnalazione.Idle);
+        UserReportForm.SetActive(stato == Stato_modulo_segnalazione.ShowingForm);
+        SubmittingPopup.SetActive(stato == Stato_modulo_segnalazione.SubmittingForm);
+        ErrorPopup.SetActive(isShowingError);
     }
 }

@@ -1,4 +1,3 @@
-using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
@@ -7,15 +6,9 @@ namespace Velmora.Shell;
 public sealed partial class Segnalazione_calcolo_non_riuscito
 {
     /// <summary>The field that receives the entered data: the report's description, so that the user sees and can edit all that is sent.</summary>
-    public TextInput? Testo_segnalazione { get; set; }
+    public required TextInput Testo_segnalazione { get; init; }
 
-    protected override void OnOpen()
-    {
-        if (SceneObject.IsSet(Testo_segnalazione))
-        {
-            Testo_segnalazione.SetText(Testo_segnalazione_precompilato());
-        }
-    }
+    protected override void OnOpen() => Testo_segnalazione.SetText(Testo_segnalazione_precompilato());
 
     /// <summary>
     /// The failed computation's data, each under its label in the chosen language, one blank line between

@@ -14,8 +14,8 @@ public sealed class Start_avvio_app : ScreenComponent
 {
     public const string Numero_accessi = "numero_accessi";
 
-    /// <summary>The review component started at the review counts; when unset, no review is asked for.</summary>
-    public Store_Review? store_review { get; set; }
+    /// <summary>The review component started at the review counts.</summary>
+    public required Store_Review store_review { get; init; }
 
     /// <summary>The counted passes at which the store is asked for a review.</summary>
     private static bool Accesso_con_review(int accessi) => accessi is 5 or 50 or 150;
@@ -57,7 +57,7 @@ public sealed class Start_avvio_app : ScreenComponent
         preferenze.SetInt(Numero_accessi, accessi);
         preferenze.Save();
 
-        if (store_review is not null && SceneObject.IsSet(store_review.Owner) && Accesso_con_review(accessi))
+        if (Accesso_con_review(accessi))
         {
             store_review.Richiedo_review_se_possibile();
         }

@@ -16,15 +16,15 @@ public sealed class Verifica_connessione_internet : ScreenComponent
     [ThreadStatic]
     public static bool Sono_connesso;
 
-    public SceneObject? Blocco_non_connesso { get; set; }
+    public required SceneObject Blocco_non_connesso { get; init; }
 
-    public SceneObject? Blocco_si_connesso { get; set; }
+    public required SceneObject Blocco_si_connesso { get; init; }
 
-    public SceneObject? Pulsante_verifica_connessione { get; set; }
+    public required SceneObject Pulsante_verifica_connessione { get; init; }
 
-    public SceneObject? Pulsante_riprova { get; set; }
+    public required SceneObject Pulsante_riprova { get; init; }
 
-    public SceneObject? Pulsante_verifico_per_coroutine { get; set; }
+    public required SceneObject Pulsante_verifico_per_coroutine { get; init; }
 
     public void Verifico_connessione_internet()
     {
@@ -48,9 +48,9 @@ public sealed class Verifica_connessione_internet : ScreenComponent
     public void Riprova()
     {
         StopAllRoutines();
-        Pulsante_verifica_connessione?.SetActive(true);
-        Pulsante_riprova?.SetActive(false);
-        Pulsante_verifico_per_coroutine?.SetActive(false);
+        Pulsante_verifica_connessione.SetActive(true);
+        Pulsante_riprova.SetActive(false);
+        Pulsante_verifico_per_coroutine.SetActive(false);
     }
 
     public void Procedi()
@@ -61,9 +61,9 @@ public sealed class Verifica_connessione_internet : ScreenComponent
 
     private IEnumerator<object?> CheckInternetConnection_coroutine()
     {
-        Pulsante_verifica_connessione?.SetActive(false);
-        Pulsante_riprova?.SetActive(false);
-        Pulsante_verifico_per_coroutine?.SetActive(true);
+        Pulsante_verifica_connessione.SetActive(false);
+        Pulsante_riprova.SetActive(false);
+        Pulsante_verifico_per_coroutine.SetActive(true);
         var indirizzo = Velmora.BuildSettings.SiteAddress;
         var richiesta = Engine.Services.WebProbe.GetAsync(indirizzo);
         yield return richiesta;
@@ -82,9 +82,9 @@ public sealed class Verifica_connessione_internet : ScreenComponent
         {
             AppLog.Info(ping + " non è andato a buon fine");
             AppLog.Info("Nessuna connessione disponibile");
-            Pulsante_verifica_connessione?.SetActive(false);
-            Pulsante_riprova?.SetActive(true);
-            Pulsante_verifico_per_coroutine?.SetActive(false);
+            Pulsante_verifica_connessione.SetActive(false);
+            Pulsante_riprova.SetActive(true);
+            Pulsante_verifico_per_coroutine.SetActive(false);
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class Verifica_connessione_internet : ScreenComponent
     private void Connesso()
     {
         SceneObject.Destroy(Blocco_non_connesso);
-        Blocco_si_connesso?.SetActive(true);
+        Blocco_si_connesso.SetActive(true);
     }
 
     /// <summary>The site's address without its scheme.</summary>

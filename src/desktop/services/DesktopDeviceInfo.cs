@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using SDL;
@@ -8,27 +9,56 @@ namespace Velmora.Desktop.Services;
 /// <summary>What the app may know of this computer. The language is read once, at start.</summary>
 internal sealed class DesktopDeviceInfo : IDeviceInfo
 {
-    public DesktopDeviceInfo()
+    // An answer holds this long: the launch asks a few times within milliseconds, and each question
+    // reads the system's tables of interfaces again.
+    private static readonly TimeSpan Fresh = TimeSpan.FromMilliseconds(100);
+
+    private Task<(bool Up, long At)> network;
+
+    /// <param name="network">The first answer on whether a network is up, under way (see <see cref="AskNetwork"/>).</param>
+    public DesktopDeviceInfo(Task<(bool Up, long At)> network)
     {
+        this.network = network;
         SystemLanguage = PreferredLanguage() ?? LanguageOf(CultureInfo.CurrentUICulture.Name) ?? LanguageOf(Environment.GetEnvironmentVariable("LANG")) ?? "";
     }
 
+    /// <summary>
+    /// Starts asking whether a network is up, on another thread: the first question in a process takes
+    /// a few milliseconds, which the program spends opening its window instead.
+    /// </summary>
+    public static Task<(bool Up, long At)> AskNetwork() => Task.Run(Network);
+
     public string SystemLanguage { get; }
 
-    /// <summary>Asked afresh each time, since the network comes and goes while the app runs.</summary>
+    /// <summary>Asked afresh once the last answer is a tenth of a second old, since the network comes and goes while the app runs.</summary>
     public bool NetworkReachable
     {
         get
         {
-            try
+            var (up, at) = network.GetAwaiter().GetResult();
+            if (Stopwatch.GetElapsedTime(at) < Fresh)
             {
-                return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+                return up;
             }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
+
+            var now = Network();
+            network = Task.FromResult(now);
+            return now.Up;
+        }
+    }
+
+    /// <summary>Whether an interface other than the loopback is up, and when that was seen.</summary>
+    private static (bool Up, long At) Network()
+    {
+        try
+        {
+            var up = NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+            return (up, Stopwatch.GetTimestamp());
+        }
+        catch (NetworkInformationException)
+        {
+            return (false, Stopwatch.GetTimestamp());
         }
     }
 

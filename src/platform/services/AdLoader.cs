@@ -49,6 +49,10 @@ internal sealed class AdLoader(Engine engine, AdsSdk ads, string unitId)
                     failed(done.Exception?.GetBaseException().Message ?? "The ad's load was cancelled");
                 }
             }),
+            CancellationToken.None,
+            // Only a post to the main loop: a source that answers at once has it posted before this returns,
+            // not at whatever later moment a pool thread gets to it.
+            TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
 

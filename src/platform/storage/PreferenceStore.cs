@@ -17,7 +17,7 @@ public sealed class PreferenceStore
     // this is not its preferences, and is kept aside without being read.
     private const long MaxFileBytes = 256L << 20;
 
-    private readonly OrderedDictionary<string, StoredValue> values;
+    private readonly StoredValues values;
 
     // The values as the last successful save (or the load) left them, taken at the first change after it:
     // the first savedCount places of values hold the same keys, and later places hold keys added since.
@@ -70,21 +70,38 @@ public sealed class PreferenceStore
     /// key from the order in which the keys were written. A right guess costs no lookup.
     /// </summary>
     public int PlaceOf(ReadOnlySpan<char> key, int guess) =>
-        (uint)guess < (uint)values.Count && key.SequenceEqual(values.GetAt(guess).Key) ? guess : values.IndexOf(key.ToString());
+        (uint)guess < (uint)values.Count && key.SequenceEqual(values.KeyAt(guess)) ? guess : values.IndexOf(key.ToString());
 
     /// <summary>The text at <paramref name="place"/> (see <see cref="PlaceOf"/>), as <see cref="GetString"/> reads it.</summary>
-    public string GetStringAt(int place) => values.GetAt(place).Value.Text ?? "";
+    public string GetStringAt(int place) => values[place].Text ?? "";
 
     /// <summary>Sets the text at <paramref name="place"/> (see <see cref="PlaceOf"/>), as <see cref="SetString"/> sets it.</summary>
     public void SetStringAt(int place, string value)
     {
         KeepSaved();
-        values.SetAt(place, StoredValue.OfText(value));
+        values[place] = StoredValue.OfText(value);
+    }
+
+    /// <summary>
+    /// Sets the text at <paramref name="to"/> to the text at <paramref name="from"/> (places, see
+    /// <see cref="PlaceOf"/>), as <c>SetStringAt(to, GetStringAt(from))</c> would.
+    /// </summary>
+    public void CopyStringAt(int from, int to)
+    {
+        KeepSaved();
+        if (values[from].Text is null)
+        {
+            values[to] = StoredValue.OfText("");
+        }
+        else
+        {
+            values.CopyAt(from, to);
+        }
     }
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Number is { } i ? i : 0;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.IndexOf(key) >= 0;
 
     public void SetString(string key, string value) => Set(key, StoredValue.OfText(value));
 
@@ -110,7 +127,9 @@ public sealed class PreferenceStore
         try
         {
             OwnerOnly.EnsureFolder(folder);
-            AtomicFile.Replace(WriteTarget(FilePath), stream => PreferenceJson.Write(stream, values));
+            var written = (Bytes: Array.Empty<byte>(), Length: 0);
+            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
+            values.Saved(written.Bytes, written.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,7 +165,7 @@ public sealed class PreferenceStore
         // Added keys first, from the last, so that the places before them stay where they are.
         for (var place = values.Count - 1; place >= savedCount; place--)
         {
-            if (which(values.GetAt(place).Key))
+            if (which(values.KeyAt(place)))
             {
                 values.RemoveAt(place);
             }
@@ -154,9 +173,9 @@ public sealed class PreferenceStore
 
         for (var place = 0; place < savedCount; place++)
         {
-            if (values.GetAt(place).Value != saved[place] && which(values.GetAt(place).Key))
+            if (values[place] != saved[place] && which(values.KeyAt(place)))
             {
-                values.SetAt(place, saved[place]);
+                values[place] = saved[place];
             }
         }
     }
@@ -164,7 +183,7 @@ public sealed class PreferenceStore
     private void Set(string key, StoredValue value)
     {
         KeepSaved();
-        values[key] = value;
+        values.Set(key, value);
     }
 
     /// <summary>Before the first change since the last save: keeps the values as they are, for <see cref="RevertUnsaved"/>.</summary>
@@ -181,10 +200,7 @@ public sealed class PreferenceStore
             saved = new StoredValue[savedCount + (savedCount / 4)];
         }
 
-        for (var place = 0; place < savedCount; place++)
-        {
-            saved[place] = values.GetAt(place).Value;
-        }
+        values.Values.CopyTo(saved);
     }
 
     private bool Failed(StorageNotice notice)
@@ -194,12 +210,16 @@ public sealed class PreferenceStore
         return false;
     }
 
-    private static (OrderedDictionary<string, StoredValue> Values, StorageNotice? Notice) Load(string path, out bool mustNotReplace)
+    private static (StoredValues Values, StorageNotice? Notice) Load(string path, out bool mustNotReplace)
     {
         mustNotReplace = false;
-        var empty = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        var empty = new StoredValues();
         switch (FileKind.Of(path))
         {
+            // Nothing there yet, as at the first launch: there is nothing to read. A dangling link is
+            // something there, which reading it reports below.
+            case null when !Path.Exists(path):
+                return (empty, null);
             // A named pipe would never finish opening, and a device would never finish reading.
             case { Regular: false }:
                 AppLog.Error($"Could not read {path}: it is not a regular file.");
@@ -229,6 +249,8 @@ public sealed class PreferenceStore
 
         if (PreferenceJson.Parse(bytes) is { } values)
         {
+            // The file's bytes are held already: the first save writes into them.
+            values.Spare(bytes);
             TryRestrict(path);
             return (values, null);
         }
@@ -236,7 +258,7 @@ public sealed class PreferenceStore
         AppLog.Error($"{path} holds no JSON object of preferences.");
         return KeptAsDamaged(out mustNotReplace);
 
-        (OrderedDictionary<string, StoredValue>, StorageNotice) KeptAsDamaged(out bool mustNotReplace)
+        (StoredValues, StorageNotice) KeptAsDamaged(out bool mustNotReplace)
         {
             mustNotReplace = false;
             if (KeepAside(path) is { } keptAs)

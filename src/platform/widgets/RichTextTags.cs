@@ -8,15 +8,13 @@ public readonly record struct RichSpan(string Text, TextStyle Style, bool Body);
 /// <summary>
 /// Reads the bold tag (&lt;b&gt;…&lt;/b&gt;) and the size tag (&lt;size=N&gt;…&lt;/size&gt;); anything
 /// else stays text. Text outside a size tag takes the label's style, bold where tagged. Text inside
-/// one is body text: N/42 of the body size, in the regular face unless tagged bold, whatever the
-/// label's style, so that a label styled as a heading can hold a heading and the body below it.
+/// one is body text: N of the size tag's unit in the body's size, in the regular face unless tagged
+/// bold, whatever the label's style, so that a label styled as a heading can hold a heading and the
+/// body below it.
 /// </summary>
 public static class RichTextTags
 {
-    /// <summary>The size tag's unit: a size of 42 is body text.</summary>
-    public const float SizeUnit = 42;
-
-    public static List<RichSpan> Parse(string text, TextStyle baseStyle)
+    public static List<RichSpan> Parse(string text, TextStyle baseStyle, BodyText body)
     {
         ArgumentNullException.ThrowIfNull(text);
         var spans = new List<RichSpan>();
@@ -53,7 +51,7 @@ public static class RichTextTags
         {
             var style = sizes.Count == 0
                 ? baseStyle
-                : new TextStyle(TextLayout.BodySize * sizes.Peek() / SizeUnit, baseStyle.Face == FontFace.Mono ? FontFace.Mono : FontFace.Regular);
+                : new TextStyle(body.Style.Size * sizes.Peek() / body.SizeTagUnit, baseStyle.Face == FontFace.Mono ? FontFace.Mono : FontFace.Regular);
             return bold > 0 ? style.Bold : style;
         }
     }

@@ -13,7 +13,10 @@ public sealed class TextInput : Control
     private static readonly TimeSpan BlinkFor = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan BlinkHalf = TimeSpan.FromMilliseconds(530);
     private readonly TextEditor editor;
-    private TextStyle style = new(TextLayout.BodySize);
+    private TextStyle? chosenStyle;
+
+    // The style as drawn: the chosen one, or the engine's body text, as of the last measure.
+    private TextStyle style;
     private float scrollX;
     private float[] stops = [0];
     private int[] stopIndex = [0];
@@ -66,10 +69,11 @@ public sealed class TextInput : Control
     /// <summary>Room on the right kept free of text, for an icon drawn over the field.</summary>
     public float TrailingRoom { get; set; }
 
+    /// <summary>The field's style; until one is set, its engine's body text.</summary>
     public TextStyle Style
     {
-        get => style;
-        set => SetLayout(ref style, value);
+        get => chosenStyle ?? ShowingEngine.Body.Style;
+        set => SetLayout(ref chosenStyle, value);
     }
 
     /// <summary>Raised with the new text whenever the text changes, by typing or by code.</summary>
@@ -284,7 +288,9 @@ public sealed class TextInput : Control
 
     protected override SizeF MeasureContent(float availableWidth)
     {
-        var measurer = ShowingEngine.Text;
+        var engine = ShowingEngine;
+        var measurer = engine.Text;
+        style = chosenStyle ?? engine.Body.Style;
         var (_, lineHeight) = measurer.Metrics(style);
         if (!MultiLine)
         {

@@ -12,7 +12,7 @@ namespace Velmora.Platform.Widgets;
 public sealed class TextLabel : SceneObject
 {
     private string text;
-    private TextStyle style = new(TextLayout.BodySize);
+    private TextStyle? style;
     private Color color = Color.Black;
     private bool richText;
     private bool wrap = true;
@@ -34,9 +34,10 @@ public sealed class TextLabel : SceneObject
 
     public void SetText(string value) => SetLayout(ref text, value ?? "");
 
+    /// <summary>The label's style; until one is set, its engine's body text.</summary>
     public TextStyle Style
     {
-        get => style;
+        get => style ?? ShowingEngine.Body.Style;
         set => SetLayout(ref style, value);
     }
 
@@ -99,7 +100,9 @@ public sealed class TextLabel : SceneObject
 
     private void Lay(float width)
     {
-        var measurer = ShowingEngine.Text;
+        var engine = ShowingEngine;
+        var measurer = engine.Text;
+        var style = this.style ?? engine.Body.Style;
         laidFor = width;
         bodyParagraphs = [];
         if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)
@@ -123,9 +126,13 @@ public sealed class TextLabel : SceneObject
             return;
         }
 
-        var spans = RichTextTags.Parse(text, style);
+        var spans = RichTextTags.Parse(text, style, engine.Body);
         bodyParagraphs = BodyParagraphs(spans);
-        lines = TextLayout.Lay(measurer, spans.ConvertAll(s => (s.Text, s.Style)), width, wrap);
+
+        // A text of no characters, tags aside, is one empty line of body text.
+        lines = spans.Count == 0
+            ? [TextLayout.EmptyLine(measurer, engine.Body.Style)]
+            : TextLayout.Lay(measurer, spans.ConvertAll(s => (s.Text, s.Style)), width, wrap);
     }
 
     /// <summary>For each paragraph, in order, whether it opens with body text.</summary>

@@ -14,13 +14,12 @@ public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Y, float Height
 /// </summary>
 public static class TextLayout
 {
-    /// <summary>Body text size; the size tag's 42 stands for it.</summary>
-    public const float BodySize = 17;
-
+    /// <summary>Lays out <paramref name="spans"/>, at least one, in their order; an empty text is one empty line in its span's style.</summary>
     public static IReadOnlyList<TextLine> Lay(ITextMeasurer measurer, IReadOnlyList<(string Text, TextStyle Style)> spans, float maxWidth, bool wrap)
     {
         ArgumentNullException.ThrowIfNull(measurer);
         ArgumentNullException.ThrowIfNull(spans);
+        ArgumentOutOfRangeException.ThrowIfZero(spans.Count);
         if (spans.Count == 1 && OneLine(measurer, spans[0].Text, spans[0].Style, wrap ? maxWidth : float.PositiveInfinity) is { } line)
         {
             return [line];
@@ -33,6 +32,14 @@ public static class TextLayout
         }
 
         return builder.Finish();
+    }
+
+    /// <summary>A line that holds nothing, as tall as a line of <paramref name="style"/>.</summary>
+    public static TextLine EmptyLine(ITextMeasurer measurer, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        var (ascent, height) = measurer.Metrics(style);
+        return new TextLine([], 0, height, ascent, 0, true);
     }
 
     /// <summary>The common case of a text that fits on one line, laid out with a single measure.</summary>
@@ -93,7 +100,7 @@ public static class TextLayout
         private float y;
         private float ascent;
         private float height;
-        private TextStyle lastStyle = new(BodySize);
+        private TextStyle lastStyle;
 
         public void Add(string text, TextStyle style)
         {

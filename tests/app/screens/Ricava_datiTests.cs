@@ -111,8 +111,8 @@ public sealed class Ricava_datiTests
         var titolo = runs[0];
         Assert.Equal("RSSMRA80A01H501U", titolo.Text);
         Assert.Equal(FontFace.SemiBold, titolo.Style.Face);
-        Assert.All(runs.Skip(1), r => Assert.Equal(new TextStyle(TextLayout.BodySize), r.Style));
-        Assert.True(titolo.Style.Size > TextLayout.BodySize);
+        Assert.All(runs.Skip(1), r => Assert.Equal(VelmoraApp.Body.Style, r.Style));
+        Assert.True(titolo.Style.Size > VelmoraApp.Body.Style.Size);
     }
 
     [Fact]

@@ -297,7 +297,7 @@ public sealed class ReportFormTests
         Clear(app, "Descrizione");
         app.Press("Invia");
 
-        Assert.Equal("No text", Form(app).DescriptionInput?.GetText());
+        Assert.Equal("No text", Form(app).DescriptionInput.GetText());
         Assert.Equal([("Category", "Segnalazione"), ("Description", "No text")], service.Entries("fields"));
         service.Succeed();
         app.PumpUntil(() => Parts(app) == "ringraziamenti");

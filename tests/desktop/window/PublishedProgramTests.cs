@@ -1,5 +1,4 @@
 using System.Drawing;
-using Velmora.Platform.Widgets;
 using Velmora.Traduttore;
 
 namespace Velmora.Desktop.Tests.Window;
@@ -90,7 +89,7 @@ public sealed class PublishedProgramTests : IDisposable
             var list = WaitForScreen(app, "the saved codes", shot => WhiteRows(shot) == 1 && shot.CentreOfFilled(CodeCard, 40) is null);
             var row = list.RunsDown(20, Color.White, least: 30)[0];
             var area = new Rectangle(20, row.Top, 300, row.Bottom - row.Top + 1);
-            var style = new TextStyle(TextLayout.BodySize).Bold;
+            var style = VelmoraApp.Body.Style.Bold;
             var shown = new[] { "Nicolò De luca", "Nicolò De Luca", "Nicolo De luca" }
                 .ToDictionary(text => text, text => DrawnText.Distance(list, area, text, style, TextOnCard, Color.White));
             // Drawn as the program draws it, the name matches to the pixel; an unaccented o or a capital L is seen.

@@ -15,27 +15,27 @@ namespace Velmora.Schermate.Risultato;
 /// </summary>
 public sealed partial class Codice_calcolato : ScreenComponent
 {
-    public TextLabel? Testo_Codice_calcolato { get; set; }
+    public required TextLabel Testo_Codice_calcolato { get; init; }
 
-    public TextLabel? Testo_Nome { get; set; }
+    public required TextLabel Testo_Nome { get; init; }
 
-    public TextLabel? Testo_Cognome { get; set; }
+    public required TextLabel Testo_Cognome { get; init; }
 
-    public TextLabel? Testo_Data { get; set; }
+    public required TextLabel Testo_Data { get; init; }
 
-    public TextLabel? Testo_Sesso { get; set; }
+    public required TextLabel Testo_Sesso { get; init; }
 
-    public TextLabel? Testo_Comune { get; set; }
+    public required TextLabel Testo_Comune { get; init; }
 
-    public SceneObject? Pulsante_salva { get; set; }
+    public required SceneObject Pulsante_salva { get; init; }
 
-    public SceneObject? Fatto_salva { get; set; }
+    public required SceneObject Fatto_salva { get; init; }
 
-    public SceneObject? Pulsante_copia { get; set; }
+    public required SceneObject Pulsante_copia { get; init; }
 
-    public SceneObject? Fatto_copia { get; set; }
+    public required SceneObject Fatto_copia { get; init; }
 
-    public Avviso_salvataggio? Avviso { get; set; }
+    public required Avviso_salvataggio Avviso { get; init; }
 
     private static Risultato_calcolo Risultato => new(Codice, Nome, Cognome, Data, Sesso, Comune);
 
@@ -49,11 +49,11 @@ public sealed partial class Codice_calcolato : ScreenComponent
         // The values come from the hand-over, never from the labels.
         if (!Slot_codice_salvato.Aggiungi(Engine.Preferences, Risultato))
         {
-            Avviso?.Mostra(StorageNoticeKind.CodeNotSaved);
+            Avviso.Mostra(StorageNoticeKind.CodeNotSaved);
             return;
         }
 
-        Avviso?.Chiudi();
+        Avviso.Chiudi();
         Corpo_scheda.Fatto(Pulsante_salva, Fatto_salva);
     }
 }

@@ -31,34 +31,27 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     private SizeF vista;
     private float altezza_piede;
 
-    public ScrollView? ScrollView { get; set; }
+    public required ScrollView ScrollView { get; init; }
 
     /// <summary>The scrolled content that holds the rows' column and, when the rows reach it, the footer.</summary>
-    public SceneObject? Pannello { get; set; }
+    public required SceneObject Pannello { get; init; }
 
     /// <summary>The rows, one for each saved code.</summary>
-    public VirtualColumn? Righe { get; set; }
+    public required VirtualColumn Righe { get; init; }
 
     /// <summary>The footer; it stands over the bottom of the view until the rows reach it.</summary>
-    public SceneObject? Velmora { get; set; }
+    public required SceneObject Velmora { get; init; }
 
-    /// <summary>Makes one empty row.</summary>
-    public Func<Dati_codice_fiscale_salvato>? Codice_fiscale_salvato_prefab { get; set; }
+    /// <summary>Makes one empty row, whose buttons act on the given list.</summary>
+    public required Func<Codici_fiscali_salvati, Dati_codice_fiscale_salvato> Codice_fiscale_salvato_prefab { get; init; }
 
-    public Avviso_salvataggio? Avviso { get; set; }
-
-    private bool Completa => SceneObject.IsSet(ScrollView) && SceneObject.IsSet(Pannello) && SceneObject.IsSet(Righe) && SceneObject.IsSet(Velmora) && Codice_fiscale_salvato_prefab is not null;
+    public required Avviso_salvataggio Avviso { get; init; }
 
     protected override void OnOpen()
     {
-        if (!Completa)
-        {
-            return;
-        }
-
-        posto_del_piede = Velmora!.Parent;
+        posto_del_piede = Velmora.Parent;
         Misura_la_vista();
-        Righe!.ItemFactory = Riga;
+        Righe.ItemFactory = Riga;
         Righe.Reset(Slot_codice_salvato.Numero_codici(Engine.Preferences));
         Sistema_piede();
         Torna_alla_riga();
@@ -74,8 +67,8 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         Ritorno = null;
         Engine.LayoutIfNeeded();
-        ScrollView!.ScrollBy(ritorno.Scorrimento - ScrollView.Offset);
-        if (Righe!.ScrollIntoView(ritorno.Slot)?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable) is { } apri)
+        ScrollView.ScrollBy(ritorno.Scorrimento - ScrollView.Offset);
+        if (Righe.ScrollIntoView(ritorno.Slot)?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable) is { } apri)
         {
             Engine.FocusManager.Focus(apri);
         }
@@ -84,23 +77,23 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     /// <summary>The row of slot <paramref name="n"/>, as the store holds it now.</summary>
     private SceneObject Riga(int n)
     {
-        var riga = Codice_fiscale_salvato_prefab!();
+        var riga = Codice_fiscale_salvato_prefab(this);
         riga.Nominativo.SetText(Slot_codice_salvato.Nominativo(Engine.Preferences, n));
         return riga.Riga;
     }
 
     protected override void OnFrame()
     {
-        if (!Completa || !SceneObject.IsSet(posto_del_piede))
+        if (!SceneObject.IsSet(posto_del_piede))
         {
             return;
         }
 
         // A new window size can bring the rows down to the footer, or leave it alone in the content.
         Engine.LayoutIfNeeded();
-        if (ScrollView!.Bounds.Size != vista)
+        if (ScrollView.Bounds.Size != vista)
         {
-            posto_del_piede.Add(Velmora!);
+            posto_del_piede.Add(Velmora);
             Misura_la_vista();
             Sistema_piede();
         }
@@ -115,7 +108,7 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
         }
 
         Scheda_codice.vai_alla_scheda = Slot_codice_salvato.Numero(n);
-        Ritorno = (n, ScrollView?.Offset ?? 0);
+        Ritorno = (n, ScrollView.Offset);
         Engine.Load("Scheda_codice");
     }
 
@@ -133,19 +126,19 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
 
         if (!Slot_codice_salvato.Cancella(Engine.Preferences, p))
         {
-            Avviso?.Mostra(StorageNoticeKind.CodeNotDeleted);
+            Avviso.Mostra(StorageNoticeKind.CodeNotDeleted);
             return;
         }
 
-        Avviso?.Chiudi();
-        Righe!.RemoveAt(p);
+        Avviso.Chiudi();
+        Righe.RemoveAt(p);
         Sistema_piede();
     }
 
     /// <summary>The slot that a row shows, or null for a row that has left the list.</summary>
     private int? Slot(Dati_codice_fiscale_salvato riga)
     {
-        var n = SceneObject.IsSet(Righe) ? Righe.IndexOf(riga.Riga) : -1;
+        var n = Righe.IndexOf(riga.Riga);
         if (n < 0)
         {
             AppLog.Warning("Una riga che non è più nell'elenco");
@@ -159,25 +152,25 @@ public sealed class Codici_fiscali_salvati : ScreenComponent
     private void Misura_la_vista()
     {
         Engine.LayoutIfNeeded();
-        vista = ScrollView!.Bounds.Size;
-        altezza_piede = Velmora!.Bounds.Height;
+        vista = ScrollView.Bounds.Size;
+        altezza_piede = Velmora.Bounds.Height;
     }
 
     /// <summary>Puts the footer after the last row when the rows and the footer together are taller than the view, else at its own place.</summary>
     private void Sistema_piede()
     {
-        if (!Completa || !SceneObject.IsSet(posto_del_piede))
+        if (!SceneObject.IsSet(posto_del_piede))
         {
             return;
         }
 
-        var pannello = Pannello!;
-        var piede = Velmora!;
+        var pannello = Pannello;
+        var piede = Velmora;
         var dentro = piede.Parent == pannello;
 
         // The rows' own height, without the footer and not stretched to the view, at the width the view gives.
         piede.SetActive(!dentro);
-        var larghezza = Math.Max(0, vista.Width - ScrollView!.Padding.Horizontal - pannello.Margin.Horizontal);
+        var larghezza = Math.Max(0, vista.Width - ScrollView.Padding.Horizontal - pannello.Margin.Horizontal);
         var contenuto = pannello.Measure(larghezza).Height + pannello.Margin.Vertical;
         piede.SetActive(true);
 

@@ -103,28 +103,43 @@ public static class Slot_codice_salvato
     {
         ArgumentNullException.ThrowIfNull(preferenze);
         var in_uso = Usato(preferenze, p);
-        var fine = Fine_serie(preferenze, p + 1);
 
-        // Each key is looked up once: the places of the slot read from are those written next.
+        // Each key is looked up once: the places of the slot read from are those written next. The run
+        // ends at the first later slot whose flag is not "si".
         Span<int> verso = stackalloc int[Chiavi.Length];
         Span<int> da = stackalloc int[Chiavi.Length];
         da.Fill(-1);
         Posti(preferenze, p, da);
-        for (var k = p; k < fine - 1; k++)
+        var k = p;
+        while (true)
         {
             da.CopyTo(verso);
             Posti(preferenze, k + 1, da);
+            if (da[0] < 0 || !string.Equals(preferenze.GetStringAt(da[0]), In_uso, StringComparison.Ordinal))
+            {
+                break;
+            }
+
             Scrivi(preferenze, k, 0, verso[0], In_uso);
             for (var i = 1; i < Chiavi.Length; i++)
             {
-                Scrivi(preferenze, k, i, verso[i], da[i] < 0 ? "" : preferenze.GetStringAt(da[i]));
+                if (verso[i] >= 0 && da[i] >= 0)
+                {
+                    preferenze.CopyStringAt(da[i], verso[i]);
+                }
+                else
+                {
+                    Scrivi(preferenze, k, i, verso[i], da[i] < 0 ? "" : preferenze.GetStringAt(da[i]));
+                }
             }
+
+            k++;
         }
 
         // The last slot of the run is vacated, unless there was no run at all.
-        if (in_uso || fine - 1 > p)
+        if (in_uso || k > p)
         {
-            Svuota(preferenze, Numero(fine - 1));
+            Svuota(preferenze, Numero(k));
         }
 
         return Salva(preferenze);
@@ -137,9 +152,15 @@ public static class Slot_codice_salvato
     private static void Posti(PreferenceStore preferenze, int n, Span<int> posti)
     {
         Span<char> chiave = stackalloc char[Lunghezza_chiave];
+        Span<char> cifre = stackalloc char[Lunghezza_chiave];
+        n.TryFormat(cifre, out var lunghezza, provider: CultureInfo.InvariantCulture);
+        cifre = cifre[..lunghezza];
         for (var i = 0; i < Chiavi.Length; i++)
         {
-            posti[i] = preferenze.PlaceOf(Chiave(chiave, Chiavi[i], n), posti[i] < 0 ? -1 : posti[i] + Chiavi.Length);
+            Chiavi[i].CopyTo(chiave);
+            cifre.CopyTo(chiave[Chiavi[i].Length..]);
+            var guess = posti[i] < 0 ? -1 : posti[i] + Chiavi.Length;
+            posti[i] = preferenze.PlaceOf(chiave[..(Chiavi[i].Length + lunghezza)], guess);
         }
     }
 

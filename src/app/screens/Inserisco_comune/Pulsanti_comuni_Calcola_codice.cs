@@ -21,7 +21,9 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     }
 
     /// <summary>The suggestion panel, shown while there are suggestions.</summary>
-    public SceneObject? Pulsanti_GameObject { get; init; }
+    public required SceneObject Pulsanti_GameObject { get; init; }
+
+    // The search's instance alone holds the next four, a suggestion button's instance alone the label after them.
 
     /// <summary>Where the further suggestion buttons go, after <see cref="Pulsante"/>.</summary>
     public SceneObject? Pannello_content { get; init; }
@@ -37,12 +39,12 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     /// <summary>On a suggestion button's instance: that button's label.</summary>
     public TextLabel? Testo_singolo_pulsante { get; init; }
 
-    public TextInput? Testo_comune { get; init; }
+    public required TextInput Testo_comune { get; init; }
 
     // Only the search instance prepares the screen; a suggestion button's instance has nothing to open.
     protected override void OnOpen()
     {
-        if (Testo_singolo_pulsante is not null || Testo_comune is null)
+        if (Testo_singolo_pulsante is not null)
         {
             return;
         }
@@ -58,12 +60,10 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     /// <summary>Lists the suggestions for the search text; bound to its changes.</summary>
     public void Mostro_i_suggerimenti()
     {
-        var campo = Richiesto(Testo_comune);
-        var pannello = Richiesto(Pulsanti_GameObject);
-        var testo = campo.GetText();
+        var testo = Testo_comune.GetText();
         if (testo.Length == 0)
         {
-            pannello.SetActive(false);
+            Pulsanti_GameObject.SetActive(false);
             return;
         }
 
@@ -71,11 +71,11 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         if (righe.Count == 0)
         {
             Rimuovi_pulsanti();
-            pannello.SetActive(false);
+            Pulsanti_GameObject.SetActive(false);
             return;
         }
 
-        pannello.SetActive(true);
+        Pulsanti_GameObject.SetActive(true);
         Elenca(righe);
         Richiesto(Testo_pulsante).SetText(Suggerimenti_comuni.Testo_scelta(righe[0]));
     }
@@ -115,19 +115,17 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     /// <summary>A suggestion button: its text goes into the search field, which has the focus again.</summary>
     public void Opzione_scelta()
     {
-        var campo = Richiesto(Testo_comune);
-
         // Setting the text may list suggestions for it; what follows removes them whichever way.
-        campo.SetText(Richiesto(Testo_singolo_pulsante).GetText());
+        Testo_comune.SetText(Richiesto(Testo_singolo_pulsante).GetText());
         Rimuovi_pulsanti();
-        Richiesto(Pulsanti_GameObject).SetActive(false);
-        campo.TakeFocus();
+        Pulsanti_GameObject.SetActive(false);
+        Testo_comune.TakeFocus();
     }
 
     /// <summary>The done button: the search text, unless it is the placeholder, becomes the form's birthplace.</summary>
     public void Fatto_e_torno_al_calcola_codice()
     {
-        var testo = Richiesto(Testo_comune).GetText();
+        var testo = Testo_comune.GetText();
         if (!Segnaposto_comune.Vale(testo))
         {
             Pulsante_comuni.comune = testo;
@@ -146,6 +144,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         Lista_pulsanti = [];
     }
 
+    /// <summary>A reference that one kind of instance holds and the other does not, read on the kind that holds it.</summary>
     private static T Richiesto<T>(T? riferimento)
         where T : SceneObject =>
         riferimento ?? throw new InvalidOperationException("A reference of the birthplace search is missing from its layout.");

@@ -9,7 +9,7 @@ public sealed class Dati_pannello_errore : ScreenComponent
     public required TextLabel Errore { get; init; }
 
     /// <summary>Where the panel shows, under the message, a text to select and copy; hidden until <see cref="Mostra_da_copiare"/>.</summary>
-    public TextInput? Da_copiare { get; init; }
+    public required TextInput Da_copiare { get; init; }
 
     /// <summary>The content root that the panel hid; set when the panel is shown.</summary>
     public SceneObject? Oggetti_scena { get; set; }
@@ -17,11 +17,8 @@ public sealed class Dati_pannello_errore : ScreenComponent
     /// <summary>Shows <paramref name="testo"/> under the message, to select and copy.</summary>
     public void Mostra_da_copiare(string testo)
     {
-        if (SceneObject.IsSet(Da_copiare))
-        {
-            Da_copiare.SetText(testo);
-            Da_copiare.SetActive(true);
-        }
+        Da_copiare.SetText(testo);
+        Da_copiare.SetActive(true);
     }
 
     /// <summary>The panel's button: the panel vanishes at once, the content comes back, and the panel goes.</summary>

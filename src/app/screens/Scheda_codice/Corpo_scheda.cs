@@ -11,28 +11,26 @@ namespace Velmora.Schermate.Scheda;
 /// What the result screen and the saved-code card have in common: showing a code with its data, and
 /// copying the code as its label shows it.
 /// </summary>
-public static class Corpo_scheda
+internal static class Corpo_scheda
 {
     /// <summary>Shows every value as it stands; only the gender is translated.</summary>
-    public static void Mostra(Risultato_calcolo valori, TextLabel? codice, TextLabel? nome, TextLabel? cognome, TextLabel? data, TextLabel? sesso, TextLabel? comune)
+    public static void Mostra(Risultato_calcolo valori, TextLabel codice, TextLabel nome, TextLabel cognome, TextLabel data, TextLabel sesso, TextLabel comune)
     {
-        ArgumentNullException.ThrowIfNull(valori);
-        Scrivi(codice, valori.Codice);
-        Scrivi(nome, valori.Nome);
-        Scrivi(cognome, valori.Cognome);
-        Scrivi(data, valori.Data);
-        Scrivi(sesso, Traduttore_script.Traduzione(valori.Sesso));
-        Scrivi(comune, valori.Comune);
+        codice.SetText(valori.Codice);
+        nome.SetText(valori.Nome);
+        cognome.SetText(valori.Cognome);
+        data.SetText(valori.Data);
+        sesso.SetText(Traduttore_script.Traduzione(valori.Sesso));
+        comune.SetText(valori.Comune);
     }
 
     /// <summary>
     /// Puts the text that <paramref name="codice"/> shows on <paramref name="appunti"/>, then swaps the button for its
     /// done mark. When the clipboard does not take it, the button stays for another try and no mark shows.
     /// </summary>
-    public static void Copia(IClipboard appunti, TextLabel? codice, SceneObject? pulsante, SceneObject? fatto)
+    public static void Copia(IClipboard appunti, TextLabel codice, SceneObject pulsante, SceneObject fatto)
     {
-        ArgumentNullException.ThrowIfNull(appunti);
-        if (!appunti.SetText(SceneObject.IsSet(codice) ? codice.GetText() : ""))
+        if (!appunti.SetText(codice.GetText()))
         {
             AppLog.Warning("Il codice non è stato copiato: gli appunti non hanno preso il testo");
             return;
@@ -42,24 +40,9 @@ public static class Corpo_scheda
     }
 
     /// <summary>Hides a button and shows its done mark in its place.</summary>
-    public static void Fatto(SceneObject? pulsante, SceneObject? fatto)
+    public static void Fatto(SceneObject pulsante, SceneObject fatto)
     {
-        if (SceneObject.IsSet(pulsante))
-        {
-            pulsante.SetActive(false);
-        }
-
-        if (SceneObject.IsSet(fatto))
-        {
-            fatto.SetActive(true);
-        }
-    }
-
-    private static void Scrivi(TextLabel? etichetta, string testo)
-    {
-        if (SceneObject.IsSet(etichetta))
-        {
-            etichetta.SetText(testo);
-        }
+        pulsante.SetActive(false);
+        fatto.SetActive(true);
     }
 }

@@ -16,21 +16,21 @@ public sealed class Scheda_codice : ScreenComponent
     public static string vai_alla_scheda;
 #pragma warning restore CS8618
 
-    public TextLabel? Codice { get; set; }
+    public required TextLabel Codice { get; init; }
 
-    public TextLabel? Nome { get; set; }
+    public required TextLabel Nome { get; init; }
 
-    public TextLabel? Cognome { get; set; }
+    public required TextLabel Cognome { get; init; }
 
-    public TextLabel? Sesso { get; set; }
+    public required TextLabel Sesso { get; init; }
 
-    public TextLabel? Data { get; set; }
+    public required TextLabel Data { get; init; }
 
-    public TextLabel? Comune { get; set; }
+    public required TextLabel Comune { get; init; }
 
-    public SceneObject? Pulsante_copia { get; set; }
+    public required SceneObject Pulsante_copia { get; init; }
 
-    public SceneObject? Fatto_copia { get; set; }
+    public required SceneObject Fatto_copia { get; init; }
 
     protected override void OnOpen() =>
         Corpo_scheda.Mostra(Slot_codice_salvato.Leggi(Engine.Preferences, vai_alla_scheda), Codice, Nome, Cognome, Data, Sesso, Comune);
