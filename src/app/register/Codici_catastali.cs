@@ -40,12 +40,15 @@ public static class Codici_catastali
     /// <summary>
     /// Queues a read of the register's data on a pool thread, so that the first search or computation
     /// finds it ready; only the first read does any work, and a reader that comes before it ends waits
-    /// for it. Screens that need the register call it as they are built.
+    /// for it. Screens that need the register call it as they are built. The first fill is made there
+    /// too, so that the slots' 144 KB are taken and cleared off the thread that answers the keys; a
+    /// later fill stores the same texts again, whichever thread makes it.
     /// </summary>
     public static void Leggi_in_anticipo() => ThreadPool.QueueUserWorkItem(static _ =>
     {
         try
         {
+            Assegna();
             Luoghi_omonimi.Leggi();
             Periodi_comuni.Leggi();
             Ricerca_catastale.Prepara();
