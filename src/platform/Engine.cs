@@ -147,11 +147,14 @@ public sealed partial class Engine : IFocusHost, IInputHost
     void IInputHost.Wake() => Wake();
 
     /// <summary>Runs a handler of the app, logging what it throws so that the app goes on.</summary>
-    internal static void Guard(Action handler)
+    internal static void Guard(Action handler) => Guard(handler, static run => run());
+
+    /// <summary>Runs <paramref name="handler"/> on <paramref name="target"/> as <see cref="Guard(Action)"/> runs a handler: a static handler makes no delegate at each call.</summary>
+    internal static void Guard<T>(T target, Action<T> handler)
     {
         try
         {
-            handler();
+            handler(target);
         }
         catch (Exception e)
         {

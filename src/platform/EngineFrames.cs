@@ -1,3 +1,4 @@
+using System.Buffers;
 using Velmora.Platform.Scenes;
 
 namespace Velmora.Platform;
@@ -9,6 +10,7 @@ public sealed partial class Engine
     private readonly List<ScreenComponent> live = [];
     private readonly List<SceneObject> toDestroy = [];
     private bool activationChanged;
+    private Action? settle;
 
     /// <summary>Called from any thread when the host should run <see cref="Pump"/> soon.</summary>
     public event Action? WakeRequested;
@@ -55,16 +57,16 @@ public sealed partial class Engine
 
     private void RunFrame()
     {
-        Scheduler.RunPosted(Settle);
+        Scheduler.RunPosted(settle ??= Settle);
         Scheduler.RunTimers();
         Settle();
-        foreach (var component in live.ToArray())
+        ForEachAsItStands(live, this, static (_, component) =>
         {
             if (component.Opened && component.Owner.ActiveInHierarchy)
             {
-                Guard(component.RunOnFrame);
+                Guard(component, static c => c.RunOnFrame());
             }
-        }
+        });
 
         Settle();
         Scheduler.StepRoutines();
@@ -144,18 +146,40 @@ public sealed partial class Engine
         while (activationChanged)
         {
             activationChanged = false;
-            foreach (var component in unopened.ToArray())
+            ForEachAsItStands(unopened, this, static (engine, component) =>
             {
                 if (component.Owner.IsDestroyed)
                 {
-                    unopened.Remove(component);
+                    engine.unopened.Remove(component);
                 }
                 else if (!component.Opened && component.Owner.ActiveInHierarchy)
                 {
-                    unopened.Remove(component);
-                    Guard(component.RunOnOpen);
+                    engine.unopened.Remove(component);
+                    Guard(component, static c => c.RunOnOpen());
                 }
+            });
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="run"/> on each of <paramref name="list"/> as it stands now, which the run may
+    /// change. The copy is lent by a pool: frames, which come one after the other, allocate nothing for it.
+    /// </summary>
+    private static void ForEachAsItStands<T>(List<T> list, Engine engine, Action<Engine, T> run)
+    {
+        var count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                run(engine, copy[i]);
             }
+        }
+        finally
+        {
+            ArrayPool<T>.Shared.Return(copy, clearArray: true);
         }
     }
 

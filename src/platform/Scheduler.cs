@@ -64,8 +64,23 @@ public sealed class Scheduler
     {
         get
         {
+            if (!posted.IsEmpty)
+            {
+                return true;
+            }
+
+            // Plain walks here and below: the main loop asks at every step, and a closure each time
+            // would be garbage.
             var now = Now;
-            return !posted.IsEmpty || routines.Exists(r => r.IsReady(now));
+            foreach (var routine in routines)
+            {
+                if (routine.IsReady(now))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
@@ -74,7 +89,15 @@ public sealed class Scheduler
         get
         {
             var now = Now;
-            return timers.Exists(t => t.Due <= now);
+            foreach (var timer in timers)
+            {
+                if (timer.Due <= now)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
@@ -100,6 +123,11 @@ public sealed class Scheduler
 
     internal void RunTimers()
     {
+        if (!TimersDue)
+        {
+            return;
+        }
+
         var now = Now;
         var due = timers.FindAll(t => t.Due <= now);
         timers.RemoveAll(t => t.Due <= now);
@@ -112,6 +140,11 @@ public sealed class Scheduler
     /// <summary>Steps every routine that is ready, once, and lets the finished ones go.</summary>
     internal void StepRoutines()
     {
+        if (routines.Count == 0)
+        {
+            return;
+        }
+
         var now = Now;
         foreach (var routine in routines.ToArray())
         {

@@ -54,15 +54,19 @@ public static class Luoghi_omonimi
         static Dati()
         {
             Per_nome = new Dictionary<string, IReadOnlyList<Luogo>>(StringComparer.Ordinal);
-            foreach (var righe in Leggi_righe().GroupBy(r => r.Nome, StringComparer.Ordinal))
+            foreach (var (nome, righe) in Raggruppate(Leggi_righe(), static r => r.Nome))
             {
                 // Rows without a province are each a place of their own, marked by their code.
-                var luoghi = righe
-                    .GroupBy(r => r.Provincia.Length > 0 ? r.Provincia : r.Voce.Codice, StringComparer.Ordinal)
-                    .Select(g => new Luogo(righe.Key, g.Key, [.. g.Select(r => r.Voce).OrderBy(v => v.Riga)]))
-                    .OrderBy(l => l.Righe[0].Riga)
-                    .ToList();
-                Per_nome[righe.Key] = luoghi;
+                var luoghi = new List<Luogo>();
+                foreach (var (sigla, stesse) in Raggruppate(righe, static r => r.Provincia.Length > 0 ? r.Provincia : r.Voce.Codice))
+                {
+                    var voci = stesse.ConvertAll(static r => r.Voce);
+                    voci.Sort(static (a, b) => a.Riga.CompareTo(b.Riga));
+                    luoghi.Add(new Luogo(nome, sigla, voci));
+                }
+
+                luoghi.Sort(static (a, b) => a.Righe[0].Riga.CompareTo(b.Righe[0].Riga));
+                Per_nome[nome] = luoghi;
                 foreach (var luogo in luoghi)
                 {
                     foreach (var voce in luogo.Righe)
@@ -72,6 +76,29 @@ public static class Luoghi_omonimi
                     }
                 }
             }
+        }
+
+        // The items by key, ordinally: the groups in the order of their first items, each in the items'
+        // order, as a grouping query gives them. Its queries on groups are generic virtual calls, for
+        // which the runtime builds code and types as the program runs.
+        private static List<(string Chiave, List<T> Elementi)> Raggruppate<T>(IEnumerable<T> elementi, Func<T, string> chiave)
+        {
+            var gruppi = new List<(string, List<T>)>();
+            var per_chiave = new Dictionary<string, List<T>>(StringComparer.Ordinal);
+            foreach (var elemento in elementi)
+            {
+                var k = chiave(elemento);
+                if (!per_chiave.TryGetValue(k, out var gruppo))
+                {
+                    gruppo = [];
+                    per_chiave.Add(k, gruppo);
+                    gruppi.Add((k, gruppo));
+                }
+
+                gruppo.Add(elemento);
+            }
+
+            return gruppi;
         }
     }
 

@@ -210,11 +210,16 @@ public partial class SceneObject
     /// <summary>The part of this object in view during the current paint, in its own coordinates.</summary>
     protected RectF PaintClip { get; private set; }
 
+    /// <summary>Paints the children that <see cref="VisibleChildren"/> gives, in its order.</summary>
+    /// <remarks>A plain walk: every frame paints every object in view, and an iterator for each would be garbage.</remarks>
     protected virtual void PaintChildren(IPainter painter, RectF clip)
     {
-        foreach (var child in VisibleChildren(clip))
+        foreach (var child in children)
         {
-            child.Paint(painter, clip);
+            if (InView(child, clip))
+            {
+                child.Paint(painter, clip);
+            }
         }
     }
 
@@ -223,12 +228,14 @@ public partial class SceneObject
     {
         foreach (var child in Children)
         {
-            if (child.ActiveSelf && child.Bounds.IntersectsWith(clip))
+            if (InView(child, clip))
             {
                 yield return child;
             }
         }
     }
+
+    private static bool InView(SceneObject child, RectF clip) => child.ActiveSelf && child.Bounds.IntersectsWith(clip);
 
     protected virtual void PaintSelf(IPainter painter)
     {

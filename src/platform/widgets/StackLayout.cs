@@ -232,13 +232,46 @@ public class StackLayout : SceneObject
         }
     }
 
-    protected override IEnumerable<SceneObject> VisibleChildren(RectF clip)
+    protected override IEnumerable<SceneObject> VisibleChildren(RectF clip) =>
+        LongColumn ? RowsInView(clip) : base.VisibleChildren(clip);
+
+    protected override void PaintChildren(IPainter painter, RectF clip)
     {
-        if (Orientation == Orientation.Horizontal || shown.Count < 32)
+        if (!LongColumn)
         {
-            return base.VisibleChildren(clip);
+            base.PaintChildren(painter, clip);
+            return;
         }
 
+        // As the base's walk, a plain one: a long column paints at every frame of a scroll.
+        var (from, to) = RowsReaching(clip);
+        for (var i = from; i < to; i++)
+        {
+            if (Shown(shown[i]))
+            {
+                shown[i].Paint(painter, clip);
+            }
+        }
+    }
+
+    // A vertical column of many rows finds those in view by halving, not by reading every one.
+    private bool LongColumn => Orientation == Orientation.Vertical && shown.Count >= 32;
+
+    private IEnumerable<SceneObject> RowsInView(RectF clip)
+    {
+        var (from, to) = RowsReaching(clip);
+        for (var i = from; i < to; i++)
+        {
+            if (Shown(shown[i]))
+            {
+                yield return shown[i];
+            }
+        }
+    }
+
+    /// <summary>The rows from the first that reaches into <paramref name="clip"/> to the first below it.</summary>
+    private (int From, int To) RowsReaching(RectF clip)
+    {
         // Children stand in increasing y: find the first one that reaches into the clip.
         int lo = 0, hi = shown.Count;
         while (lo < hi)
@@ -254,17 +287,14 @@ public class StackLayout : SceneObject
             }
         }
 
-        return InView(lo, clip);
+        var end = lo;
+        while (end < shown.Count && shown[end].Bounds.Y <= clip.Bottom)
+        {
+            end++;
+        }
+
+        return (lo, end);
     }
 
-    private IEnumerable<SceneObject> InView(int from, RectF clip)
-    {
-        for (var i = from; i < shown.Count && shown[i].Bounds.Y <= clip.Bottom; i++)
-        {
-            if (shown[i].ActiveSelf && !shown[i].IsDestroyed)
-            {
-                yield return shown[i];
-            }
-        }
-    }
+    private static bool Shown(SceneObject row) => row.ActiveSelf && !row.IsDestroyed;
 }

@@ -174,8 +174,10 @@ public sealed class TextLabel : SceneObject
         var width = Bounds.Width - Padding.Horizontal;
         var clip = PaintClip;
         var paragraph = 0;
-        foreach (var line in lines)
+        // Plain walks: the lists come from the layout, and their enumerators would be garbage at every frame.
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var body = paragraph < bodyParagraphs.Length && bodyParagraphs[paragraph];
             if (line.EndsParagraph)
             {
@@ -194,8 +196,9 @@ public sealed class TextLabel : SceneObject
                 Align.End => width - line.Width,
                 _ => 0,
             };
-            foreach (var run in line.Runs)
+            for (var r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
                 painter.DrawText(run.Text, run.Style, Padding.Left + shift + run.X, Padding.Top + line.Baseline, color);
             }
         }
