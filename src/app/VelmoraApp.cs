@@ -1,3 +1,4 @@
+using System.Drawing;
 using Velmora.Layouts;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
@@ -7,8 +8,8 @@ using Velmora.Traduttore;
 namespace Velmora;
 
 /// <summary>
-/// The app as the host sees it: its screens by name, the one it starts on, its body text, and the
-/// text styles it draws with (which a host may prepare while its window opens).
+/// The app as the host sees it: its screens by name, the one it starts on, its body text, the text
+/// styles it draws with (which a host may prepare while its window opens) and those of typed text.
 /// </summary>
 public static class VelmoraApp
 {
@@ -22,6 +23,12 @@ public static class VelmoraApp
 
     public static IReadOnlyCollection<TextStyle> TextStyles { get; } =
         [Theme.Body, Theme.BodyBold, Theme.Small, Theme.Title, Theme.Heading, Theme.Code];
+
+    /// <summary>
+    /// The style and colour of the text that follows typing: a field's text and the birthplace
+    /// suggestions, whose letters a host may prepare once the first screen is shown.
+    /// </summary>
+    public static IReadOnlyCollection<(TextStyle Style, Color Color)> TypedText { get; } = [(Theme.Body, Theme.TextOnCard)];
 
     /// <summary>Starts a run of the app on <paramref name="motore"/>, opening <paramref name="prima_schermata"/>.</summary>
     public static void Avvia(Engine motore, string prima_schermata = FirstScreen)

@@ -24,13 +24,16 @@ internal sealed unsafe class MainLoop
     private bool textInputStarted;
     private bool paintBlocked;
     private Platform.Widgets.Control? textInputFor;
+    private Action? afterFirstFrame;
 
-    public MainLoop(Engine engine, DesktopWindow window, FramePainter painter, FrameLog? frameLog)
+    /// <param name="afterFirstFrame">Runs once the first frame is on screen, for work that may wait for it.</param>
+    public MainLoop(Engine engine, DesktopWindow window, FramePainter painter, FrameLog? frameLog, Action? afterFirstFrame = null)
     {
         this.engine = engine;
         this.window = window;
         this.painter = painter;
         this.frameLog = frameLog;
+        this.afterFirstFrame = afterFirstFrame;
         wakeEvent = SDL_RegisterEvents(1);
         events = new SdlEvents(engine, window);
         engine.WakeRequested += Wake;
@@ -85,6 +88,8 @@ internal sealed unsafe class MainLoop
             if (!paintBlocked)
             {
                 frameLog?.Presented();
+                afterFirstFrame?.Invoke();
+                afterFirstFrame = null;
             }
         }
         else if (events.ExposeNeeded)

@@ -102,7 +102,7 @@ internal static class Program
         });
         raise = () => engine.Post(window.Raise);
         var frames = new FramePainter(kit.Painter);
-        var loop = new MainLoop(engine, window, frames, FrameLog.FromEnvironment());
+        var loop = new MainLoop(engine, window, frames, FrameLog.FromEnvironment(), () => kit.Warmup.Start(VelmoraApp.TypedText, window.Scale));
         VelmoraApp.Avvia(engine);
         loop.Run();
         return 0;

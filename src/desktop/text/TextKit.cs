@@ -25,11 +25,14 @@ internal sealed class TextKit : IDisposable
         this.fonts = fonts;
         Shaper = shaper;
         Painter = painter;
+        Warmup = new GlyphWarmup(fonts);
     }
 
     public TextShaper Shaper { get; }
 
     public SkiaPainter Painter { get; }
+
+    public GlyphWarmup Warmup { get; }
 
     /// <summary>
     /// Loads on the thread pool, and draws the sample in each of <paramref name="styles"/> off screen, so
@@ -62,6 +65,7 @@ internal sealed class TextKit : IDisposable
 
     public void Dispose()
     {
+        Warmup.Dispose();
         Painter.Dispose();
         Shaper.Dispose();
         fonts.Dispose();
