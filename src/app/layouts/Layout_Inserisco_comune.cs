@@ -12,6 +12,7 @@ internal static class Layout_Inserisco_comune
     public static SceneObject Build()
     {
         Codici_catastali.Leggi_in_anticipo();
+        Suggerimenti_comuni.Elenca_in_anticipo();
         var scene = new Scene();
         var campo = Ui.Field(Segnaposto_comune.Testo, "Testo_comune");
         campo.TrailingRoom = 28;

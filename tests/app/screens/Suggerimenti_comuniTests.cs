@@ -14,6 +14,18 @@ public sealed class Suggerimenti_comuniTests
             Testi("san"));
     }
 
+    // A first letter, in either case, as the walk over all its matches lists it.
+    [Theory]
+    [InlineData("s", "Seui|Sava|Sini|Sona|Sora|Samo|Sori|Stia|Stio|Stra|Suni|Suno|Susa|Sale|Sefro|Sapri|Segni|Sarno|Sarre|Selci")]
+    [InlineData("S", "Seui|Sava|Sini|Sona|Sora|Samo|Sori|Stia|Stio|Stra|Suni|Suno|Susa|Sale|Sefro|Sapri|Segni|Sarno|Sarre|Selci")]
+    [InlineData("C", "Cis|Ceto|Ceva|Cevo|Cino|Cesa|Civo|Cles|Cloz|Coli|Como|Cona|Cori|Cave|Covo|Cene|Camo|Ciad|Cuba|Cile")]
+    [InlineData("m", "Mel|Mele|Mese|Malo|Meta|Milo|Mira|Momo|Masi|Mori|Mura|Mali|Mara|Meda|Mede|Macra|Mathi|Male'|Medea|Meina")]
+    [InlineData("z", "Zeri|Zeme|Zone|Zogno|Zane'|Zerbo|Zevio|Zuclo|Zocca|Zerba|Zelbio|Zoagli|Zungri|Zuglio|Zimone|Zanica|Zambia|Zeccone|Zollino|Zibello")]
+    public void A_first_letter_gives_the_twenty_shortest_in_the_walk_order(string lettera, string attesi)
+    {
+        Assert.Equal(attesi.Split('|'), Testi(lettera));
+    }
+
     [Theory]
     [InlineData("san ", "San leo")]
     [InlineData("agliè", "Agliè")]

@@ -22,10 +22,34 @@ public static class Suggerimenti_comuni
     /// </summary>
     public static List<int> Righe(string testo)
     {
+        var chiave = Forma_composta.Applica(testo).ToUpperInvariant();
+        return chiave.Length == 1 && Prime_lettere.Elenchi.TryGetValue(chiave[0], out var pronte) ? [.. pronte] : Scelte(chiave);
+    }
+
+    /// <summary>
+    /// Queues on a pool thread the listing of every first letter of the register's names: a first
+    /// letter has the most matches of any text, which a first keystroke would otherwise walk through.
+    /// A listing asked for before the work ends waits for it. The search calls it as it is built.
+    /// </summary>
+    public static void Elenca_in_anticipo() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = Prime_lettere.Elenchi;
+        }
+        catch (TypeInitializationException)
+        {
+            // Damaged data is reported to the listing that needs it, not here.
+        }
+    });
+
+    // The rows for a text already composed and upper-cased.
+    private static List<int> Scelte(string chiave)
+    {
         var nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
         var piu_lunga = -1;
-        foreach (var riga in Righe_che_iniziano_con(Nome_scritto.Letture(Forma_composta.Applica(testo).ToUpperInvariant())))
+        foreach (var riga in Righe_che_iniziano_con(Nome_scritto.Letture(chiave)))
         {
             if (Luoghi_omonimi.Riga_ripetuta(riga))
             {
@@ -126,4 +150,25 @@ public static class Suggerimenti_comuni
     }
 
     private static int Lunghezza(string?[] nomi, int riga) => nomi[riga]?.Length ?? 0;
+
+    /// <summary>The rows for each character that a name of the register begins with, listed once.</summary>
+    private static class Prime_lettere
+    {
+        internal static readonly Dictionary<char, int[]> Elenchi;
+
+        // Explicit, so that the listings are made at the first use and by one thread only.
+        static Prime_lettere()
+        {
+            var elenchi = new Dictionary<char, int[]>();
+            foreach (var nome in Codici_catastali.Righe_originali.Nomi)
+            {
+                if (!elenchi.ContainsKey(nome[0]))
+                {
+                    elenchi[nome[0]] = [.. Scelte(nome[..1])];
+                }
+            }
+
+            Elenchi = elenchi;
+        }
+    }
 }
