@@ -60,6 +60,9 @@ internal sealed class TextShaper : IDisposable
     private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
     private readonly Dictionary<TextStyle, (float Ascent, float LineHeight)> metrics = [];
 
+    // One buffer serves every run, emptied before each, instead of one made and freed for each.
+    private readonly HarfBuzzSharp.Buffer buffer = new();
+
     public TextShaper(FontSet fonts)
     {
         Fonts = fonts;
@@ -125,7 +128,10 @@ internal sealed class TextShaper : IDisposable
         {
             var font = FontOf(run.Typeface, style.Size);
             var piece = run.Start == 0 && run.Length == clean.Length ? clean : clean.Substring(run.Start, run.Length);
-            var result = ShaperOf(run.Typeface).Shape(piece, x, 0, font);
+            buffer.ClearContents();
+            buffer.AddUtf16(piece);
+            buffer.GuessSegmentProperties();
+            var result = ShaperOf(run.Typeface).Shape(buffer, x, 0, font);
             var glyphs = new ushort[result.Codepoints.Length];
             for (var i = 0; i < glyphs.Length; i++)
             {
@@ -170,6 +176,7 @@ internal sealed class TextShaper : IDisposable
     public void Dispose()
     {
         shaped.Clear();
+        buffer.Dispose();
         foreach (var shaper in shapers.Values)
         {
             shaper.Dispose();
