@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.NetworkInformation;
 using SDL;
 using Velmora.Platform.Services;
 
@@ -48,19 +47,7 @@ internal sealed class DesktopDeviceInfo : IDeviceInfo
     }
 
     /// <summary>Whether an interface other than the loopback is up, and when that was seen.</summary>
-    private static (bool Up, long At) Network()
-    {
-        try
-        {
-            var up = NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
-            return (up, Stopwatch.GetTimestamp());
-        }
-        catch (NetworkInformationException)
-        {
-            return (false, Stopwatch.GetTimestamp());
-        }
-    }
+    private static (bool Up, long At) Network() => (NetworkLinks.AnyUp(), Stopwatch.GetTimestamp());
 
     /// <summary>Nothing installs the desktop program from a store.</summary>
     public string InstallerName => "";
