@@ -15,6 +15,8 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
 
     public float Width => width;
 
+    public IReadOnlyList<ShapedRun> Runs => runs;
+
     /// <summary>The runs as one blob to draw at the line's start, made at the first draw and kept; null when no glyph is drawn.</summary>
     public SKTextBlob? Blob
     {
@@ -54,7 +56,10 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
 /// </summary>
 internal sealed class TextShaper : IDisposable
 {
-    private readonly Dictionary<SKTypeface, SKShaper> shapers = [];
+    // HarfBuzz works in 512 units to the em; the glyphs' offsets and advances are scaled from them.
+    private const int UnitsPerSize = 512;
+
+    private readonly Dictionary<SKTypeface, HarfBuzzSharp.Font> shapers = [];
     private readonly Dictionary<(SKTypeface Typeface, float Size), SKFont> sizedFonts = [];
     private readonly BoundedCache<(string Text, TextStyle Style), ShapedText> shaped = new(512, dropped: text => text.Dispose());
     private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
@@ -127,29 +132,45 @@ internal sealed class TextShaper : IDisposable
         foreach (var run in Fonts.Split(clean, style.Face))
         {
             var font = FontOf(run.Typeface, style.Size);
-            var piece = run.Start == 0 && run.Length == clean.Length ? clean : clean.Substring(run.Start, run.Length);
             buffer.ClearContents();
-            buffer.AddUtf16(piece);
+            buffer.AddUtf16(clean.AsSpan(run.Start, run.Length));
             buffer.GuessSegmentProperties();
-            var result = ShaperOf(run.Typeface).Shape(buffer, x, 0, font);
-            var glyphs = new ushort[result.Codepoints.Length];
+            ShaperOf(run.Typeface).Shape(buffer);
+
+            // The glyphs and their places are read where HarfBuzz leaves them: only what is kept is made.
+            var infos = buffer.GetGlyphInfoSpan();
+            var positions = buffer.GetGlyphPositionSpan();
+            var unitY = font.Size / UnitsPerSize;
+            var unitX = unitY * font.ScaleX;
+            var glyphs = new ushort[infos.Length];
+            var points = new SKPoint[infos.Length];
+            var (penX, penY) = (x, 0f);
             for (var i = 0; i < glyphs.Length; i++)
             {
-                glyphs[i] = (ushort)result.Codepoints[i];
+                glyphs[i] = (ushort)infos[i].Codepoint;
+                points[i] = new SKPoint(penX + (positions[i].XOffset * unitX), penY - (positions[i].YOffset * unitY));
+                penX += positions[i].XAdvance * unitX;
+                penY += positions[i].YAdvance * unitY;
             }
 
-            runs.Add(new ShapedRun(font, glyphs, result.Points));
-            x += result.Width;
+            runs.Add(new ShapedRun(font, glyphs, points));
+            var width = penX - x;
+            x += width;
         }
 
         return new ShapedText(runs, x);
     }
 
-    private SKShaper ShaperOf(SKTypeface typeface)
+    // A HarfBuzz font for the typeface, reading its tables where the typeface keeps them.
+    private HarfBuzzSharp.Font ShaperOf(SKTypeface typeface)
     {
         if (!shapers.TryGetValue(typeface, out var shaper))
         {
-            shaper = new SKShaper(typeface);
+            using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+            using var face = new HarfBuzzSharp.Face(blob, index) { Index = index, UnitsPerEm = typeface.UnitsPerEm };
+            shaper = new HarfBuzzSharp.Font(face);
+            shaper.SetScale(UnitsPerSize, UnitsPerSize);
+            shaper.SetFunctionsOpenType();
             shapers[typeface] = shaper;
         }
 

@@ -21,6 +21,10 @@ internal sealed class Rendering : IDisposable
 
     public SkiaTextMeasurer Measurer { get; }
 
+    public FontSet Fonts => fonts;
+
+    public TextShaper Shaper => shaper;
+
     /// <summary>The painter that <see cref="Draw"/> paints with.</summary>
     public SkiaPainter Painter => painter;
 
