@@ -97,6 +97,7 @@ internal static class Program
                 WebProbe = new WebProbe(),
             },
             Online = Servizi_online.Di_questa_build(folder, device),
+            LocalDate = LocalDates.Of,
             WindowSize = window.Size,
             Scale = window.Scale,
         });

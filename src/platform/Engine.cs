@@ -21,6 +21,7 @@ namespace Velmora.Platform;
 public sealed partial class Engine : IFocusHost, IInputHost
 {
     private readonly Dictionary<Type, object> appState = [];
+    private readonly Func<DateTimeOffset, DateOnly>? localDate;
 
     public Engine(EngineSetup setup)
     {
@@ -29,6 +30,7 @@ public sealed partial class Engine : IFocusHost, IInputHost
         ArgumentNullException.ThrowIfNull(setup.Online);
         Preferences = setup.Preferences;
         Clock = setup.Clock ?? TimeProvider.System;
+        localDate = setup.LocalDate;
         Text = setup.Text ?? throw new ArgumentException("The host chooses the text measurer.", nameof(setup));
         Body = setup.Body;
         Screens = setup.Screens ?? new Dictionary<string, Func<SceneObject>>();
@@ -66,6 +68,9 @@ public sealed partial class Engine : IFocusHost, IInputHost
     public InputRouter Input { get; }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>Today's date where the computer is, by the clock.</summary>
+    public DateOnly Today => localDate is null ? DateOnly.FromDateTime(Clock.GetLocalNow().DateTime) : localDate(Clock.GetUtcNow());
 
     public ITextMeasurer Text { get; }
 

@@ -14,6 +14,13 @@ public sealed record EngineSetup(PreferenceStore Preferences)
 {
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>
+    /// The date where the computer is at an instant of the clock, when the host can tell it without the
+    /// runtime's time zones, whose first use loads the system's time zone data; null: the clock's
+    /// local time tells it.
+    /// </summary>
+    public Func<DateTimeOffset, DateOnly>? LocalDate { get; init; }
+
     /// <summary>Measures text as the host's painter draws it.</summary>
     public required ITextMeasurer Text { get; init; }
 

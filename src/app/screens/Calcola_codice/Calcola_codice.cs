@@ -31,7 +31,7 @@ public sealed class Calcola_codice : ScreenComponent
     public void Pulsante_calcola()
     {
         // The birthplace is looked up in the register, and a date of birth is checked against the computer's local date.
-        var oggi = DateOnly.FromDateTime(Engine.Clock.GetLocalNow().DateTime);
+        var oggi = Engine.Today;
         var esito = Calcolo_dal_modulo.Esegui(Campi.Modulo(), oggi, Registro_luoghi.Luogo_della_scelta);
 
         // The user sees the trimmed and padded texts when a panel closes or the report screen prefills.

@@ -62,7 +62,7 @@ public sealed class Ricava_dati : ScreenComponent
             return;
         }
 
-        var oggi = DateOnly.FromDateTime(Engine.Clock.GetLocalNow().DateTime);
+        var oggi = Engine.Today;
         var esito = Verifica_codice.Ottieni_info(codice, oggi, Registro_luoghi.Comune_del_codice, Registro_luoghi.Codice_non_in_vigore);
         Sesso = esito.Sesso;
         Data_di_nascita = esito.Data_di_nascita;
