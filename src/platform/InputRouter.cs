@@ -201,7 +201,7 @@ public sealed class InputRouter
     /// <summary>Presses the shown screen's main action, as Enter in a one-line field does.</summary>
     internal void PressMainAction()
     {
-        if (host.ScreenRoot?.Descendants().OfType<UiButton>().FirstOrDefault(b => b.IsMainAction && b.ActiveInHierarchy && b.Interactable) is { } main && focus.ModalScope is null)
+        if (host.ScreenRoot?.FirstDescendant<UiButton>(static b => b.IsMainAction && b.ActiveInHierarchy && b.Interactable) is { } main && focus.ModalScope is null)
         {
             main.Click();
         }
@@ -274,14 +274,14 @@ public sealed class InputRouter
     private void ScrollByKey(Key key)
     {
         var start = focus.Focused ?? (SceneObject?)focus.ModalScope ?? host.ScreenRoot;
-        var scroll = start?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
+        var scroll = start?.FirstDescendant<ScrollView>(static s => s.ActiveInHierarchy);
         for (var node = start; node is not null && scroll is null; node = node.Parent)
         {
             scroll = node as ScrollView;
         }
 
         // A focus outside every scroll view, in the top bar, scrolls the page under it.
-        scroll ??= ((SceneObject?)focus.ModalScope ?? host.ScreenRoot)?.Descendants().OfType<ScrollView>().FirstOrDefault(s => s.ActiveInHierarchy);
+        scroll ??= ((SceneObject?)focus.ModalScope ?? host.ScreenRoot)?.FirstDescendant<ScrollView>(static s => s.ActiveInHierarchy);
         scroll?.ScrollByKey(key);
     }
 

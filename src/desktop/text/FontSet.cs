@@ -123,6 +123,14 @@ internal sealed class FontSet : IDisposable
     public List<FontRun> Split(string text, FontFace face)
     {
         var runs = new List<FontRun>();
+        Split(text, face, runs);
+        return runs;
+    }
+
+    /// <summary>As <see cref="Split(string, FontFace)"/>, into <paramref name="runs"/>, which it empties first.</summary>
+    public void Split(string text, FontFace face, List<FontRun> runs)
+    {
+        runs.Clear();
         SKTypeface? current = null;
         var start = 0;
         var i = 0;
@@ -148,8 +156,6 @@ internal sealed class FontSet : IDisposable
         {
             runs.Add(new FontRun(start, i - start, current));
         }
-
-        return runs;
     }
 
     /// <summary>True when every character that shows ink has a font.</summary>

@@ -68,6 +68,9 @@ internal sealed class TextShaper : IDisposable
     // One buffer serves every run, emptied before each, instead of one made and freed for each.
     private readonly HarfBuzzSharp.Buffer buffer = new();
 
+    // The font runs of the text being shaped.
+    private readonly List<FontRun> fontRuns = [];
+
     public TextShaper(FontSet fonts)
     {
         Fonts = fonts;
@@ -127,10 +130,12 @@ internal sealed class TextShaper : IDisposable
     private ShapedText ShapeNow(string text, TextStyle style)
     {
         var clean = Utf16.Repaired(text);
-        var runs = new List<ShapedRun>();
+        Fonts.Split(clean, style.Face, fontRuns);
+        var runs = new ShapedRun[fontRuns.Count];
         var x = 0f;
-        foreach (var run in Fonts.Split(clean, style.Face))
+        for (var r = 0; r < runs.Length; r++)
         {
+            var run = fontRuns[r];
             var font = FontOf(run.Typeface, style.Size);
             buffer.ClearContents();
             buffer.AddUtf16(clean.AsSpan(run.Start, run.Length));
@@ -153,7 +158,7 @@ internal sealed class TextShaper : IDisposable
                 penY += positions[i].YAdvance * unitY;
             }
 
-            runs.Add(new ShapedRun(font, glyphs, points));
+            runs[r] = new ShapedRun(font, glyphs, points);
             var width = penX - x;
             x += width;
         }

@@ -218,15 +218,44 @@ public partial class SceneObject
     /// <summary>The engine that shows this object, for what only a shown object does: measure, paint, take input.</summary>
     protected internal Engine ShowingEngine => Engine ?? throw new InvalidOperationException($"\"{Name}\" stands outside every shown tree.");
 
+    /// <summary>
+    /// The first of this object and its descendants, active or not, in the order of <see cref="Descendants"/>,
+    /// that is a <typeparamref name="T"/> and matches; null when none does. It walks the tree in place.
+    /// </summary>
+    public T? FirstDescendant<T>(Func<T, bool> match)
+        where T : SceneObject
+    {
+        if (this is T self && match(self))
+        {
+            return self;
+        }
+
+        foreach (var child in children)
+        {
+            if (child.FirstDescendant(match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Depth-first walk of this object and its descendants, active or not.</summary>
     public IEnumerable<SceneObject> Descendants()
     {
+        // One walk with a stack of the places it left off at, not an iterator for each object.
         yield return this;
-        foreach (var child in children)
+        var left = new Stack<(SceneObject Parent, int Next)>();
+        left.Push((this, 0));
+        while (left.TryPop(out var at))
         {
-            foreach (var node in child.Descendants())
+            if (at.Next < at.Parent.children.Count)
             {
-                yield return node;
+                var child = at.Parent.children[at.Next];
+                left.Push((at.Parent, at.Next + 1));
+                yield return child;
+                left.Push((child, 0));
             }
         }
     }

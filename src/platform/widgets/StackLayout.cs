@@ -17,6 +17,10 @@ public class StackLayout : SceneObject
 {
     private readonly List<SceneObject> shown = [];
 
+    // A row's active children and their widths, filled again at each measure and arrange.
+    private readonly List<SceneObject> rowChildren = [];
+    private readonly List<float> rowWidths = [];
+
     public StackLayout(Orientation orientation = Orientation.Vertical, float spacing = 0, string name = "stack")
         : base(name)
     {
@@ -76,8 +80,10 @@ public class StackLayout : SceneObject
     /// <summary>The width each active child gets in a row: its own, or its share of the rest.</summary>
     private List<float> RowWidths(float width)
     {
-        var widths = new List<float>(Children.Count);
-        var active = new List<SceneObject>(Children.Count);
+        var widths = rowWidths;
+        var active = rowChildren;
+        widths.Clear();
+        active.Clear();
         foreach (var child in Children)
         {
             if (child.ActiveSelf)

@@ -89,8 +89,9 @@ public sealed class TextLabel : SceneObject
     {
         Lay(availableWidth);
         float w = 0, h = 0;
-        foreach (var line in lines)
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             w = Math.Max(w, line.Width);
             h = line.Y + line.Height;
         }

@@ -104,7 +104,7 @@ public sealed class VirtualColumn : SceneObject
     private void FocusAfterRemoval(int index)
     {
         var item = ScrollIntoView(index);
-        var control = item?.Descendants().OfType<Control>().FirstOrDefault(c => c.Focusable && c.ActiveInHierarchy);
+        var control = item?.FirstDescendant<Control>(static c => c.Focusable && c.ActiveInHierarchy);
         if (control is not null)
         {
             Engine?.FocusManager.Focus(control);
