@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Platform;
 
 namespace Velmora.Codici_catasto;
 
@@ -87,7 +88,8 @@ public static class Codici_catastali
     // text is decoded from the data where it lies, with no copy of the whole file.
     private static (string[] Nomi, string[] Codici) Leggi_righe()
     {
-        var dati = Dati_del_programma("comuni.tsv");
+        var tutti = Dati_del_programma("comuni.tsv");
+        var dati = tutti;
 
         var letti_nomi = new string[Numero_righe];
         var letti_codici = new string[Numero_righe];
@@ -111,6 +113,7 @@ public static class Codici_catastali
             throw Dati_guasti(riga);
         }
 
+        Dati_letti(tutti);
         return (letti_nomi, letti_codici);
     }
 
@@ -132,6 +135,13 @@ public static class Codici_catastali
         flusso.ReadExactly(dati);
         return dati;
     }
+
+    /// <summary>
+    /// Says that <paramref name="dati"/>, from <see cref="Dati_del_programma"/>, have been read for the last
+    /// time: the texts and tables made from them stay, and the program's pages that held them go back
+    /// to the system.
+    /// </summary>
+    internal static void Dati_letti(ReadOnlySpan<byte> dati) => ProgramPages.Release(dati);
 
     private static InvalidDataException Dati_guasti(int riga) =>
         new($"I dati del registro dei comuni sono guasti alla riga {riga}.");

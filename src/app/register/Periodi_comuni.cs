@@ -153,6 +153,7 @@ public static class Periodi_comuni
         }
 
         inizi[^1] = contati;
+        Codici_catastali.Dati_letti(dati);
         return (codici, inizi, periodi);
     }
 
