@@ -111,9 +111,9 @@ public sealed partial class Engine
     internal void Adopt(SceneObject subtree)
     {
         // A plain walk: rows join a list at every keystroke, and nested iterators would cost as much as the rows.
-        foreach (var component in subtree.OwnComponents)
+        for (var at = 0; at < subtree.OwnComponents.Count; at++)
         {
-            ComponentAdded(component);
+            ComponentAdded(subtree.OwnComponents[at]);
         }
 
         if (subtree.Modal)
@@ -121,9 +121,9 @@ public sealed partial class Engine
             FocusManager.AdoptModal(subtree);
         }
 
-        foreach (var child in subtree.Children)
+        for (var at = 0; at < subtree.Children.Count; at++)
         {
-            Adopt(child);
+            Adopt(subtree.Children[at]);
         }
     }
 

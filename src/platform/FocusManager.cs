@@ -169,8 +169,9 @@ public sealed class FocusManager
                 into.Add(control);
             }
 
-            foreach (var child in node.Children)
+            for (var at = 0; at < node.Children.Count; at++)
             {
+                var child = node.Children[at];
                 Collect(child, into);
             }
         }

@@ -141,8 +141,9 @@ public partial class SceneObject
     protected virtual SizeF MeasureContent(float availableWidth)
     {
         float w = 0, h = 0;
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (!child.ActiveSelf)
             {
                 continue;
@@ -158,8 +159,9 @@ public partial class SceneObject
 
     protected virtual void ArrangeContent(RectF content)
     {
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (child.ActiveSelf)
             {
                 child.Arrange(Place(child, content));
@@ -226,8 +228,9 @@ public partial class SceneObject
     /// <summary>The children that may intersect <paramref name="clip"/>, in painting order.</summary>
     protected virtual IEnumerable<SceneObject> VisibleChildren(RectF clip)
     {
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (InView(child, clip))
             {
                 yield return child;

@@ -45,8 +45,9 @@ public sealed class ScrollView : Control
     protected override void ArrangeContent(RectF content)
     {
         contentHeight = 0;
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (!child.ActiveSelf)
             {
                 continue;

@@ -41,8 +41,9 @@ public class StackLayout : SceneObject
     {
         float w = 0, h = 0;
         var count = 0;
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (!child.ActiveSelf)
             {
                 continue;
@@ -62,8 +63,9 @@ public class StackLayout : SceneObject
         var widths = RowWidths(width);
         float h = 0, w = 0;
         var i = 0;
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (!child.ActiveSelf)
             {
                 continue;
@@ -84,8 +86,9 @@ public class StackLayout : SceneObject
         var active = rowChildren;
         widths.Clear();
         active.Clear();
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (child.ActiveSelf)
             {
                 active.Add(child);
@@ -125,8 +128,9 @@ public class StackLayout : SceneObject
     protected override void ArrangeContent(RectF content)
     {
         shown.Clear();
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (child.ActiveSelf)
             {
                 shown.Add(child);
@@ -211,8 +215,9 @@ public class StackLayout : SceneObject
         var width = Math.Max(0, Math.Min(Width ?? availableWidth, MaxWidth) - Padding.Horizontal);
         var least = Padding.Vertical;
         var count = 0;
-        foreach (var child in Children)
+        for (var at = 0; at < Children.Count; at++)
         {
+            var child = Children[at];
             if (child.ActiveSelf)
             {
                 least += child.LeastHeight(Math.Max(0, width - child.Margin.Horizontal)) + child.Margin.Vertical;
