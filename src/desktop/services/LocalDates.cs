@@ -12,9 +12,10 @@ internal static unsafe partial class LocalDates
     /// <summary>The local date at <paramref name="instant"/>; the runtime's answer when the C library has none.</summary>
     public static DateOnly Of(DateTimeOffset instant)
     {
+        // The record is read as Linux lays it out; elsewhere the runtime answers.
         var seconds = instant.ToUnixTimeSeconds();
         CalendarTime local;
-        if (localtime_r(&seconds, &local) is null)
+        if (!OperatingSystem.IsLinux() || localtime_r(&seconds, &local) is null)
         {
             return DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, TimeZoneInfo.Local).DateTime);
         }
@@ -22,7 +23,7 @@ internal static unsafe partial class LocalDates
         return new DateOnly(local.Year + 1900, local.Month + 1, local.Day);
     }
 
-    // The head of struct tm, as far as it is read here.
+    // The head of struct tm on Linux, as far as it is read here.
     [StructLayout(LayoutKind.Sequential)]
     private struct CalendarTime
     {

@@ -21,6 +21,12 @@ internal static unsafe partial class NetworkLinks
     /// </summary>
     public static bool AnyUp()
     {
+        // The entries are read as Linux lays them out; elsewhere the runtime answers.
+        if (!OperatingSystem.IsLinux())
+        {
+            return System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+        }
+
         if (getifaddrs(out var first) != 0)
         {
             return false;
@@ -69,7 +75,7 @@ internal static unsafe partial class NetworkLinks
         }
     }
 
-    // The head of struct ifaddrs and of struct sockaddr, as far as they are read here.
+    // The head of struct ifaddrs and of struct sockaddr on Linux, as far as they are read here.
     [StructLayout(LayoutKind.Sequential)]
     private struct InterfaceAddress
     {
