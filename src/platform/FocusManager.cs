@@ -171,8 +171,7 @@ public sealed class FocusManager
 
             for (var at = 0; at < node.Children.Count; at++)
             {
-                var child = node.Children[at];
-                Collect(child, into);
+                Collect(node.Children[at], into);
             }
         }
     }

@@ -62,11 +62,8 @@ public static unsafe partial class ProgramPages
 
                 // The mapping that holds the range's start: it must hold all of it, be read-only and have a file.
                 var perms = fields.MoveNext() ? line[fields.Current] : default;
-                var offset = fields.MoveNext();
-                var device = fields.MoveNext();
-                var inode = fields.MoveNext() ? line[fields.Current] : default;
-                return offset && device && to <= end && perms.Length == 4 && perms[0] == (byte)'r' && perms[1] == (byte)'-'
-                    && !inode.IsEmpty && !(inode.Length == 1 && inode[0] == (byte)'0');
+                var inode = fields.MoveNext() && fields.MoveNext() && fields.MoveNext() ? line[fields.Current] : default;
+                return to <= end && perms.StartsWith("r-"u8) && !inode.IsEmpty && !inode.SequenceEqual("0"u8);
             }
 
             return false;

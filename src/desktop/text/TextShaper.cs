@@ -158,9 +158,10 @@ internal sealed class TextShaper : IDisposable
                 penY += positions[i].YAdvance * unitY;
             }
 
+            // The run's width is added to where it began, not its pen taken as the end: the floats are
+            // then those of the run's width measured on its own.
             runs[r] = new ShapedRun(font, glyphs, points);
-            var width = penX - x;
-            x += width;
+            x += penX - x;
         }
 
         return new ShapedText(runs, x);
