@@ -35,42 +35,72 @@ public static unsafe partial class ProgramPages
         }
     }
 
-    // Whether [from, to) lies in one mapping that is read-only and backed by a file, as the system's
-    // list of the process's mappings says: "start-end perms offset device inode path", in hexadecimal.
-    private static bool InFileMapping(nuint from, nuint to)
+    private delegate bool Wanted(in Mapping mapping);
+
+    // Whether [from, to) lies in one mapping that is read-only and backed by a file: the mapping that
+    // holds its start must hold all of it.
+    private static bool InFileMapping(nuint from, nuint to) =>
+        FirstMapping((in mapping) => from >= mapping.Start && from < mapping.End) is var (_, end, readOnlyFile) && to <= end && readOnlyFile;
+
+    // The first of the process's mappings that is wanted: its bounds, and whether it is read-only and backed by a file.
+    private static (nuint Start, nuint End, bool ReadOnlyFile)? FirstMapping(Wanted wanted)
     {
         var buffer = (byte*)NativeMemory.Alloc(MapsLimit);
         try
         {
-            var length = ReadMaps(buffer);
-            var maps = new ReadOnlySpan<byte>(buffer, length);
+            var maps = new ReadOnlySpan<byte>(buffer, ReadMaps(buffer));
             foreach (var range in maps.Split((byte)'\n'))
             {
-                var line = maps[range];
-                var fields = line.Split((byte)' ');
-                if (!fields.MoveNext())
+                if (Mapping.TryRead(maps[range], out var mapping) && wanted(mapping))
                 {
-                    continue;
+                    return (mapping.Start, mapping.End, mapping.Perms.StartsWith("r-"u8) && !mapping.Inode.IsEmpty && !mapping.Inode.SequenceEqual("0"u8));
                 }
-
-                var addresses = line[fields.Current];
-                var dash = addresses.IndexOf((byte)'-');
-                if (dash < 0 || !Hex(addresses[..dash], out var start) || !Hex(addresses[(dash + 1)..], out var end) || from < start || from >= end)
-                {
-                    continue;
-                }
-
-                // The mapping that holds the range's start: it must hold all of it, be read-only and have a file.
-                var perms = fields.MoveNext() ? line[fields.Current] : default;
-                var inode = fields.MoveNext() && fields.MoveNext() && fields.MoveNext() ? line[fields.Current] : default;
-                return to <= end && perms.StartsWith("r-"u8) && !inode.IsEmpty && !inode.SequenceEqual("0"u8);
             }
 
-            return false;
+            return null;
         }
         finally
         {
             NativeMemory.Free(buffer);
+        }
+    }
+
+    /// <summary>
+    /// A line of the system's list of the process's mappings: "start-end perms offset device inode
+    /// path", numbers in hexadecimal but the inode, the path padded with spaces and absent for memory
+    /// that no file backs.
+    /// </summary>
+    private readonly ref struct Mapping
+    {
+        public nuint Start { get; init; }
+
+        public nuint End { get; init; }
+
+        public ReadOnlySpan<byte> Perms { get; init; }
+
+        public nuint Offset { get; init; }
+
+        public ReadOnlySpan<byte> Inode { get; init; }
+
+        public ReadOnlySpan<byte> Path { get; init; }
+
+        public static bool TryRead(ReadOnlySpan<byte> line, out Mapping mapping)
+        {
+            mapping = default;
+            var fields = line.Split((byte)' ');
+            var addresses = fields.MoveNext() ? line[fields.Current] : default;
+            var perms = fields.MoveNext() ? line[fields.Current] : default;
+            var offset = fields.MoveNext() ? line[fields.Current] : default;
+            var inode = fields.MoveNext() && fields.MoveNext() ? line[fields.Current] : default;
+            var path = fields.MoveNext() ? line[fields.Current.Start..].TrimStart((byte)' ') : default;
+            var dash = addresses.IndexOf((byte)'-');
+            if (dash < 0 || !Hex(addresses[..dash], out var start) || !Hex(addresses[(dash + 1)..], out var end) || !Hex(offset, out var at))
+            {
+                return false;
+            }
+
+            mapping = new Mapping { Start = start, End = end, Perms = perms, Offset = at, Inode = inode, Path = path };
+            return true;
         }
     }
 
