@@ -9,6 +9,7 @@ public sealed partial class Engine
     private readonly List<ScreenComponent> unopened = [];
     private readonly List<ScreenComponent> live = [];
     private readonly List<SceneObject> toDestroy = [];
+    private readonly List<Action> afterPaint = [];
     private bool activationChanged;
     private Action? settle;
 
@@ -23,6 +24,12 @@ public sealed partial class Engine
 
     /// <inheritdoc cref="Scheduler.Post"/>
     public void Post(Action action) => Scheduler.Post(action);
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main loop at its step after the next painted frame, so that
+    /// the frame does not wait for it. From the main loop only.
+    /// </summary>
+    public void AfterPaint(Action action) => afterPaint.Add(action);
 
     /// <inheritdoc cref="Scheduler.After"/>
     public void After(TimeSpan delay, Action action) => Scheduler.After(delay, action);

@@ -103,6 +103,12 @@ public sealed partial class Engine
         }
 
         WindowRoot.Paint(painter, all);
+        foreach (var action in afterPaint)
+        {
+            Scheduler.Post(action);
+        }
+
+        afterPaint.Clear();
     }
 
     private bool CoversScreenLayer(SceneObject? root) =>

@@ -39,13 +39,20 @@ public sealed class WindowlessRun
 
     public FixedDeviceInfo Device { get; }
 
-    /// <summary>Lets the engine run until nothing is left to do at the current clock reading.</summary>
+    /// <summary>
+    /// Lets the engine run until nothing is left to do at the current clock reading, painting each frame
+    /// that wants it, as the window does, so that what waits for a painted frame runs.
+    /// </summary>
     public void Settle()
     {
         for (var i = 0; i < settleSteps && (Engine.WantsFrame || i == 0); i++)
         {
             Engine.Pump();
             Engine.LayoutIfNeeded();
+            if (Engine.NeedsPaint)
+            {
+                Engine.Paint(new RecordingPainter());
+            }
         }
 
         Engine.LayoutIfNeeded();

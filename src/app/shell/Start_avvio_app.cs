@@ -55,7 +55,8 @@ public sealed class Start_avvio_app : ScreenComponent
         // The count stops at its largest value rather than wrap round to a negative one.
         var accessi = preferenze.GetInt(Numero_accessi) is var prima && prima == int.MaxValue ? prima : prima + 1;
         preferenze.SetInt(Numero_accessi, accessi);
-        preferenze.Save();
+        // Written once the screen this pass opens has been painted: a launch does not wait for the disk.
+        Engine.AfterPaint(() => preferenze.Save());
 
         if (Accesso_con_review(accessi))
         {

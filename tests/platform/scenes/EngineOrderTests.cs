@@ -28,6 +28,15 @@ public sealed class EngineOrderTests
         protected override void OnFrame() => log.Add($"frame {name}");
     }
 
+    private sealed class AfterPaintProbe(List<string> log) : ScreenComponent
+    {
+        protected override void OnOpen()
+        {
+            log.Add("open");
+            Engine.AfterPaint(() => log.Add("after paint"));
+        }
+    }
+
     private SceneObject Screen(string name, Action? onOpen = null)
     {
         var root = new SceneObject(name);
@@ -226,5 +235,32 @@ public sealed class EngineOrderTests
         Assert.Null(engine.NextDue);
         engine.Pump();
         Assert.Equal(frames, counter.Frames);
+    }
+
+    [Fact]
+    public void Work_kept_for_after_the_paint_runs_once_at_the_step_after_the_next_painted_frame()
+    {
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = new SceneObject("a");
+                root.AddComponent(new AfterPaintProbe(log));
+                return root;
+            },
+        }, "a");
+
+        engine.Pump();
+        engine.Pump();
+        Assert.Equal(["open"], log);
+
+        engine.Paint(new RecordingPainter());
+        Assert.DoesNotContain("after paint", log);
+        Assert.True(engine.WantsFrame);
+
+        engine.Pump();
+        engine.Paint(new RecordingPainter());
+        engine.Pump();
+        Assert.Single(log, l => l == "after paint");
     }
 }
