@@ -11,6 +11,12 @@ internal sealed class SkiaTextMeasurer(TextShaper shaper) : ITextMeasurer
         return shaper.Width(text, style);
     }
 
+    public float PieceWidth(string text, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return shaper.PieceWidth(text, style);
+    }
+
     public (float Ascent, float LineHeight) Metrics(TextStyle style) => shaper.Metrics(style);
 
     /// <summary>True when some font of the set can draw every character of <paramref name="text"/>.</summary>

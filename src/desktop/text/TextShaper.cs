@@ -127,13 +127,42 @@ internal sealed class TextShaper : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// As <see cref="Width"/>, for a piece of a text that is not drawn on its own: shaped for its width
+    /// only, which is kept, and its glyphs are not.
+    /// </summary>
+    public float PieceWidth(string text, TextStyle style)
+    {
+        if (text.Length == 0)
+        {
+            return 0;
+        }
+
+        if (widths.TryGet((text, style), out var width))
+        {
+            return width;
+        }
+
+        width = shaped.TryGet((text, style), out var kept) ? kept.Width : ShapeNow(text, style, keep: false, out _);
+        widths.Add((text, style), width);
+        return width;
+    }
+
     private ShapedText ShapeNow(string text, TextStyle style)
+    {
+        var width = ShapeNow(text, style, keep: true, out var runs);
+        return new ShapedText(runs!, width);
+    }
+
+    // Shapes the text font run by font run: its width and, when kept, each run's glyphs and their
+    // places. The width is the same float either way.
+    private float ShapeNow(string text, TextStyle style, bool keep, out ShapedRun[]? runs)
     {
         var clean = Utf16.Repaired(text);
         Fonts.Split(clean, style.Face, fontRuns);
-        var runs = new ShapedRun[fontRuns.Count];
+        runs = keep ? new ShapedRun[fontRuns.Count] : null;
         var x = 0f;
-        for (var r = 0; r < runs.Length; r++)
+        for (var r = 0; r < fontRuns.Count; r++)
         {
             var run = fontRuns[r];
             var font = FontOf(run.Typeface, style.Size);
@@ -147,24 +176,32 @@ internal sealed class TextShaper : IDisposable
             var positions = buffer.GetGlyphPositionSpan();
             var unitY = font.Size / UnitsPerSize;
             var unitX = unitY * font.ScaleX;
-            var glyphs = new ushort[infos.Length];
-            var points = new SKPoint[infos.Length];
+            var glyphs = keep ? new ushort[infos.Length] : null;
+            var points = keep ? new SKPoint[infos.Length] : null;
             var (penX, penY) = (x, 0f);
-            for (var i = 0; i < glyphs.Length; i++)
+            for (var i = 0; i < infos.Length; i++)
             {
-                glyphs[i] = (ushort)infos[i].Codepoint;
-                points[i] = new SKPoint(penX + (positions[i].XOffset * unitX), penY - (positions[i].YOffset * unitY));
+                if (glyphs is not null && points is not null)
+                {
+                    glyphs[i] = (ushort)infos[i].Codepoint;
+                    points[i] = new SKPoint(penX + (positions[i].XOffset * unitX), penY - (positions[i].YOffset * unitY));
+                }
+
                 penX += positions[i].XAdvance * unitX;
                 penY += positions[i].YAdvance * unitY;
             }
 
+            if (runs is not null && glyphs is not null && points is not null)
+            {
+                runs[r] = new ShapedRun(font, glyphs, points);
+            }
+
             // The run's width is added to where it began, not its pen taken as the end: the floats are
             // then those of the run's width measured on its own.
-            runs[r] = new ShapedRun(font, glyphs, points);
             x += penX - x;
         }
 
-        return new ShapedText(runs, x);
+        return x;
     }
 
     // A HarfBuzz font for the typeface, reading its tables where the typeface keeps them.

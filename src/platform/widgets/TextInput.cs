@@ -313,7 +313,7 @@ public sealed class TextInput : Control
         while (e.MoveNext())
         {
             var end = e.ElementIndex + e.GetTextElement().Length;
-            sum = text.Length <= 256 ? measurer.Width(text[..end], style) : sum + measurer.Width(e.GetTextElement(), style);
+            sum = text.Length <= 256 ? measurer.PieceWidth(text[..end], style) : sum + measurer.PieceWidth(e.GetTextElement(), style);
             xs.Add(sum);
             idx.Add(end);
         }
@@ -380,7 +380,7 @@ public sealed class TextInput : Control
         while (e.MoveNext())
         {
             var end = e.ElementIndex + e.GetTextElement().Length;
-            var d = Math.Abs(measurer.Width(text[..end], style) - x);
+            var d = Math.Abs(measurer.PieceWidth(text[..end], style) - x);
             if (d < bestDistance)
             {
                 best = end;
@@ -400,7 +400,7 @@ public sealed class TextInput : Control
             if (index <= start + length && (index < start + length || lines[i].EndsParagraph || i == lines.Count - 1))
             {
                 var text = string.Concat(lines[i].Runs.Select(r => r.Text));
-                return (i, ShowingEngine.Text.Width(text[..Math.Min(index - start, text.Length)], style));
+                return (i, ShowingEngine.Text.PieceWidth(text[..Math.Min(index - start, text.Length)], style));
             }
 
             start += length + (lines[i].EndsParagraph ? 1 : 0);
@@ -519,8 +519,8 @@ public sealed class TextInput : Control
                 var measurer = ShowingEngine.Text;
                 var a = Math.Clamp(selStart - start, 0, text.Length);
                 var b = Math.Clamp(selStart + selLength - start, 0, text.Length);
-                var xa = measurer.Width(text[..a], style);
-                var xb = measurer.Width(text[..b], style);
+                var xa = measurer.PieceWidth(text[..a], style);
+                var xb = measurer.PieceWidth(text[..b], style);
                 painter.FillRect(new RectF(Padding.Left + xa, Padding.Top + line.Y, Math.Max(4, xb - xa), line.Height), SelectionColor, 0);
             }
 

@@ -57,7 +57,7 @@ public static class TextLayout
         }
 
         var (ascent, height) = measurer.Metrics(style);
-        var visible = text.EndsWith(' ') ? measurer.Width(text.TrimEnd(' '), style) : width;
+        var visible = text.EndsWith(' ') ? measurer.PieceWidth(text.TrimEnd(' '), style) : width;
         return new TextLine([new TextRun(text, style, 0, width)], 0, height, ascent, visible, true);
     }
 
@@ -72,14 +72,14 @@ public static class TextLayout
         }
 
         const string dots = "…";
-        var room = maxWidth - measurer.Width(dots, style);
+        var room = maxWidth - measurer.PieceWidth(dots, style);
         var used = 0f;
         var end = 0;
         var elements = StringInfo.GetTextElementEnumerator(text);
         while (elements.MoveNext())
         {
             var element = elements.GetTextElement();
-            var w = measurer.Width(element, style);
+            var w = measurer.PieceWidth(element, style);
             if (used + w > room)
             {
                 break;
@@ -137,8 +137,8 @@ public static class TextLayout
 
                 var word = text[i..wordEnd];
                 var visible = word.TrimEnd(' ');
-                var w = measurer.Width(word, style);
-                var wVisible = visible.Length == word.Length ? w : measurer.Width(visible, style);
+                var w = measurer.PieceWidth(word, style);
+                var wVisible = visible.Length == word.Length ? w : measurer.PieceWidth(visible, style);
                 if (x > 0 && x + wVisible > maxWidth)
                 {
                     Break(style);
@@ -198,7 +198,7 @@ public static class TextLayout
             while (elements.MoveNext())
             {
                 var element = elements.GetTextElement();
-                var w = measurer.Width(element, style);
+                var w = measurer.PieceWidth(element, style);
                 // Blanks hang past the line's end, as they do after a whole word. A run that cannot be
                 // broken and fills the line from its start goes past the end too.
                 var glued = IsClosing(element[0]) || IsNoBreakSpace(element[0]) || afterNoBreak;
@@ -255,7 +255,7 @@ public static class TextLayout
         private void Break(TextStyle style, bool paragraph = false)
         {
             Touch(style);
-            var width = runs.Count == 0 ? 0 : runs[^1].X + measurer.Width(runs[^1].Text.TrimEnd(' '), runs[^1].Style);
+            var width = runs.Count == 0 ? 0 : runs[^1].X + measurer.PieceWidth(runs[^1].Text.TrimEnd(' '), runs[^1].Style);
             lines.Add(new TextLine(runs.ToArray(), y, height, y + ascent, width, paragraph));
             y += height;
             runs.Clear();

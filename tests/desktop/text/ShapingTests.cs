@@ -9,7 +9,8 @@ public sealed class ShapingTests : IDisposable
 
     // The shaper reads HarfBuzz's glyphs in place; SkiaSharp's own shaper, run by run from the same
     // split, is the reference: every glyph, every position and the width must be the same floats, or
-    // what is drawn would move by a fraction of a pixel.
+    // what is drawn would move by a fraction of a pixel. A piece measured and not kept, before the text
+    // is shaped, has that width too, or a line would break where its drawing does not fit.
     [Theory]
     [InlineData("Velmora", FontFace.Regular, 17f)]
     [InlineData("AVA Tà WAVE fi ffl 0123456789", FontFace.SemiBold, 31.5f)]
@@ -20,6 +21,7 @@ public sealed class ShapingTests : IDisposable
     public void Glyphs_positions_and_width_are_those_of_the_reference_shaper(string text, FontFace face, float size)
     {
         var style = new TextStyle(size, face);
+        var piece = rendering.Shaper.PieceWidth(text, style);
         var shaped = rendering.Shaper.Shape(text, style);
 
         var x = 0f;
@@ -40,6 +42,7 @@ public sealed class ShapingTests : IDisposable
         }
 
         Assert.Equal(x, shaped.Width);
+        Assert.Equal(x, piece);
     }
 
     public void Dispose() => rendering.Dispose();
