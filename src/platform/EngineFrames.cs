@@ -7,7 +7,9 @@ namespace Velmora.Platform;
 public sealed partial class Engine
 {
     private readonly List<ScreenComponent> unopened = [];
-    private readonly List<ScreenComponent> live = [];
+    // The components that may have work in each frame: all until their first frame shows that they have none.
+    private readonly List<ScreenComponent> framed = [];
+    private bool framelessSeen;
     private readonly List<SceneObject> toDestroy = [];
     private readonly List<Action> afterPaint = [];
     private bool activationChanged;
@@ -67,13 +69,20 @@ public sealed partial class Engine
         Scheduler.RunPosted(settle ??= Settle);
         Scheduler.RunTimers();
         Settle();
-        ForEachAsItStands(live, this, static (_, component) =>
+        ForEachAsItStands(framed, this, static (engine, component) =>
         {
             if (component.Opened && component.Owner.ActiveInHierarchy)
             {
                 Guard(component, static c => c.RunOnFrame());
+                engine.framelessSeen |= component.Frameless;
             }
         });
+
+        if (framelessSeen)
+        {
+            framelessSeen = false;
+            framed.RemoveAll(static c => c.Frameless);
+        }
 
         Settle();
         Scheduler.StepRoutines();
@@ -110,7 +119,7 @@ public sealed partial class Engine
 
         component.Registered = true;
         InsertInOrder(unopened, component);
-        InsertInOrder(live, component);
+        InsertInOrder(framed, component);
         activationChanged = true;
     }
 
@@ -211,7 +220,7 @@ public sealed partial class Engine
         }
 
         toDestroy.Clear();
-        live.RemoveAll(c => c.Owner.IsDestroyed);
+        framed.RemoveAll(c => c.Owner.IsDestroyed);
         unopened.RemoveAll(c => c.Owner.IsDestroyed);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class Engine
             old.DestroyNow();
         }
 
-        live.RemoveAll(c => c.Owner.IsDestroyed);
+        framed.RemoveAll(c => c.Owner.IsDestroyed);
         unopened.RemoveAll(c => c.Owner.IsDestroyed);
         toDestroy.RemoveAll(o => o.IsDestroyed);
         FocusManager.Reset();

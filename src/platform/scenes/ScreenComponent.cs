@@ -36,15 +36,19 @@ public abstract class ScreenComponent
         OnOpen();
     }
 
+    /// <summary>
+    /// True once a frame ran the handler that does nothing, so that the component has no frame work:
+    /// its engine stops calling it. An override need not call it.
+    /// </summary>
+    internal bool Frameless { get; private set; }
+
     internal void RunOnFrame() => OnFrame();
 
     protected virtual void OnOpen()
     {
     }
 
-    protected virtual void OnFrame()
-    {
-    }
+    protected virtual void OnFrame() => Frameless = true;
 
     /// <summary>Starts a routine; its first step runs at once, the later ones as the engine resumes it.</summary>
     public Routine StartRoutine(IEnumerator<object?> steps)

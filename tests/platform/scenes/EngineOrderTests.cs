@@ -156,6 +156,39 @@ public sealed class EngineOrderTests
         Assert.DoesNotContain("frame a", log);
     }
 
+    private sealed class Idle : ScreenComponent;
+
+    [Fact]
+    public void Components_without_frame_work_drop_out_and_the_others_keep_their_frames_in_order()
+    {
+        var engine = Run(new()
+        {
+            ["a"] = () =>
+            {
+                var root = new SceneObject("a");
+                root.AddComponent(new Idle());
+                root.AddComponent(new Probe("first", log));
+                root.AddComponent(new Idle());
+                root.AddComponent(new Probe("second", log));
+                return root;
+            },
+        }, "a");
+        engine.Post(() => { });
+        engine.Pump();
+        engine.ScreenRoot!.AddComponent(new Idle());
+        engine.ScreenRoot.AddComponent(new Probe("late", log));
+        log.Clear();
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            engine.Post(() => { });
+            engine.Pump();
+        }
+
+        var once = new[] { "frame first", "frame second", "frame late" };
+        Assert.Equal(once.Concat(once).Concat(once), log.Where(l => l.StartsWith("frame", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_routine_takes_its_first_step_at_once_and_the_next_after_its_delay()
     {
