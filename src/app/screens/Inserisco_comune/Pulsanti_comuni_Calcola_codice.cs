@@ -14,11 +14,7 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
 {
     // The suggestion buttons made by the latest listing, beyond the first one: the search's instance makes
     // them and a button's instance removes them, so they are kept for the run, not by either.
-    private SceneObject[] Lista_pulsanti
-    {
-        get => Engine.State<Suggerimenti_mostrati>().Pulsanti;
-        set => Engine.State<Suggerimenti_mostrati>().Pulsanti = value;
-    }
+    private Suggerimenti_mostrati Mostrati => Engine.State<Suggerimenti_mostrati>();
 
     /// <summary>The suggestion panel, shown while there are suggestions.</summary>
     public required SceneObject Pulsanti_GameObject { get; init; }
@@ -88,28 +84,32 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     {
         var contenuto = Richiesto(Pannello_content);
         var modello = Modello_pulsante ?? throw new InvalidOperationException("The search has no suggestion template.");
+        var mostrati = Mostrati;
+        var (pulsanti, etichette) = (mostrati.Pulsanti, mostrati.Etichette);
         var copie = new SceneObject[righe.Count - 1];
+        var copie_etichette = new TextLabel?[copie.Length];
         for (var k = 1; k < righe.Count; k++)
         {
             var testo = Suggerimenti_comuni.Testo_scelta(righe[k]);
-            if (k - 1 < Lista_pulsanti.Length && SceneObject.IsSet(Lista_pulsanti[k - 1])
-                && Lista_pulsanti[k - 1].GetComponent<Pulsanti_comuni_Calcola_codice>()?.Testo_singolo_pulsante is { } etichetta)
+            if (k - 1 < pulsanti.Length && SceneObject.IsSet(pulsanti[k - 1]) && etichette[k - 1] is { } etichetta)
             {
                 etichetta.SetText(testo);
-                copie[k - 1] = Lista_pulsanti[k - 1];
+                copie[k - 1] = pulsanti[k - 1];
+                copie_etichette[k - 1] = etichetta;
             }
             else
             {
                 copie[k - 1] = contenuto.Add(modello(testo));
+                copie_etichette[k - 1] = copie[k - 1].GetComponent<Pulsanti_comuni_Calcola_codice>()?.Testo_singolo_pulsante;
             }
         }
 
-        for (var k = copie.Length; k < Lista_pulsanti.Length; k++)
+        for (var k = copie.Length; k < pulsanti.Length; k++)
         {
-            SceneObject.Destroy(Lista_pulsanti[k]);
+            SceneObject.Destroy(pulsanti[k]);
         }
 
-        Lista_pulsanti = copie;
+        (mostrati.Pulsanti, mostrati.Etichette) = (copie, copie_etichette);
     }
 
     /// <summary>A suggestion button: its text goes into the search field, which has the focus again.</summary>
@@ -136,12 +136,13 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
 
     private void Rimuovi_pulsanti()
     {
-        foreach (var pulsante in Lista_pulsanti)
+        var mostrati = Mostrati;
+        foreach (var pulsante in mostrati.Pulsanti)
         {
             SceneObject.Destroy(pulsante);
         }
 
-        Lista_pulsanti = [];
+        (mostrati.Pulsanti, mostrati.Etichette) = ([], []);
     }
 
     /// <summary>A reference that one kind of instance holds and the other does not, read on the kind that holds it.</summary>
@@ -152,5 +153,8 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
     private sealed class Suggerimenti_mostrati
     {
         public SceneObject[] Pulsanti { get; set; } = [];
+
+        // The label of each button, at its index, found as the button is made: a listing shows the new texts on them.
+        public TextLabel?[] Etichette { get; set; } = [];
     }
 }
