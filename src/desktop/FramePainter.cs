@@ -83,9 +83,9 @@ internal sealed class FramePainter : IPainter
 
     public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
-        if (painter.Drawable(text, style, x, baseline, color) is { } blob)
+        if (painter.Drawable(text, style, x, baseline, color) is { } shaped)
         {
-            var bounds = blob.Bounds;
+            var bounds = shaped.Bounds;
             bounds.Offset(x, baseline);
             Draw(Kind.Text, new RectF(x, baseline, 0, 0), color, 0, 0, text, style, bounds);
         }

@@ -71,14 +71,14 @@ internal sealed class SkiaPainter : IPainter, IDisposable
 
     public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
-        if (Drawable(text, style, x, baseline, color) is { } blob)
+        if (Drawable(text, style, x, baseline, color)?.Blob is { } blob)
         {
             DrawBlob(blob, x, baseline, color);
         }
     }
 
-    /// <summary>The glyphs of a line that shows under the current clip; null when nothing of it is drawn.</summary>
-    internal SKTextBlob? Drawable(string text, TextStyle style, float x, float baseline, Color color)
+    /// <summary>The shaped line, when it shows under the current clip and has glyphs to draw; null otherwise.</summary>
+    internal ShapedText? Drawable(string text, TextStyle style, float x, float baseline, Color color)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length == 0 || color.A == 0)
@@ -93,7 +93,8 @@ internal sealed class SkiaPainter : IPainter, IDisposable
             return null;
         }
 
-        return Shaped(text, style);
+        var shaped = shaper.Shape(text, style);
+        return shaped.Blob is null ? null : shaped;
     }
 
     /// <summary>A line's glyphs as the shaper gives them; null when it has none to draw.</summary>

@@ -11,6 +11,7 @@ internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points)
 internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : IDisposable
 {
     private SKTextBlob? blob;
+    private SKRect bounds;
     private bool built;
 
     public float Width => width;
@@ -35,9 +36,20 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
                 }
 
                 blob = builder.Build();
+                bounds = blob?.Bounds ?? SKRect.Empty;
             }
 
             return blob;
+        }
+    }
+
+    /// <summary>Where the blob's glyphs may paint, from the line's start: asked at every frame, kept with the blob.</summary>
+    public SKRect Bounds
+    {
+        get
+        {
+            _ = Blob;
+            return bounds;
         }
     }
 
