@@ -37,7 +37,7 @@ public static class Luoghi_omonimi
     /// The mark that a suggestion shows after the name of row <paramref name="riga"/>, or null when the
     /// name stands for one place only.
     /// </summary>
-    public static string? Sigla(int riga) => Dati.Sigle[riga];
+    public static string? Sigla(int riga) => Dati.Sigle.GetValueOrDefault(riga);
 
     /// <summary>Whether an earlier row already stands for the place of row <paramref name="riga"/>.</summary>
     public static bool Riga_ripetuta(int riga) => Dati.Ripetute[riga];
@@ -48,7 +48,8 @@ public static class Luoghi_omonimi
     private static class Dati
     {
         internal static readonly Dictionary<string, IReadOnlyList<Luogo>> Per_nome;
-        internal static readonly string?[] Sigle = new string?[Codici_catastali.Numero_righe];
+        // Only the rows of names shared by several places have a mark: a few dozen of the register's rows.
+        internal static readonly Dictionary<int, string> Sigle = [];
         internal static readonly bool[] Ripetute = new bool[Codici_catastali.Numero_righe];
 
         static Dati()
@@ -71,7 +72,11 @@ public static class Luoghi_omonimi
                 {
                     foreach (var voce in luogo.Righe)
                     {
-                        Sigle[voce.Riga] = luoghi.Count > 1 ? luogo.Sigla : null;
+                        if (luoghi.Count > 1)
+                        {
+                            Sigle[voce.Riga] = luogo.Sigla;
+                        }
+
                         Ripetute[voce.Riga] = voce != luogo.Righe[0];
                     }
                 }
