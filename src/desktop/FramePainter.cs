@@ -18,6 +18,9 @@ namespace Velmora.Desktop;
 internal sealed class FramePainter : IPainter
 {
     private readonly SkiaPainter painter;
+
+    // The canvas's transform and clip as the engine's calls leave them, kept here: recording asks Skia nothing.
+    private readonly CanvasState state = new();
     private SKRectI changed;
     private List<Call> calls = [];
     private List<Call> earlier = [];
@@ -51,18 +54,19 @@ internal sealed class FramePainter : IPainter
         canvas = target;
         saved = target.SaveCount;
         painter.Begin(target);
+        state.Begin(target.TotalMatrix, target.DeviceClipBounds);
         (earlier, calls) = (calls, earlier);
         calls.Clear();
     }
 
-    // The transforms and clips act on the canvas at once; the drawings keep what they made of them.
-    public void Save() => Canvas.Save();
+    // The transforms and clips are followed here, not on the canvas; the drawings keep what they made of them.
+    public void Save() => state.Save();
 
-    public void Restore() => Canvas.Restore();
+    public void Restore() => state.Restore();
 
-    public void Translate(float dx, float dy) => Canvas.Translate(dx, dy);
+    public void Translate(float dx, float dy) => state.Translate(dx, dy);
 
-    public void ClipRect(RectF rect) => painter.ClipRect(rect);
+    public void ClipRect(RectF rect) => state.ClipRect(SkiaPainter.ToSk(rect));
 
     public void FillRect(RectF rect, Color color, float cornerRadius)
     {
@@ -83,7 +87,7 @@ internal sealed class FramePainter : IPainter
 
     public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
-        if (painter.Drawable(text, style, x, baseline, color) is { } shaped)
+        if (painter.Drawable(text, style, x, baseline, color, state.LocalClip()) is { } shaped)
         {
             var bounds = shaped.Bounds;
             bounds.Offset(x, baseline);
@@ -102,10 +106,10 @@ internal sealed class FramePainter : IPainter
 
     private void Draw(Kind kind, RectF rect, Color color, float a, float b, string? text, TextStyle style, SKRect bounds)
     {
-        var matrix = Canvas.TotalMatrix;
-        var clip = Canvas.DeviceClipBounds;
+        var matrix = state.Matrix;
+        var clip = state.Clip;
         // One pixel more on each side for the edges' anti-aliasing.
-        var touched = SKRectI.Ceiling(matrix.MapRect(bounds), outwards: true);
+        var touched = SKRectI.Ceiling(CanvasState.Map(matrix, bounds), outwards: true);
         touched.Inflate(1, 1);
         touched.Intersect(clip);
         if (!touched.IsEmpty)
@@ -208,7 +212,7 @@ internal sealed class FramePainter : IPainter
 
             // Whole pixels inside the rectangle, and for rounded corners only the band between them,
             // one pixel further in for the edges' anti-aliasing.
-            var box = call.Matrix.MapRect(SkiaPainter.ToSk(call.Rect));
+            var box = CanvasState.Map(call.Matrix, SkiaPainter.ToSk(call.Rect));
             var radius = call.A * Math.Max(Math.Abs(call.Matrix.ScaleX), Math.Abs(call.Matrix.ScaleY));
             var margin = call.A > 0 ? 1 : 0;
             var pixels = new SKRectI(

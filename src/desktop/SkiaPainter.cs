@@ -71,14 +71,17 @@ internal sealed class SkiaPainter : IPainter, IDisposable
 
     public void DrawText(string text, TextStyle style, float x, float baseline, Color color)
     {
-        if (Drawable(text, style, x, baseline, color)?.Blob is { } blob)
+        if (Drawable(text, style, x, baseline, color, Canvas.LocalClipBounds)?.Blob is { } blob)
         {
             DrawBlob(blob, x, baseline, color);
         }
     }
 
-    /// <summary>The shaped line, when it shows under the current clip and has glyphs to draw; null otherwise.</summary>
-    internal ShapedText? Drawable(string text, TextStyle style, float x, float baseline, Color color)
+    /// <summary>
+    /// The shaped line, when it shows in <paramref name="clip"/> (the clip in the current transform's
+    /// points) and has glyphs to draw; null otherwise.
+    /// </summary>
+    internal ShapedText? Drawable(string text, TextStyle style, float x, float baseline, Color color, SKRect clip)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length == 0 || color.A == 0)
@@ -87,7 +90,6 @@ internal sealed class SkiaPainter : IPainter, IDisposable
         }
 
         // Lines outside the clip cost nothing, so a long wrapped text paints what is in view.
-        var clip = Canvas.LocalClipBounds;
         if (baseline - (style.Size * 1.5f) > clip.Bottom || baseline + style.Size < clip.Top || x > clip.Right)
         {
             return null;

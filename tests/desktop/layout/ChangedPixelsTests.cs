@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Tests.Layout;
 /// <summary>
 /// The window painted frame after frame only where it changed holds, after every step, the same
 /// pixels as that frame painted in full: through typing that shows, changes and hides suggestions,
-/// focus moving into a scrolled list, and a change of screen, at one and at two pixels per point.
+/// focus moving into a scrolled list, and a change of screen, at one, one and a half and two pixels
+/// per point.
 /// </summary>
 [Collection("engine")]
 public sealed class ChangedPixelsTests : IDisposable
@@ -48,6 +49,7 @@ public sealed class ChangedPixelsTests : IDisposable
 
     [Theory]
     [InlineData(1f)]
+    [InlineData(1.5f)]
     [InlineData(2f)]
     public void Each_frame_painted_where_it_changed_equals_it_painted_in_full(float scale)
     {
