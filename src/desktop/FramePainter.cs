@@ -46,7 +46,12 @@ internal sealed class FramePainter : IPainter
     /// One call of the engine. A drawing carries all that decides its pixels (what, where on the
     /// window, under which clip), so two equal drawings paint the same; the rest only replay.
     /// </summary>
-    private readonly record struct Call(Kind Kind, RectF Rect, Color Color, float A, float B, string? Text, TextStyle Style, SKMatrix Matrix, SKRectI Clip, SKRectI Touched);
+    private readonly record struct Call(Kind Kind, RectF Rect, Color Color, float A, float B, string? Text, TextStyle Style, SKMatrix Matrix, SKRectI Clip, SKRectI Touched)
+    {
+        // The comparison hashes every drawing of two frames: the pixels a drawing can touch, its kind and
+        // its text's length tell drawings apart well enough, and equal drawings have equal ones.
+        public override int GetHashCode() => HashCode.Combine(Kind, Touched.Left, Touched.Top, Touched.Right, Touched.Bottom, Text?.Length ?? -1);
+    }
 
     /// <summary>Starts a frame on <paramref name="target"/>, whose transform is the window's scale.</summary>
     public void Begin(SKCanvas target)
