@@ -38,7 +38,7 @@ public abstract class ScreenComponent
 
     /// <summary>
     /// True once a frame ran the handler that does nothing, so that the component has no frame work:
-    /// its engine stops calling it. An override need not call it.
+    /// its engine stops calling it.
     /// </summary>
     internal bool Frameless { get; private set; }
 
@@ -48,6 +48,10 @@ public abstract class ScreenComponent
     {
     }
 
+    /// <summary>
+    /// Runs in every frame while the component is active. This one does nothing and tells the engine so,
+    /// which then calls the component no more: an override must not call it.
+    /// </summary>
     protected virtual void OnFrame() => Frameless = true;
 
     /// <summary>Starts a routine; its first step runs at once, the later ones as the engine resumes it.</summary>
