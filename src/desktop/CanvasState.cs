@@ -65,8 +65,8 @@ internal sealed class CanvasState
     }
 
     /// <summary>
-    /// The clip in the engine's points, a pixel wider on each side for anti-aliased edges: what a line of
-    /// text must reach to show. Empty when the clip is.
+    /// The clip in the engine's points, a pixel wider on each side for anti-aliased edges, as the canvas
+    /// gives it: what a line of text must reach to show. Empty when the clip is.
     /// </summary>
     public SKRect LocalClip()
     {
@@ -80,11 +80,10 @@ internal sealed class CanvasState
 
         if (IsScaleTranslate(m) && m.ScaleX != 0 && m.ScaleY != 0)
         {
-            var l = (wider.Left - m.TransX) / m.ScaleX;
-            var t = (wider.Top - m.TransY) / m.ScaleY;
-            var r = (wider.Right - m.TransX) / m.ScaleX;
-            var b = (wider.Bottom - m.TransY) / m.ScaleY;
-            return new SKRect(Math.Min(l, r), Math.Min(t, b), Math.Max(l, r), Math.Max(t, b));
+            // The inverse as Skia makes it, then mapped as any transform is.
+            var inverseX = 1f / m.ScaleX;
+            var inverseY = 1f / m.ScaleY;
+            return Map(new SKMatrix(inverseX, 0, -m.TransX * inverseX, 0, inverseY, -m.TransY * inverseY, 0, 0, 1), wider);
         }
 
         return m.TryInvert(out var inverse) ? Map(inverse, wider) : SKRect.Empty;

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Velmora.Desktop.Tests.Layout;
 
 /// <summary>
-/// The transform and clip kept beside the canvas are the canvas's own after every step of runs of
-/// saves, restores, translations and clips, at whole and fractional scales, with edges that fall on
-/// and beside half pixels and restores past the first save.
+/// The transform and clip kept beside the canvas, in pixels and in points, are the canvas's own after
+/// every step of runs of saves, restores, translations and clips, at whole and fractional scales, with
+/// edges that fall on and beside half pixels, clips that leave nothing and restores past the first save.
 /// </summary>
 public sealed class CanvasStateTests
 {
@@ -57,6 +57,7 @@ public sealed class CanvasStateTests
 
             Assert.True(canvas.TotalMatrix.Values.SequenceEqual(state.Matrix.Values), $"step {step}, {did}: {canvas.TotalMatrix} against {state.Matrix}");
             Assert.True(canvas.DeviceClipBounds == state.Clip, $"step {step}, {did}: {canvas.DeviceClipBounds} against {state.Clip}");
+            Assert.True(canvas.LocalClipBounds == state.LocalClip(), $"step {step}, {did}: {canvas.LocalClipBounds} against {state.LocalClip()} in points");
         }
     }
 
@@ -68,26 +69,4 @@ public sealed class CanvasStateTests
         2 => random.Next(-40, 120) + (random.Next(1, 8) / 8f),
         _ => (float)((random.NextDouble() * 160) - 40),
     };
-
-    [Fact]
-    public void The_clip_in_points_holds_every_pixel_of_the_clip()
-    {
-        using var bitmap = new SKBitmap(300, 200);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Scale(1.5f);
-        canvas.Translate(10.25f, 3.5f);
-        canvas.ClipRect(SKRect.Create(2.3f, 4.1f, 50.7f, 20.2f));
-        var state = new CanvasState();
-        state.Begin(canvas.TotalMatrix, canvas.DeviceClipBounds);
-
-        var local = state.LocalClip();
-        var reference = canvas.LocalClipBounds;
-
-        Assert.True(local.Contains(reference) || Near(local, reference), $"{local} against the canvas's {reference}");
-        state.ClipRect(SKRect.Create(500, 500, 10, 10));
-        Assert.True(state.LocalClip().IsEmpty);
-    }
-
-    private static bool Near(SKRect a, SKRect b) =>
-        Math.Abs(a.Left - b.Left) < 1e-3 && Math.Abs(a.Top - b.Top) < 1e-3 && Math.Abs(a.Right - b.Right) < 1e-3 && Math.Abs(a.Bottom - b.Bottom) < 1e-3;
 }
