@@ -146,11 +146,10 @@ internal sealed class FramePainter : IPainter
             return [];
         }
 
-        // A frame that broke off may have left its saves on the canvas. Each drawing is played under
-        // the transform and the clip it had, the clip narrowed to the changed pixels: the engine's
-        // clips are whole pixels, so this clip holds the very pixels that its own clips held there.
+        // Each drawing is played under the transform and the clip it had, the clip narrowed to the
+        // changed pixels: the engine's clips are whole pixels, so this clip holds the very pixels that
+        // its own clips held there.
         var target = Canvas;
-        target.RestoreToCount(saved);
         var clip = SKRectI.Empty;
         var span = CollectionsMarshal.AsSpan(calls);
         FindCovers(span);
