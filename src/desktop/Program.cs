@@ -19,8 +19,6 @@ internal static class Program
         AppLog.Name = VelmoraApp.Name;
         var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
         var network = DesktopDeviceInfo.AskNetwork();
-        // The runtime has built its type data from the program's file before Main; those pages can go.
-        ThreadPool.UnsafeQueueUserWorkItem(_ => ProgramPages.ReleaseStartupTables(), null);
         if (OpenVideo() is { } failure)
         {
             Console.Error.WriteLine($"velmora: no display to open ({failure})");

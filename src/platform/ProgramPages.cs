@@ -35,15 +35,9 @@ public static unsafe partial class ProgramPages
         }
     }
 
-    private delegate bool Wanted(in Mapping mapping);
-
     // Whether [from, to) lies in one mapping that is read-only and backed by a file: the mapping that
     // holds its start must hold all of it.
-    private static bool InFileMapping(nuint from, nuint to) =>
-        FirstMapping((in mapping) => from >= mapping.Start && from < mapping.End) is var (_, end, readOnlyFile) && to <= end && readOnlyFile;
-
-    // The first of the process's mappings that is wanted: its bounds, and whether it is read-only and backed by a file.
-    private static (nuint Start, nuint End, bool ReadOnlyFile)? FirstMapping(Wanted wanted)
+    private static bool InFileMapping(nuint from, nuint to)
     {
         var buffer = (byte*)NativeMemory.Alloc(MapsLimit);
         try
@@ -51,13 +45,13 @@ public static unsafe partial class ProgramPages
             var maps = new ReadOnlySpan<byte>(buffer, ReadMaps(buffer));
             foreach (var range in maps.Split((byte)'\n'))
             {
-                if (Mapping.TryRead(maps[range], out var mapping) && wanted(mapping))
+                if (Mapping.TryRead(maps[range], out var mapping) && from >= mapping.Start && from < mapping.End)
                 {
-                    return (mapping.Start, mapping.End, mapping.Perms.StartsWith("r-"u8) && !mapping.Inode.IsEmpty && !mapping.Inode.SequenceEqual("0"u8));
+                    return to <= mapping.End && mapping.Perms.StartsWith("r-"u8) && !mapping.Inode.IsEmpty && !mapping.Inode.SequenceEqual("0"u8);
                 }
             }
 
-            return null;
+            return false;
         }
         finally
         {
@@ -67,8 +61,7 @@ public static unsafe partial class ProgramPages
 
     /// <summary>
     /// A line of the system's list of the process's mappings: "start-end perms offset device inode
-    /// path", numbers in hexadecimal but the inode, the path padded with spaces and absent for memory
-    /// that no file backs.
+    /// path", numbers in hexadecimal but the inode, the path absent for memory that no file backs.
     /// </summary>
     private readonly ref struct Mapping
     {
@@ -78,11 +71,7 @@ public static unsafe partial class ProgramPages
 
         public ReadOnlySpan<byte> Perms { get; init; }
 
-        public nuint Offset { get; init; }
-
         public ReadOnlySpan<byte> Inode { get; init; }
-
-        public ReadOnlySpan<byte> Path { get; init; }
 
         public static bool TryRead(ReadOnlySpan<byte> line, out Mapping mapping)
         {
@@ -90,16 +79,14 @@ public static unsafe partial class ProgramPages
             var fields = line.Split((byte)' ');
             var addresses = fields.MoveNext() ? line[fields.Current] : default;
             var perms = fields.MoveNext() ? line[fields.Current] : default;
-            var offset = fields.MoveNext() ? line[fields.Current] : default;
-            var inode = fields.MoveNext() && fields.MoveNext() ? line[fields.Current] : default;
-            var path = fields.MoveNext() ? line[fields.Current.Start..].TrimStart((byte)' ') : default;
+            var inode = fields.MoveNext() && fields.MoveNext() && fields.MoveNext() ? line[fields.Current] : default;
             var dash = addresses.IndexOf((byte)'-');
-            if (dash < 0 || !Hex(addresses[..dash], out var start) || !Hex(addresses[(dash + 1)..], out var end) || !Hex(offset, out var at))
+            if (dash < 0 || !Hex(addresses[..dash], out var start) || !Hex(addresses[(dash + 1)..], out var end))
             {
                 return false;
             }
 
-            mapping = new Mapping { Start = start, End = end, Perms = perms, Offset = at, Inode = inode, Path = path };
+            mapping = new Mapping { Start = start, End = end, Perms = perms, Inode = inode };
             return true;
         }
     }
