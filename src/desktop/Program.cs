@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Text;
@@ -16,6 +17,7 @@ internal static class Program
 {
     private static int Main()
     {
+        LoadSdlByPath();
         AppLog.Name = VelmoraApp.Name;
         var text = TextKit.LoadAsync(VelmoraApp.TextStyles);
         var network = DesktopDeviceInfo.AskNetwork();
@@ -34,6 +36,19 @@ internal static class Program
             SDL_Quit();
         }
     }
+
+    /// <summary>
+    /// SDL is loaded from beside the program by its path. Asked for by its bare name, the runtime first
+    /// compares that name with the library suffixes ignoring case, which loads the system's ICU there and
+    /// then: 1 to 2 ms on the main thread before SDL can start. This way the fonts' thread loads ICU,
+    /// beside SDL's start. A build run from its project, with no SDL beside it, searches as usual.
+    /// </summary>
+    private static void LoadSdlByPath() =>
+        NativeLibrary.SetDllImportResolver(typeof(SDL3).Assembly, static (name, _, _) =>
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "libSDL3.so");
+            return name == "SDL3" && File.Exists(path) ? NativeLibrary.Load(path) : 0;
+        });
 
     /// <summary>Starts SDL's video; the reason when it cannot, null when it can.</summary>
     private static string? OpenVideo()
