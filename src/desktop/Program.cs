@@ -39,9 +39,10 @@ internal static class Program
 
     /// <summary>
     /// SDL is loaded from beside the program by its path. Asked for by its bare name, the runtime first
-    /// compares that name with the library suffixes ignoring case, which loads the system's ICU there and
-    /// then: 1 to 2 ms on the main thread before SDL can start. This way the fonts' thread loads ICU,
-    /// beside SDL's start. A build run from its project, with no SDL beside it, searches as usual.
+    /// compares that name with the library suffixes ignoring case, which loads the system's ICU then and
+    /// there, on the main thread before SDL can start: about 1 ms of the launch. This way the fonts'
+    /// thread loads ICU, beside SDL's start. A build run from its project, with no SDL beside it,
+    /// searches as usual.
     /// </summary>
     private static void LoadSdlByPath() =>
         NativeLibrary.SetDllImportResolver(typeof(SDL3).Assembly, static (name, _, _) =>
