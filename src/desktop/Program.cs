@@ -41,14 +41,14 @@ internal static class Program
     /// SDL is loaded from beside the program by its path. Asked for by its bare name, the runtime first
     /// compares that name with the library suffixes ignoring case, which loads the system's ICU then and
     /// there, on the main thread before SDL can start: about 1 ms of the launch. This way the fonts'
-    /// thread loads ICU, beside SDL's start. A build run from its project, with no SDL beside it,
-    /// searches as usual.
+    /// thread loads ICU, beside SDL's start. A build run from its project, with no SDL beside it, and
+    /// an SDL there that fails to load search as usual, so the failure is told as it was.
     /// </summary>
     private static void LoadSdlByPath() =>
         NativeLibrary.SetDllImportResolver(typeof(SDL3).Assembly, static (name, _, _) =>
         {
             var path = Path.Combine(AppContext.BaseDirectory, "libSDL3.so");
-            return name == "SDL3" && File.Exists(path) ? NativeLibrary.Load(path) : 0;
+            return name == "SDL3" && File.Exists(path) && NativeLibrary.TryLoad(path, out var sdl) ? sdl : 0;
         });
 
     /// <summary>Starts SDL's video; the reason when it cannot, null when it can.</summary>
