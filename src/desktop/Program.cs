@@ -41,8 +41,8 @@ internal static class Program
     /// SDL is loaded from beside the program by its path. Asked for by its bare name, the runtime first
     /// compares that name with the library suffixes ignoring case, which loads the system's ICU then and
     /// there, on the main thread before SDL can start: about 1 ms of the launch. This way the fonts'
-    /// thread loads ICU, beside SDL's start. A build run from its project, with no SDL beside it, and
-    /// an SDL there that fails to load search as usual, so the failure is told as it was.
+    /// thread loads ICU, beside SDL's start. With no SDL beside the program (a build run from its
+    /// project), or one there that fails to load, the usual search runs and reports any failure.
     /// </summary>
     private static void LoadSdlByPath() =>
         NativeLibrary.SetDllImportResolver(typeof(SDL3).Assembly, static (name, _, _) =>
