@@ -21,6 +21,7 @@ public sealed class InputRouter
     private PointF pointer;
     private int pressClicks;
     private bool spaceWasPress;
+    private (string Text, Control From)? handedOn;
 
     internal InputRouter(IInputHost host, FocusManager focus, HitTester hits)
     {
@@ -69,9 +70,27 @@ public sealed class InputRouter
 
     internal void EndKeyFrame() => wentDown.Clear();
 
+    /// <summary>
+    /// Text typed on <paramref name="from"/> that belongs to the control focused after it: routed before
+    /// any later event, once the engine has settled what the typing opened. Dropped if the focus has
+    /// not moved on by then.
+    /// </summary>
+    internal void HandOn(string text, Control from) => handedOn = (text, from);
+
     /// <summary>Takes the next event that arrived, in order, and routes it.</summary>
     internal bool TryDispatchNext()
     {
+        if (handedOn is var (text, from))
+        {
+            handedOn = null;
+            if (focus.Focused != from)
+            {
+                Engine.Guard(() => Dispatch(new InputEvent.Text(text)));
+            }
+
+            return true;
+        }
+
         if (!inputs.TryDequeue(out var input))
         {
             return false;

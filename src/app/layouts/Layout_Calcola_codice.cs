@@ -84,10 +84,13 @@ internal static class Layout_Calcola_codice
         return campo;
     }
 
-    /// <summary>The birthplace, drawn as a field with a search icon; pressing it opens the search.</summary>
+    /// <summary>
+    /// The birthplace, drawn as a field with a search icon; pressing it opens the search, and so does
+    /// typing on it, the typed text going into the search field.
+    /// </summary>
     private static (UiButton Pulsante, TextLabel Comune) Comune()
     {
-        var pulsante = new UiButton("Comune") { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = 8, MinHeight = Theme.FieldHeight };
+        var pulsante = new UiButton("Comune") { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = 8, MinHeight = Theme.FieldHeight, ClicksOnTyping = true };
         var riga = pulsante.Add(new StackLayout(Orientation.Horizontal, 8, "riga") { Padding = new Thickness(12, 0) });
         var comune = riga.Add(Ui.Caption(Segnaposto_comune.Testo, Theme.Body, Theme.TextOnCard));
         comune.Grow = 1;

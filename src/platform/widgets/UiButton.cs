@@ -33,6 +33,12 @@ public sealed class UiButton : Control
     /// </summary>
     public float FocusRingGap { get; set; } = 3;
 
+    /// <summary>
+    /// A button that stands for a field, as one that opens a search: text typed on it clicks it, and
+    /// the text goes on to the control that has the focus after the click.
+    /// </summary>
+    public bool ClicksOnTyping { get; set; }
+
     public event Action Clicked
     {
         add => handlers.Add(value);
@@ -58,6 +64,15 @@ public sealed class UiButton : Control
         }
 
         return false;
+    }
+
+    protected internal override void OnText(string text)
+    {
+        if (ClicksOnTyping && Engine is { } engine)
+        {
+            Click();
+            engine.Input.HandOn(text, this);
+        }
     }
 
     protected internal override void OnPointerUp(System.Drawing.PointF local, bool inside, int clicks)

@@ -178,6 +178,26 @@ public sealed class Inserisco_comuneTests
         Assert.Same(app.Field("Testo_comune"), app.Engine.FocusManager.Focused);
     }
 
+    // The birthplace looks like a field: what is typed on it starts the search, every letter in order.
+    [Fact]
+    public void Typing_on_the_birthplace_opens_the_search_with_the_typed_text()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Lucia", sesso: "Femmina");
+        app.Engine.FocusManager.Focus(app.FindButton("Comune")!);
+        app.Engine.Input.TextTyped("m");
+        app.Engine.Input.TextTyped("appan");
+        app.Engine.Input.TextTyped("o");
+        app.Settle();
+        Assert.Equal("Inserisco_comune", app.Screen);
+        Assert.Equal("mappano", app.Field("Testo_comune").GetText());
+        Assert.Same(app.Field("Testo_comune"), app.Engine.FocusManager.Focused);
+        Assert.Equal(["Mappano"], app.Suggerimenti());
+        app.Press("Fatto");
+        Assert.Equal("mappano", app.Comune_mostrato());
+        Assert.Equal("Lucia", app.Field("Nome").GetText());
+    }
+
     [Theory]
     [InlineData("Italiano", "Comune di nascita oppure Stato estero")]
     [InlineData("English", "Municipality of birth or foreign country")]

@@ -146,4 +146,26 @@ public sealed class FocusTests
         Assert.Equal("a", screen.Focused);
         Assert.True(screen.Engine.FocusManager.FocusRingShown);
     }
+
+    [Fact]
+    public void Text_typed_on_a_button_that_clicks_on_typing_clicks_it_once_and_is_dropped_when_the_focus_stays()
+    {
+        var screen = new Screen();
+        var clicks = 0;
+        screen["a"].ClicksOnTyping = true;
+        screen["a"].Clicked += () => clicks++;
+        screen.Engine.FocusManager.Focus(screen["a"]);
+        screen.Engine.Input.TextTyped("x");
+        screen.Engine.Input.TextTyped("y");
+        screen.Run();
+        Assert.Equal(2, clicks);
+        Assert.Equal("a", screen.Focused);
+
+        // A button without it ignores typing.
+        screen.Engine.FocusManager.Focus(screen["b"]);
+        screen["b"].Clicked += () => clicks++;
+        screen.Engine.Input.TextTyped("z");
+        screen.Run();
+        Assert.Equal(2, clicks);
+    }
 }
