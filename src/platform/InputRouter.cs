@@ -80,12 +80,12 @@ public sealed class InputRouter
     /// <summary>Takes the next event that arrived, in order, and routes it.</summary>
     internal bool TryDispatchNext()
     {
-        if (handedOn is var (text, from))
+        if (handedOn is { } handed)
         {
             handedOn = null;
-            if (focus.Focused != from)
+            if (focus.Focused != handed.From)
             {
-                Engine.Guard(() => Dispatch(new InputEvent.Text(text)));
+                Engine.Guard(() => Dispatch(new InputEvent.Text(handed.Text)));
             }
 
             return true;
