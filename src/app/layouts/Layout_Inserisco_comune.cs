@@ -47,10 +47,13 @@ internal static class Layout_Inserisco_comune
         return page;
     }
 
-    /// <summary>A row of the suggestion list; it carries its own instance of the search, bound to its label.</summary>
+    /// <summary>
+    /// A row of the suggestion list; it carries its own instance of the search, bound to its label.
+    /// Typing on a row goes on in the search field.
+    /// </summary>
     private static (UiButton Pulsante, TextLabel Testo) Pulsante_suggerimento(string testo, TextInput campo, SceneObject pannello)
     {
-        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, FocusColor = Theme.Focus, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusRingGap = -1 };
+        var pulsante = new UiButton("suggerimento") { Background = Theme.Card, FocusColor = Theme.Focus, OnOwnColour = true, CornerRadius = 6, MinHeight = 40, FocusRingGap = -1, TypingGoesTo = campo };
         var righe = pulsante.Add(new StackLayout(Orientation.Vertical, 0));
         var etichetta = righe.Add(Ui.Data(testo, Theme.Body, Theme.TextOnCard));
         etichetta.Padding = new Thickness(12, 9);

@@ -39,6 +39,12 @@ public sealed class UiButton : Control
     /// </summary>
     public bool ClicksOnTyping { get; set; }
 
+    /// <summary>
+    /// The field that typing on the button goes on in, as a row of a search's list: text and Backspace
+    /// move the focus back to it and are typed there.
+    /// </summary>
+    public Control? TypingGoesTo { get; set; }
+
     public event Action Clicked
     {
         add => handlers.Add(value);
@@ -63,12 +69,28 @@ public sealed class UiButton : Control
             return true;
         }
 
+        if (key.Key == Key.Backspace && TypingGoesTo is { } field && Engine is { } engine)
+        {
+            engine.FocusManager.Focus(field);
+            return field.OnKey(key);
+        }
+
         return false;
     }
 
     protected internal override void OnText(string text)
     {
-        if (ClicksOnTyping && Engine is { } engine)
+        if (Engine is not { } engine)
+        {
+            return;
+        }
+
+        if (TypingGoesTo is { } field)
+        {
+            engine.FocusManager.Focus(field);
+            field.OnText(text);
+        }
+        else if (ClicksOnTyping)
         {
             Click();
             engine.Input.HandOn(text, this);

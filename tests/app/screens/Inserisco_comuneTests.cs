@@ -159,6 +159,24 @@ public sealed class Inserisco_comuneTests
     }
 
     [Fact]
+    public void Typing_on_a_suggestion_goes_on_in_the_field()
+    {
+        using var app = Ricerca();
+        var campo = app.Field("Testo_comune");
+        app.Type("roma");
+        app.Key(Key.Down);
+        app.Key(Key.Down);
+        app.Type("n");
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
+        Assert.Equal("roman", campo.GetText());
+        Assert.Equal("Romana", app.Suggerimenti()[0]);
+        app.Key(Key.Down);
+        app.Key(Key.Backspace);
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
+        Assert.Equal("roma", campo.GetText());
+    }
+
+    [Fact]
     public void The_half_filled_form_comes_back_as_it_was_with_the_chosen_birthplace()
     {
         using var app = Strada.Modulo();
