@@ -21,7 +21,7 @@ public sealed class InputRouter
     private PointF pointer;
     private int pressClicks;
     private bool spaceWasPress;
-    private (string Text, Control From)? handedOn;
+    private (InputEvent Input, Control From)? handedOn;
 
     internal InputRouter(IInputHost host, FocusManager focus, HitTester hits)
     {
@@ -75,7 +75,10 @@ public sealed class InputRouter
     /// any later event, once the engine has settled what the typing opened. Dropped if the focus has
     /// not moved on by then.
     /// </summary>
-    internal void HandOn(string text, Control from) => handedOn = (text, from);
+    internal void HandOn(string text, Control from) => handedOn = (new InputEvent.Text(text), from);
+
+    /// <summary>As the text's <see cref="HandOn(string, Control)"/>, for a key that edits, such as a paste.</summary>
+    internal void HandOn(KeyPress key, Control from) => handedOn = (new InputEvent.KeyDown(key), from);
 
     /// <summary>Takes the next event that arrived, in order, and routes it.</summary>
     internal bool TryDispatchNext()
@@ -85,7 +88,7 @@ public sealed class InputRouter
             handedOn = null;
             if (focus.Focused != handed.From)
             {
-                Engine.Guard(() => Dispatch(new InputEvent.Text(handed.Text)));
+                Engine.Guard(() => Dispatch(handed.Input));
             }
 
             return true;

@@ -34,14 +34,14 @@ public sealed class UiButton : Control
     public float FocusRingGap { get; set; } = 3;
 
     /// <summary>
-    /// A button that stands for a field, as one that opens a search: text typed on it clicks it, and
-    /// the text goes on to the control that has the focus after the click.
+    /// A button that stands for a field, as one that opens a search: text typed or pasted on it clicks
+    /// it, and the text or the paste goes on to the control that has the focus after the click.
     /// </summary>
     public bool ClicksOnTyping { get; set; }
 
     /// <summary>
-    /// The field that typing on the button goes on in, as a row of a search's list: text and Backspace
-    /// move the focus back to it and are typed there.
+    /// The field that typing on the button goes on in, as a row of a search's list: text, Backspace and
+    /// a paste move the focus back to it and are typed there.
     /// </summary>
     public Control? TypingGoesTo { get; set; }
 
@@ -69,10 +69,18 @@ public sealed class UiButton : Control
             return true;
         }
 
-        if (key.Key == Key.Backspace && TypingGoesTo is { } field && Engine is { } engine)
+        var edits = key.Key == Key.Backspace || (key.Key == Key.V && key.Ctrl);
+        if (edits && TypingGoesTo is { } field && Engine is { } engine)
         {
             engine.FocusManager.Focus(field);
             return field.OnKey(key);
+        }
+
+        if (key.Key == Key.V && key.Ctrl && ClicksOnTyping && Engine is { } opener)
+        {
+            Click();
+            opener.Input.HandOn(key, this);
+            return true;
         }
 
         return false;

@@ -159,6 +159,24 @@ public sealed class Inserisco_comuneTests
     }
 
     [Fact]
+    public void A_paste_on_the_birthplace_or_on_a_suggestion_goes_into_the_search_field()
+    {
+        using var app = Strada.Modulo();
+        app.Clipboard.SetText("Roma");
+        app.Engine.FocusManager.Focus(app.FindButton("Comune")!);
+        app.Key(Key.V, KeyMods.Ctrl);
+        Assert.Equal("Inserisco_comune", app.Screen);
+        var campo = app.Field("Testo_comune");
+        Assert.Equal("Roma", campo.GetText());
+        Assert.Equal(Roma, app.Suggerimenti());
+        app.Key(Key.Down);
+        app.Clipboard.SetText("na");
+        app.Key(Key.V, KeyMods.Ctrl);
+        Assert.Same(campo, app.Engine.FocusManager.Focused);
+        Assert.Equal("Romana", campo.GetText());
+    }
+
+    [Fact]
     public void Typing_on_a_suggestion_goes_on_in_the_field()
     {
         using var app = Ricerca();
