@@ -86,7 +86,7 @@ internal static class Layout_Calcola_codice
 
     /// <summary>
     /// The birthplace, drawn as a field with a search icon; pressing it opens the search, and so does
-    /// typing on it, the typed text going into the search field.
+    /// typing or pasting on it, what was typed or pasted going into the search field.
     /// </summary>
     private static (UiButton Pulsante, TextLabel Comune) Comune()
     {

@@ -60,7 +60,10 @@ public sealed class UiButton : Control
         }
     }
 
-    /// <summary>Enter and Space press the button; the engine hands a button no repeats of a held key.</summary>
+    /// <summary>
+    /// Enter and Space press the button; Backspace and a paste go where typing on it goes. The engine
+    /// hands a button no repeats of a held key.
+    /// </summary>
     protected internal override bool OnKey(KeyPress key)
     {
         if (key.Key is Key.Enter or Key.Space)
@@ -69,17 +72,22 @@ public sealed class UiButton : Control
             return true;
         }
 
-        var edits = key.Key == Key.Backspace || (key.Key == Key.V && key.Ctrl);
-        if (edits && TypingGoesTo is { } field && Engine is { } engine)
+        var paste = key.Key == Key.V && key.Ctrl;
+        if (Engine is not { } engine || !(paste || key.Key == Key.Backspace))
+        {
+            return false;
+        }
+
+        if (TypingGoesTo is { } field)
         {
             engine.FocusManager.Focus(field);
             return field.OnKey(key);
         }
 
-        if (key.Key == Key.V && key.Ctrl && ClicksOnTyping && Engine is { } opener)
+        if (paste && ClicksOnTyping)
         {
             Click();
-            opener.Input.HandOn(key, this);
+            engine.Input.HandOn(key, this);
             return true;
         }
 
