@@ -1,0 +1,121 @@
+using Velmora.App.Tests.Annunci;
+using Velmora.Errori;
+using Velmora.Platform;
+using Velmora.Platform.Scenes;
+using Velmora.Platform.Services;
+using Velmora.Platform.Widgets;
+using Velmora.Taxcode;
+
+namespace Velmora.App.Tests.Schermate;
+
+public sealed class Pannello_messaggiTests
+{
+    [Fact]
+    public void A_message_hides_the_screen_takes_the_focus_and_its_button_brings_both_back()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Mario", cognome: "Rossi", sesso: null);
+        var calcola = app.FindButton("CALCOLA")!;
+        app.Engine.FocusManager.Focus(calcola);
+        app.Key(Key.Enter);
+
+        Assert.Equal(Messaggi_calcolo.Sesso_mancante, app.Messaggio());
+        Assert.Null(app.FindButton("CALCOLA"));
+        Assert.DoesNotContain(app.Shown<TextInput>(), f => f.Name == "Nome");
+        Assert.Equal("Ho_capito", Assert.IsType<UiButton>(app.Engine.FocusManager.Focused).Name);
+
+        app.Key(Key.Enter);
+        Assert.Null(app.Pannello());
+        Assert.Same(calcola, app.Engine.FocusManager.Focused);
+        Assert.Equal("Mario", app.Field("Nome").GetText());
+        Assert.Equal("Rossi", app.Field("Cognome").GetText());
+
+        // A later message is a fresh panel from the same template.
+        app.Press("CALCOLA");
+        Assert.Equal(Messaggi_calcolo.Sesso_mancante, app.Messaggio());
+        app.Press("HO CAPITO");
+        app.Advance(1);
+        Assert.DoesNotContain(app.Engine.ScreenRoot!.Descendants(), o => o.GetComponent<Dati_pannello_errore>() is not null);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_panel_and_nothing_else()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Mario", cognome: "");
+        app.Press("CALCOLA");
+        Assert.Equal(Messaggi_calcolo.Nome_mancante, app.Messaggio());
+
+        app.Key(Key.Escape);
+        Assert.Null(app.Pannello());
+        Assert.Equal("Calcola_codice", app.Screen);
+        Assert.Equal("Mario", app.Field("Nome").GetText());
+
+        app.Key(Key.Escape);
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    /// <summary>The panel covers the screen but not the banner in the strip below it, which the pointer must not reach.</summary>
+    [Fact]
+    public void While_a_message_is_shown_the_banner_takes_no_click()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", services: s =>
+            s.UseAds(new HouseAdSource("https://velmora.example/home-page", s.Device)));
+        app.Press("Voderuz codice");
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.Press("CALCOLA");
+        Assert.NotNull(app.Pannello());
+
+        app.Click(app.ShownBanner()!);
+        Assert.Empty(app.Links.Opened);
+        Assert.NotNull(app.Pannello());
+
+        app.Press("HO CAPITO");
+        app.Click(app.ShownBanner()!);
+        Assert.Equal(["https://velmora.example/home-page"], app.Links.Opened);
+    }
+
+    [Theory]
+    [InlineData("Italiano", "HO CAPITO")]
+    [InlineData("English", "GOT IT")]
+    [InlineData("Español", "ENTENDIDO")]
+    [InlineData("Français", "J'AI COMPRIS")]
+    public void The_button_is_captioned_in_the_chosen_language(string lingua, string caption)
+    {
+        using var app = Strada.Decodifica(lingua);
+        app.Press("Ricava");
+        Assert.True(app.HasButton(caption));
+    }
+
+    // Only the large panel reads the tags; the small one shows what the user typed, tags and all.
+    [Fact]
+    public void Tags_are_read_in_the_large_panel_only()
+    {
+        using var app = Strada.Decodifica();
+        app.TypeInto("Codice_fiscale", "<b>MRA80A01H501U");
+        app.Press("Ricava");
+        var piccolo = app.Pannello()!.Errore;
+        Assert.False(piccolo.RichText);
+        Assert.Contains("\"<b>\"", piccolo.ShownText, StringComparison.Ordinal);
+        app.Press("HO CAPITO");
+
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01H501U");
+        app.Press("Ricava");
+        var grande = app.Pannello()!.Errore;
+        Assert.True(grande.RichText);
+        Assert.DoesNotContain("<b>", grande.ShownText, StringComparison.Ordinal);
+        var codice = Assert.Single(grande.Lines[0].Runs);
+        Assert.Equal("RSSMRA80A01H501U", codice.Text);
+        Assert.Equal(FontFace.SemiBold, codice.Style.Face);
+        Assert.All(grande.Lines.Skip(1).SelectMany(l => l.Runs), r => Assert.Equal(FontFace.Regular, r.Style.Face));
+    }
+
+    [Fact]
+    public void A_content_root_with_nowhere_to_show_a_panel_stays_shown()
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        var sciolto = new SceneObject("sciolto");
+        Lancio_errore.Lancio_prefab_errore(() => throw new InvalidOperationException("no panel is made"), sciolto, Messaggi_calcolo.Data_errata);
+        Assert.True(sciolto.ActiveSelf);
+    }
+}
