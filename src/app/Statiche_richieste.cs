@@ -8,10 +8,12 @@ using Velmora.Shell;
 namespace Velmora;
 
 /// <summary>
-/// The statics that the app's design asks for, all of them: screens hand data to each other through
-/// them, and the ad units and the ads manager keep their state in them. Everything else that lasts
-/// longer than a screen stands on the run (<see cref="Platform.Engine.State{T}"/>); the store behind
-/// the translation function stands in <see cref="Traduttore.Preferenza_lingua"/>.
+/// The statics that the app's design asks for, all of them but the register's arrays
+/// (<see cref="Codici_catasto.Codici_catastali"/>), which every thread shares since every fill writes the
+/// same texts: screens hand data to each other through them, and the ad units and the ads manager keep
+/// their state in them. Everything else that lasts longer than a screen stands on the run
+/// (<see cref="Platform.Engine.State{T}"/>); the store behind the translation function stands in
+/// <see cref="Traduttore.Preferenza_lingua"/>.
 /// </summary>
 /// <remarks>
 /// Each is <see cref="ThreadStaticAttribute"/>: the app runs on its host's one thread, so this changes

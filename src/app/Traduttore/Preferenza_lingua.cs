@@ -12,8 +12,8 @@ public static class Preferenza_lingua
 
     /// <summary>
     /// The store the language is read from. The translation function takes the Italian text alone, with no
-    /// run at hand, so the store it reads stands here: this is the app's one global, and the only way to a
-    /// run that is not through the object tree. The app sets it when a run starts
+    /// run at hand, so the store it reads stands here: the only way to a run that is not through the
+    /// object tree. The app sets it when a run starts
     /// (<see cref="VelmoraApp.Avvia"/>); each thread that runs the app holds its own, so runs on different
     /// threads never read each other's language.
     /// </summary>
