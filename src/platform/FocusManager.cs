@@ -124,8 +124,10 @@ public sealed class FocusManager
     /// <remarks>
     /// The column is the horizontal centre of the control that a run of Up and Down started from, kept
     /// while the focus stays where the run put it: so from the right of two buttons, Down onto a wide
-    /// field and Up again returns to that button, not to the left one. Any other move of the focus, or a
-    /// new layout that moves the control, starts a new column.
+    /// field and Up again returns to that button, not to the left one. A control that the run lands on
+    /// beside the column, as the left of two under a wide field, gives the column its own centre, so
+    /// that the next step goes on from where the focus is seen. Any other move of the focus, or a new
+    /// layout that moves the control, starts a new column.
     /// </remarks>
     internal void MoveWithinContent(int step)
     {
@@ -168,6 +170,11 @@ public sealed class FocusManager
             : box.Left + (box.Width / 2);
         var (landed, landedBox) = InLine(rows[at + step], column);
         Focus(landed, scrollIntoView: true);
+        if (column < landedBox.Left || column > landedBox.Right)
+        {
+            column = landedBox.Left + (landedBox.Width / 2);
+        }
+
         walkColumn = (landed, landedBox.Left, landedBox.Right, column);
     }
 

@@ -76,11 +76,13 @@ public sealed class RowWalkTests
     /// <summary>
     /// Up and Down go to the control in line in the row above or below. From a wide control the column
     /// is its centre, which falls between two: the left one takes it. A run of Up and Down keeps to the
-    /// column it started from, so it comes back where it left; any other move starts a new one. Left and
-    /// Right stop at the row's ends, do nothing off a row of one, and move the caret in a field.
+    /// column it started from, so it comes back where it left, unless it lands beside the column: then
+    /// the column is where the focus is. Any other move starts a new one. Left and Right stop at the
+    /// row's ends, do nothing off a row of one, and move the caret in a field.
     /// </summary>
     [Theory]
     [InlineData("wide", "Down", "left2")]
+    [InlineData("wide", "Down Down", "left3")]
     [InlineData("left2", "Down", "left3")]
     [InlineData("right2", "Down", "right3")]
     [InlineData("mid3", "Up", "left2")]
