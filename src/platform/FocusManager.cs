@@ -4,8 +4,9 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform;
 
 /// <summary>
-/// Which control holds the focus, the order that Tab walks, the modal objects that confine both, where
-/// the focus goes when its control hides or goes away, and when the focus ring shows.
+/// Which control holds the focus, the order that Tab walks and the rows that the arrows walk, the modal
+/// objects that confine them, where the focus goes when its control hides or goes away, and when the
+/// focus ring shows.
 /// </summary>
 /// <remarks>
 /// The focus stays among the controls of the group it was in (a screen's content, or its top bar): it
@@ -16,8 +17,9 @@ namespace Velmora.Platform;
 /// </remarks>
 public sealed class FocusManager
 {
-    // Heights that overlap by less than this, as the rows of a list that touch, are not level.
-    private const float LevelTolerance = 0.5f;
+    // Lengths closer than this are taken as equal: heights that overlap by less, as the rows of a list
+    // that touch, are not level, and gaps that differ by less, as on either side of a column, tie.
+    private const float Slack = 0.5f;
 
     private readonly IFocusHost engine;
     private readonly Stack<Control?> focusBeforeModal = new();
@@ -214,7 +216,7 @@ public sealed class FocusManager
         {
             var box = control.WindowBounds();
             var view = ScrollViewOf(control);
-            if (row is not null && view == rowView && Math.Min(bottom, box.Bottom) - Math.Max(top, box.Top) > LevelTolerance)
+            if (row is not null && view == rowView && Math.Min(bottom, box.Bottom) - Math.Max(top, box.Top) > Slack)
             {
                 row.Add(new Placed(control, box));
                 top = Math.Min(top, box.Top);
@@ -258,7 +260,7 @@ public sealed class FocusManager
         var bestGap = Gap(best.Box);
         foreach (var each in row)
         {
-            if (Gap(each.Box) < bestGap - LevelTolerance)
+            if (Gap(each.Box) < bestGap - Slack)
             {
                 (best, bestGap) = (each, Gap(each.Box));
             }
