@@ -4,8 +4,9 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Platform;
 
 /// <summary>
-/// Which control holds the focus, the order that Tab walks, the modal objects that confine both, where
-/// the focus goes when its control hides or goes away, and when the focus ring shows.
+/// Which control holds the focus, the order that Tab walks and the rows that the arrows walk, the modal
+/// objects that confine them, where the focus goes when its control hides or goes away, and when the
+/// focus ring shows.
 /// </summary>
 /// <remarks>
 /// The focus stays among the controls of the group it was in (a screen's content, or its top bar): it
@@ -16,6 +17,10 @@ namespace Velmora.Platform;
 /// </remarks>
 public sealed class FocusManager
 {
+    // Lengths closer than this are taken as equal: heights that overlap by less, as the rows of a list
+    // that touch, are not level, and gaps that differ by less, as on either side of a column, tie.
+    private const float Slack = 0.5f;
+
     private readonly IFocusHost engine;
     private readonly Stack<Control?> focusBeforeModal = new();
     private readonly List<SceneObject> modals = [];
@@ -26,6 +31,10 @@ public sealed class FocusManager
     private Control? lostFocus;
     private bool focusedByPointer;
     private bool focusRingShown = true;
+
+    // The column that a run of Up and Down keeps to, and the control it last landed on with that
+    // control's horizontal extent then; dropped by any other move of the focus.
+    private (Control Landed, float Left, float Right, float Column)? walkColumn;
 
     internal FocusManager(IFocusHost engine)
     {
@@ -60,6 +69,7 @@ public sealed class FocusManager
 
         var old = Focused;
         Focused = control;
+        walkColumn = null;
         focusFirstPending = false;
         lostFocus = null;
         if (old is not null)
@@ -106,11 +116,21 @@ public sealed class FocusManager
     }
 
     /// <summary>
-    /// Up and Down: a step among the page content's controls, stopping at its first and last, so that no
-    /// arrow ever lands on the top bar's Back or Quit. From a control outside the content (the top bar, the
-    /// banner, a text to copy) they step into the content: Down to the nearest of its controls below, Up to
-    /// the nearest above, and nothing where the content has none that way.
+    /// Up and Down: a row at a time among the page content's controls, stopping at its first and last
+    /// row, so that no arrow ever lands on the top bar's Back or Quit. Down goes to the row below and Up to
+    /// the row above, to the control of that row that stands in line with the column the walk keeps to.
+    /// From a control outside the content (the top bar, the banner, a text to copy) they step into the
+    /// content: Down to the nearest of its controls below, Up to the nearest above, and nothing where the
+    /// content has none that way.
     /// </summary>
+    /// <remarks>
+    /// The column is the horizontal centre of the control that a run of Up and Down started from, kept
+    /// while the focus stays where the run put it: so from the right of two buttons, Down onto a wide
+    /// field and Up again returns to that button, not to the left one. A control that the run lands on
+    /// beside the column, as the left of two under a wide field, gives the column its own centre, so
+    /// that the next step goes on from where the focus is seen. Any other move of the focus, or a new
+    /// layout that moves the control, starts a new column.
+    /// </remarks>
     internal void MoveWithinContent(int step)
     {
         var content = WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup);
@@ -133,9 +153,122 @@ public sealed class FocusManager
             return;
         }
 
-        var index = Focused is null ? -1 : content.IndexOf(Focused);
-        index = index < 0 ? (step > 0 ? 0 : content.Count - 1) : Math.Clamp(index + step, 0, content.Count - 1);
-        Focus(content[index], scrollIntoView: true);
+        var rows = Rows(content);
+        var at = Focused is null ? -1 : rows.FindIndex(r => r.Exists(p => p.Control == Focused));
+        if (at < 0)
+        {
+            Focus(step > 0 ? content[0] : content[^1], scrollIntoView: true);
+            return;
+        }
+
+        if (at + step < 0 || at + step >= rows.Count)
+        {
+            return;
+        }
+
+        var box = rows[at].Find(p => p.Control == Focused).Box;
+        var column = walkColumn is { } kept && kept.Landed == Focused && kept.Left == box.Left && kept.Right == box.Right
+            ? kept.Column
+            : box.Left + (box.Width / 2);
+        var (landed, landedBox) = InLine(rows[at + step], column);
+        Focus(landed, scrollIntoView: true);
+        if (column < landedBox.Left || column > landedBox.Right)
+        {
+            column = landedBox.Left + (landedBox.Width / 2);
+        }
+
+        walkColumn = (landed, landedBox.Left, landedBox.Right, column);
+    }
+
+    /// <summary>
+    /// Left and Right: a step along the focused control's row of the page content, stopping at its ends.
+    /// A control alone in its row, or outside the content, does not move.
+    /// </summary>
+    internal void MoveAlongRow(int step)
+    {
+        if (Focused is not { } focused || !CanHoldFocus(focused) || focused.TabGroup != Control.ContentGroup)
+        {
+            return;
+        }
+
+        var row = Rows(WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup)).Find(r => r.Exists(p => p.Control == focused));
+        var at = row?.FindIndex(p => p.Control == focused) ?? -1;
+        if (row is not null && at + step >= 0 && at + step < row.Count)
+        {
+            Focus(row[at + step].Control, scrollIntoView: true);
+        }
+    }
+
+    /// <summary>
+    /// The content's controls by rows, from the top, each row from the left. Controls side by side form
+    /// one row: a run of controls next to each other in the walk, in the same scroll view, whose heights
+    /// overlap. The scroll view counts because a list scrolled within its own box lays out rows that it
+    /// hides, which may stand level with the control under the box.
+    /// </summary>
+    private static List<List<Placed>> Rows(List<Control> content)
+    {
+        var rows = new List<List<Placed>>();
+        List<Placed>? row = null;
+        ScrollView? rowView = null;
+        float top = 0;
+        float bottom = 0;
+        foreach (var control in content)
+        {
+            var box = control.WindowBounds();
+            var view = ScrollViewOf(control);
+            if (row is not null && view == rowView && Math.Min(bottom, box.Bottom) - Math.Max(top, box.Top) > Slack)
+            {
+                row.Add(new Placed(control, box));
+                top = Math.Min(top, box.Top);
+                bottom = Math.Max(bottom, box.Bottom);
+                continue;
+            }
+
+            row = [new Placed(control, box)];
+            rows.Add(row);
+            (rowView, top, bottom) = (view, box.Top, box.Bottom);
+        }
+
+        foreach (var each in rows)
+        {
+            each.Sort(static (a, b) => a.Box.Left.CompareTo(b.Box.Left));
+        }
+
+        return rows;
+
+        static ScrollView? ScrollViewOf(SceneObject node)
+        {
+            for (var n = node.Parent; n is not null; n = n.Parent)
+            {
+                if (n is ScrollView view)
+                {
+                    return view;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The control of <paramref name="row"/> that stands across <paramref name="column"/>, else the one
+    /// whose edge is nearest it; on a tie, as under the gap between two, the one to the left.
+    /// </summary>
+    private static Placed InLine(List<Placed> row, float column)
+    {
+        var best = row[0];
+        var bestGap = Gap(best.Box);
+        foreach (var each in row)
+        {
+            if (Gap(each.Box) < bestGap - Slack)
+            {
+                (best, bestGap) = (each, Gap(each.Box));
+            }
+        }
+
+        return best;
+
+        float Gap(RectF box) => column < box.Left ? box.Left - column : column > box.Right ? column - box.Right : 0;
     }
 
     /// <summary>
@@ -375,6 +508,9 @@ public sealed class FocusManager
 
         return -1;
     }
+
+    /// <summary>A control of the content and its box in the window, as the walk by rows reads them.</summary>
+    private readonly record struct Placed(Control Control, RectF Box);
 }
 
 /// <summary>What the focus manager needs of its engine: the tree it walks, laid out, and a repaint when the ring moves.</summary>

@@ -211,6 +211,12 @@ public sealed class InputRouter
             case Key.Up:
                 focus.MoveWithinContent(-1);
                 break;
+            case Key.Left:
+                focus.MoveAlongRow(-1);
+                break;
+            case Key.Right:
+                focus.MoveAlongRow(1);
+                break;
             case Key.PageDown:
             case Key.PageUp:
             case Key.Home when focus.Focused is not TextInput:

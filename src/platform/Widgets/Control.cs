@@ -17,7 +17,7 @@ public abstract class Control : SceneObject
 
     public virtual bool Focusable => Interactable;
 
-    /// <summary>The group of the page content's controls, the only ones that Up and Down walk.</summary>
+    /// <summary>The group of the page content's controls, the only ones that the arrows walk.</summary>
     public const int ContentGroup = 0;
 
     /// <summary>

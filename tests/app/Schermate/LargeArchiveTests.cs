@@ -98,8 +98,7 @@ public sealed class LargeArchiveTests
         app.Settle();
         InView(app, 40, "Apri");
         app.Key(Key.Down);
-        InView(app, 40, "Elimina");
-        app.Key(Key.Up);
+        InView(app, 41, "Apri");
         app.Key(Key.Up);
         app.Key(Key.Up);
         InView(app, 39, "Apri");
