@@ -10,6 +10,10 @@ namespace Velmora.Platform.Widgets;
 public sealed class TextInput : Control
 {
     private const float CaretWidth = 1.5f;
+
+    // Where the placeholder starts while the caret stands before it, in an empty focused field: clear of
+    // the caret by a pixel and a half, and a whole pixel along, so that its letters are drawn as elsewhere.
+    private const float PlaceholderAfterCaret = 3;
     private static readonly TimeSpan BlinkFor = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan BlinkHalf = TimeSpan.FromMilliseconds(530);
     private readonly TextEditor editor;
@@ -55,7 +59,10 @@ public sealed class TextInput : Control
         set => SetLayout(ref placeholder, value ?? "");
     }
 
-    /// <summary>The placeholder as drawn: ending in "…" when the field is too narrow for all of it.</summary>
+    /// <summary>
+    /// The placeholder as drawn: ending in "…" when the field is too narrow for all of it. It fits the
+    /// field with the caret before it, focused or not, so that it does not change as the focus comes.
+    /// </summary>
     public string ShownPlaceholder => shownPlaceholder;
 
     public Color TextColor { get; set; } = Color.Black;
@@ -432,7 +439,7 @@ public sealed class TextInput : Control
     protected override void ArrangeContent(RectF content)
     {
         var room = Math.Max(1, content.Width - TrailingRoom);
-        shownPlaceholder = TextLayout.Ellipsize(ShowingEngine.Text, placeholder, style, room);
+        shownPlaceholder = TextLayout.Ellipsize(ShowingEngine.Text, placeholder, style, room - PlaceholderAfterCaret);
         if (MultiLine)
         {
             return;
@@ -461,7 +468,9 @@ public sealed class TextInput : Control
         painter.ClipRect(new RectF(Padding.Left - 2, 0, Math.Max(0, Bounds.Width - Padding.Horizontal - TrailingRoom + 4), Bounds.Height));
         if (editor.Text.Length == 0 && editor.Composition.Length == 0)
         {
-            painter.DrawText(shownPlaceholder, style, Padding.Left, Padding.Top + ascent, PlaceholderColor);
+            // The caret stands where the first letter typed will, and the placeholder after it.
+            var after = IsFocused && !ReadOnly ? PlaceholderAfterCaret : 0;
+            painter.DrawText(shownPlaceholder, style, Padding.Left + after, Padding.Top + ascent, PlaceholderColor);
             PaintCaret(painter, Padding.Left, Padding.Top, lineHeight);
         }
         else if (MultiLine)
