@@ -61,6 +61,24 @@ public static class TextLayout
         return new TextLine([new TextRun(text, style, 0, width)], 0, height, ascent, visible, true);
     }
 
+    /// <summary>
+    /// <paramref name="style"/>, made smaller when <paramref name="text"/> on one line is wider than
+    /// <paramref name="maxWidth"/>, until it fits; never below 10 px, under which it is no longer read at a glance.
+    /// </summary>
+    public static TextStyle Fitting(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        ArgumentNullException.ThrowIfNull(text);
+
+        // Width is nearly in proportion to size, so a step or two gets there.
+        for (var step = 0; step < 4 && style.Size > 10 && measurer.Width(text, style) is var full && full > maxWidth && full > 0; step++)
+        {
+            style = style with { Size = Math.Max(10, style.Size * maxWidth / full) };
+        }
+
+        return style;
+    }
+
     /// <summary>Cuts <paramref name="text"/> to fit <paramref name="maxWidth"/>, ending it with "…" when cut.</summary>
     public static string Ellipsize(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
     {
