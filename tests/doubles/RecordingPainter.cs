@@ -15,6 +15,9 @@ public sealed class RecordingPainter : IPainter
 
     public List<Color> Fills { get; } = [];
 
+    /// <summary>The rectangles of <see cref="Fills"/>, in the same order.</summary>
+    public List<RectF> FilledRects { get; } = [];
+
     public int Calls { get; private set; }
 
     public void Save() => Calls++;
@@ -29,6 +32,7 @@ public sealed class RecordingPainter : IPainter
     {
         Calls++;
         Fills.Add(color);
+        FilledRects.Add(rect);
     }
 
     public void StrokeRect(RectF rect, Color color, float cornerRadius, float width)

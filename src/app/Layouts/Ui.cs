@@ -62,10 +62,11 @@ internal static partial class Ui
         var heading = bar.Add(title is null ? new SceneObject("spacer") : Caption(title, Theme.Title, Theme.TextOnPage));
         heading.Grow = 1;
         heading.VerticalAlign = Align.Center;
+
+        // A title too long for the bar's line goes on to a second, which the bar has room for, and is
+        // never cut short.
         if (heading is TextLabel label)
         {
-            label.Wrap = false;
-            label.Ellipsize = true;
             label.Margin = new Thickness(8, 0, 0, 0);
         }
 

@@ -10,6 +10,10 @@ namespace Velmora.Platform.Widgets;
 public sealed class TextInput : Control
 {
     private const float CaretWidth = 1.5f;
+
+    // Where the placeholder starts while the caret stands before it, in an empty focused field: clear of
+    // the caret by a pixel and a half, and a whole pixel along, so that its letters are drawn as elsewhere.
+    private const float PlaceholderAfterCaret = 3;
     private static readonly TimeSpan BlinkFor = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan BlinkHalf = TimeSpan.FromMilliseconds(530);
     private readonly TextEditor editor;
@@ -24,6 +28,7 @@ public sealed class TextInput : Control
     private bool blinkScheduled;
     private string placeholder = "";
     private string shownPlaceholder = "";
+    private TextStyle placeholderStyle;
 
     public TextInput(bool multiLine = false, string name = "input", int maxLength = int.MaxValue)
         : base(name)
@@ -55,8 +60,15 @@ public sealed class TextInput : Control
         set => SetLayout(ref placeholder, value ?? "");
     }
 
-    /// <summary>The placeholder as drawn: ending in "…" when the field is too narrow for all of it.</summary>
+    /// <summary>
+    /// The placeholder as drawn. One too long for the field is drawn smaller, in <see cref="PlaceholderStyle"/>,
+    /// and ends in "…" only when it does not fit even at the smallest size. It fits the field with the
+    /// caret before it, focused or not, so that it does not change as the focus comes.
+    /// </summary>
     public string ShownPlaceholder => shownPlaceholder;
+
+    /// <summary>The style the placeholder is drawn in: the field's, or a smaller one that it fits.</summary>
+    public TextStyle PlaceholderStyle => placeholderStyle;
 
     public Color TextColor { get; set; } = Color.Black;
 
@@ -432,7 +444,9 @@ public sealed class TextInput : Control
     protected override void ArrangeContent(RectF content)
     {
         var room = Math.Max(1, content.Width - TrailingRoom);
-        shownPlaceholder = TextLayout.Ellipsize(ShowingEngine.Text, placeholder, style, room);
+        var measurer = ShowingEngine.Text;
+        placeholderStyle = TextLayout.Fitting(measurer, placeholder, style, room - PlaceholderAfterCaret);
+        shownPlaceholder = TextLayout.Ellipsize(measurer, placeholder, placeholderStyle, room - PlaceholderAfterCaret);
         if (MultiLine)
         {
             return;
@@ -461,7 +475,11 @@ public sealed class TextInput : Control
         painter.ClipRect(new RectF(Padding.Left - 2, 0, Math.Max(0, Bounds.Width - Padding.Horizontal - TrailingRoom + 4), Bounds.Height));
         if (editor.Text.Length == 0 && editor.Composition.Length == 0)
         {
-            painter.DrawText(shownPlaceholder, style, Padding.Left, Padding.Top + ascent, PlaceholderColor);
+            // The caret stands where the first letter typed will, and the placeholder after it; a smaller
+            // placeholder stands in the middle of the line.
+            var after = IsFocused && !ReadOnly ? PlaceholderAfterCaret : 0;
+            var (smallAscent, smallHeight) = measurer.Metrics(placeholderStyle);
+            painter.DrawText(shownPlaceholder, placeholderStyle, Padding.Left + after, Padding.Top + ((lineHeight - smallHeight) / 2) + smallAscent, PlaceholderColor);
             PaintCaret(painter, Padding.Left, Padding.Top, lineHeight);
         }
         else if (MultiLine)

@@ -66,7 +66,7 @@ public sealed class TextLabel : SceneObject
         set => SetLayout(ref ellipsize, value);
     }
 
-    /// <summary>With <see cref="Wrap"/> off, a line too wide for the label is drawn smaller until it fits.</summary>
+    /// <summary>With <see cref="Wrap"/> off, a line too wide for the label is drawn smaller until it fits, down to 10 px.</summary>
     public bool ShrinkToFit
     {
         get => shrinkToFit;
@@ -106,10 +106,8 @@ public sealed class TextLabel : SceneObject
         var style = this.style ?? engine.Body.Style;
         laidFor = width;
         bodyParagraphs = [];
-        if (!wrap && shrinkToFit && measurer.Width(text, style) is var full && full > width && full > 0)
+        if (!wrap && shrinkToFit && TextLayout.Fitting(measurer, text, style, width) is var smaller && smaller != style)
         {
-            // Never below 10 px: a code that small is no longer one to copy by eye.
-            var smaller = style with { Size = Math.Max(10, style.Size * width / full) };
             lines = TextLayout.Lay(measurer, [(text, smaller)], width, wrap: false);
             return;
         }

@@ -61,6 +61,24 @@ public static class TextLayout
         return new TextLine([new TextRun(text, style, 0, width)], 0, height, ascent, visible, true);
     }
 
+    /// <summary>
+    /// <paramref name="style"/>, made smaller when <paramref name="text"/> on one line is wider than
+    /// <paramref name="maxWidth"/>, until it fits; never below 10 px, under which it is no longer read at a glance.
+    /// </summary>
+    public static TextStyle Fitting(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
+    {
+        ArgumentNullException.ThrowIfNull(measurer);
+        ArgumentNullException.ThrowIfNull(text);
+
+        // Width is nearly in proportion to size, so a step or two gets there.
+        for (var step = 0; step < 4 && style.Size > 10 && measurer.Width(text, style) is var full && full > maxWidth && full > 0; step++)
+        {
+            style = style with { Size = Math.Max(10, style.Size * maxWidth / full) };
+        }
+
+        return style;
+    }
+
     /// <summary>Cuts <paramref name="text"/> to fit <paramref name="maxWidth"/>, ending it with "…" when cut.</summary>
     public static string Ellipsize(ITextMeasurer measurer, string text, TextStyle style, float maxWidth)
     {
@@ -181,19 +199,26 @@ public static class TextLayout
             c is ':' or ';' or '!' or '?' or ',' or '.' or '%' or '…' or '‰' or '‼' or '⁇' or '⁈' or '⁉'
             || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation;
 
+        /// <summary>A hyphen that joins the parts of a compound, after which a line may end.</summary>
+        private static bool IsHyphen(char c) => c is '-' or '\u2010';
+
         /// <summary>
-        /// Breaks a word between characters, never just before closing punctuation (a path's ".json", or
-        /// the colon after it) nor on either side of a no-break space: there the character before, and any
-        /// blanks between, go down with it.
+        /// Breaks a word: after its last hyphen that fits ("Fontaine-" over "Rochefoucauld"), else, or when
+        /// a part is still too long, between characters. Never just before closing punctuation (a path's
+        /// ".json", or the colon after it) nor on either side of a no-break space: there the character
+        /// before, and any blanks between, go down with it.
         /// </summary>
         private void PlaceLongWord(string word, TextStyle style)
         {
             var pieceStart = 0;
             var pieceWidth = 0f;
 
-            // Where the last character starts that may begin a line, and the width from there to here.
+            // Where the last character starts that may begin a line, and the width from there to here;
+            // the same for the last one that follows a hyphen.
             var (keptFrom, keptWidth) = (0, 0f);
+            var (hyphenFrom, hyphenWidth) = (0, 0f);
             var afterNoBreak = false;
+            var afterHyphen = false;
             var elements = StringInfo.GetTextElementEnumerator(word);
             while (elements.MoveNext())
             {
@@ -204,7 +229,10 @@ public static class TextLayout
                 var glued = IsClosing(element[0]) || IsNoBreakSpace(element[0]) || afterNoBreak;
                 if (x + pieceWidth + w > maxWidth && (x > 0 || pieceWidth > 0) && element[0] != ' ' && (!glued || keptFrom > pieceStart))
                 {
-                    var (breakAt, carried) = glued ? (keptFrom, keptWidth) : (elements.ElementIndex, 0f);
+                    var (breakAt, carried) = afterHyphen && !glued ? (elements.ElementIndex, 0f)
+                        : hyphenFrom > pieceStart ? (hyphenFrom, hyphenWidth)
+                        : glued ? (keptFrom, keptWidth)
+                        : (elements.ElementIndex, 0f);
                     Place(word[pieceStart..breakAt], style, pieceWidth - carried);
                     Break(style);
                     pieceStart = breakAt;
@@ -215,9 +243,16 @@ public static class TextLayout
                 if (element[0] != ' ' && !glued && !afterNoBreak)
                 {
                     (keptFrom, keptWidth) = (elements.ElementIndex, 0f);
+                    if (afterHyphen)
+                    {
+                        (hyphenFrom, hyphenWidth) = (elements.ElementIndex, 0f);
+                    }
                 }
 
+                // A hyphen that opens the piece ("-5") joins nothing before it.
+                afterHyphen = IsHyphen(element[0]) && elements.ElementIndex > pieceStart;
                 keptWidth += w;
+                hyphenWidth += w;
                 pieceWidth += w;
             }
 

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Text;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
+using Velmora.Schermate.Comuni;
 
 namespace Velmora.Desktop.Tests.Layout;
 
@@ -28,6 +29,7 @@ internal static class LayoutProblems
 
         CheckTitle(app, problems);
         CheckTitlePlace(app, problems);
+        CheckShownWhole(app, problems);
 
         // Last, since bringing a control into view scrolls its screen. A list that builds its rows as they
         // come within reach builds more of them as it scrolls, so the shown controls are looked for anew.
@@ -101,7 +103,7 @@ internal static class LayoutProblems
 
     /// <summary>
     /// A field's placeholder is drawn on one line and clipped to the field: what is drawn must fit, and
-    /// a placeholder too long for the field must end in "…" rather than stop mid-letter.
+    /// it is read whole, never cut short nor ended in "…".
     /// </summary>
     private static void CheckField(TestApp app, TextInput field, List<string> problems)
     {
@@ -112,15 +114,29 @@ internal static class LayoutProblems
         }
 
         var room = field.Bounds.Width - field.Padding.Horizontal - field.TrailingRoom;
-        var width = app.Engine.Text.Width(field.ShownPlaceholder, field.Style);
+        var width = app.Engine.Text.Width(field.ShownPlaceholder, field.PlaceholderStyle);
         if (field.GetText().Length == 0 && width > room + Slack)
         {
             problems.Add($"the placeholder \"{field.ShownPlaceholder}\" of field {field.Name} is {width:0.#} wide in {room:0.#}");
         }
 
-        if (field.ShownPlaceholder != field.Placeholder && !field.ShownPlaceholder.EndsWith('…'))
+        if (field.ShownPlaceholder != field.Placeholder)
         {
             problems.Add($"the placeholder \"{field.Placeholder}\" of field {field.Name} is cut to \"{field.ShownPlaceholder}\"");
+        }
+    }
+
+    /// <summary>
+    /// A title, and the prompt that the compute form's birthplace shows as a field shows its placeholder,
+    /// are read whole: one too long for its line wraps or gets smaller, and never ends in "…".
+    /// </summary>
+    private static void CheckShownWhole(TestApp app, List<string> problems)
+    {
+        var titles = app.Shown<StackLayout>().Where(s => s.Name == "bar").SelectMany(s => s.Children.OfType<TextLabel>());
+        var prompts = app.Shown<TextLabel>().Where(l => Segnaposto_comune.Vale(l.GetText()));
+        foreach (var label in titles.Concat(prompts).Where(l => l.ShownText != l.GetText()))
+        {
+            problems.Add($"\"{label.GetText()}\" is cut to \"{label.ShownText}\"");
         }
     }
 

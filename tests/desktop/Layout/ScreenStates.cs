@@ -27,6 +27,7 @@ internal static class ScreenStates
 {
     private const string LongName = "Maria Alessandra Francesca";
     private const string LongSurname = "Dell'Acqua Bianchi Visconti";
+    private const string HyphenatedSurname = "Fontaine-Rochefoucauld";
     private const string LongPlace = "Nuove ebridi (isole condominio franco-inglese)";
     private static readonly string Code = "DLLMLS96B69Z717" + Carattere_di_controllo.Calcola("DLLMLS96B69Z717");
 
@@ -96,6 +97,11 @@ internal static class ScreenStates
             Store(app.Preferences, 1);
             Scheda_codice.vai_alla_scheda = "0";
         }),
+        new("Scheda_codice hyphenated surname", "Scheda_codice", app =>
+        {
+            Store(app.Preferences, 1, HyphenatedSurname);
+            Scheda_codice.vai_alla_scheda = "0";
+        }, Expect: BreaksAfterTheHyphen),
         new("Report", "Report"),
         new("Report form", "Report", Then: Describe),
         new("Report sending", "Report", Then: app =>
@@ -241,13 +247,24 @@ internal static class ScreenStates
         Codice_calcolato.Comune = LongPlace;
     }
 
+    /// <summary>A surname too long for its line breaks after its hyphen, not inside one of its parts.</summary>
+    private static IEnumerable<string> BreaksAfterTheHyphen(TestApp app)
+    {
+        var lines = app.Shown<TextLabel>().Single(l => l.GetText() == HyphenatedSurname).Lines;
+        var first = string.Concat(lines[0].Runs.Select(r => r.Text));
+        if (lines.Count > 1 && first != "Fontaine-")
+        {
+            yield return $"the surname's first line is \"{first}\"";
+        }
+    }
+
     /// <summary>Saves <paramref name="count"/> codes, the first with the longest texts, straight into the store.</summary>
-    private static void Store(PreferenceStore store, int count)
+    private static void Store(PreferenceStore store, int count, string surname = LongSurname)
     {
         for (var n = 0; n < count; n++)
         {
             var slot = n.ToString(CultureInfo.InvariantCulture);
-            string[] values = ["si", Code, n == 0 ? LongName : "Anna", n == 0 ? LongSurname : "Rossi" + slot, "29/02/1996", "Femmina", LongPlace];
+            string[] values = ["si", Code, n == 0 ? LongName : "Anna", n == 0 ? surname : "Rossi" + slot, "29/02/1996", "Femmina", LongPlace];
             string[] prefixes = ["Codice_fiscale_", "Codice_", "Nome_", "Cognome_", "Data_", "Sesso_", "Comune_"];
             for (var i = 0; i < prefixes.Length; i++)
             {

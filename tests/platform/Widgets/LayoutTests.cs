@@ -90,6 +90,25 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void In_an_empty_focused_field_the_caret_stands_before_the_placeholder_and_the_first_letter_typed_where_it_stood()
+    {
+        var field = new TextInput { Placeholder = "Nome", Padding = new Thickness(12), TextColor = Color.Blue, Width = 200, HorizontalAlign = Align.Start };
+        var engine = Show(field);
+        field.TakeFocus();
+        var painter = new RecordingPainter();
+        engine.Paint(painter);
+
+        var caret = painter.FilledRects[painter.Fills.IndexOf(Color.Blue)];
+        Assert.True(painter.TextStarts["Nome"] >= caret.Right + 1, $"the placeholder starts at {painter.TextStarts["Nome"]}, by the caret's {caret}");
+
+        field.SetText("N");
+        engine.LayoutIfNeeded();
+        painter = new RecordingPainter();
+        engine.Paint(painter);
+        Assert.Equal(caret.Left, painter.TextStarts["N"]);
+    }
+
+    [Fact]
     public void A_button_on_its_own_colour_fills_nothing_at_rest_and_its_shade_when_hovered_or_disabled()
     {
         var card = new StackLayout { Background = Color.White, Padding = new Thickness(20) };

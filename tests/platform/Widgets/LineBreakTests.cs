@@ -34,4 +34,47 @@ public sealed class LineBreakTests
             }
         }
     }
+
+    /// <summary>
+    /// A word too long for its line breaks after its last hyphen that fits; a part still too long breaks
+    /// between characters, and a hyphen that opens the word, or stands before closing punctuation, is no
+    /// place to break. Widths are in characters, each 11 wide; "|" parts the lines expected.
+    /// </summary>
+    [Theory]
+    [InlineData("Fontaine-Rochefoucauld", 18, "Fontaine-|Rochefoucauld")]
+    [InlineData("Fontaine-Rochefoucauld", 10, "Fontaine-|Rochefouca|uld")]
+    [InlineData("Fontaine-Rochefoucauld", 6, "Fontai|ne-|Rochef|oucaul|d")]
+    [InlineData("Anna-Maria-Fontaine", 15, "Anna-Maria-|Fontaine")]
+    [InlineData("Anna-Maria-Fontaine", 11, "Anna-Maria-|Fontaine")]
+    [InlineData("Fontaine-Roche-)foucauld", 15, "Fontaine-|Roche-)foucauld")]
+    [InlineData("Anna-Maria-Fontaine", 6, "Anna-|Maria-|Fontai|ne")]
+    [InlineData("Sig. Fontaine-Rochefoucauld", 18, "Sig. |Fontaine-|Rochefoucauld")]
+    [InlineData("-Rochefoucauld", 10, "-Rochefouc|auld")]
+    [InlineData("(Fontaine-)Rochefoucauld", 10, "(Fontaine|-)Rochefou|cauld")]
+    public void A_long_word_breaks_after_a_hyphen_first(string text, int widthInCharacters, string expected) =>
+        Assert.Equal(expected, Lines(text, widthInCharacters));
+
+    /// <summary>
+    /// A word whose trailing blank alone passes the width stays on its line, as the blank hangs past the
+    /// end; and "%" closes the number before it, so no line begins with it, with a blank between or not.
+    /// </summary>
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 9, "aaaa bbbb |cccc")]
+    [InlineData("aaaa bbbb ", 9, "aaaa bbbb ")]
+    [InlineData("aaaaaaaaaaaaaaaaaa bbb", 9, "aaaaaaaaa|aaaaaaaaa |bbb")]
+    [InlineData("Sconto del 50 %", 13, "Sconto del |50 %")]
+    [InlineData("IVA al 22%", 9, "IVA al |22%")]
+    [InlineData("100000000%", 9, "10000000|0%")]
+    public void A_blank_hangs_past_the_end_and_percent_stays_with_its_number(string text, int widthInCharacters, string expected) =>
+        Assert.Equal(expected, Lines(text, widthInCharacters));
+
+    /// <summary>The lines of <paramref name="text"/> laid out at a width of so many characters, joined by "|".</summary>
+    private static string Lines(string text, int widthInCharacters)
+    {
+        var measurer = new EstimatedTextMeasurer();
+        var style = new TextStyle(20);
+        var width = measurer.Width(new string('m', widthInCharacters), style);
+        var lines = TextLayout.Lay(measurer, [(text, style)], width, wrap: true);
+        return string.Join("|", lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    }
 }

@@ -6,9 +6,10 @@ using Velmora.Schermate.Comuni;
 namespace Velmora.Schermate.Calcolo;
 
 /// <summary>
-/// Draws the compute form's birthplace as a field draws its placeholder: in the hint colour while it
-/// shows the prompt, in the text colour once a birthplace is chosen. The label's text changes from
-/// several places (the form's restore, the computation's trimming), so it is looked at every frame.
+/// Draws the compute form's birthplace as a field draws its placeholder: in the hint colour, and smaller
+/// when it is too long for the field, while it shows the prompt; in the text colour once a birthplace is
+/// chosen, a long one ending in "…". The label's text changes from several places (the form's restore,
+/// the computation's trimming), so it is looked at every frame.
 /// </summary>
 public sealed class Colore_segnaposto_comune : ScreenComponent
 {
@@ -22,5 +23,10 @@ public sealed class Colore_segnaposto_comune : ScreenComponent
 
     protected override void OnFrame() => Aggiorna();
 
-    private void Aggiorna() => Comune.Color = Segnaposto_comune.Vale(Comune.GetText()) ? Colore_segnaposto : Colore_comune;
+    private void Aggiorna()
+    {
+        var segnaposto = Segnaposto_comune.Vale(Comune.GetText());
+        Comune.Color = segnaposto ? Colore_segnaposto : Colore_comune;
+        Comune.ShrinkToFit = segnaposto;
+    }
 }
