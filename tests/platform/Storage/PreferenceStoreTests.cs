@@ -68,8 +68,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("a\uFFFDb", new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
     }
 
-    // A fresh store writes into a buffer of 4 KiB, grown to 8 KiB if a text does not fit: a character of
-    // three bytes past a third of either must still find room.
+    // A fresh store writes into a buffer of 4 KiB, which grows to twice that when a text's room does not
+    // fit: texts of three-byte characters past a third of either size must still find room.
     [Theory]
     [InlineData(1_300)]
     [InlineData(1_400)]
