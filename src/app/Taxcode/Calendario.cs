@@ -15,7 +15,7 @@ public static class Calendario
             throw new ArgumentException("A year is two to four digits.", nameof(cifre_anno));
         }
 
-        var ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        var ultime_due = Ultime_due_cifre(cifre_anno);
         if (cifre_anno.Length < 4)
         {
             return ultime_due % 4 == 0;
@@ -43,7 +43,7 @@ public static class Calendario
             return [new DateOnly(int.Parse(cifre_anno, System.Globalization.CultureInfo.InvariantCulture), mese, giorno)];
         }
 
-        var ultime_due = ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
+        var ultime_due = Ultime_due_cifre(cifre_anno);
         var giorni = new List<DateOnly>(2);
         foreach (var secolo in (int[])[1900, 2000])
         {
@@ -70,6 +70,9 @@ public static class Calendario
 
         return testo.Length > 0;
     }
+
+    /// <summary>The number that a year's last two digits make, the one part of it that the tax code keeps.</summary>
+    private static int Ultime_due_cifre(string cifre_anno) => ((cifre_anno[^2] - '0') * 10) + (cifre_anno[^1] - '0');
 
     private static int Giorni_del_mese(int mese, string cifre_anno) => mese switch
     {

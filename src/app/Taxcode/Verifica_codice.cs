@@ -128,7 +128,7 @@ public static class Verifica_codice
 
         esito = esito with
         {
-            Data_di_nascita = Formato_data_ricavata.Testo(Due_cifre(giorno), Due_cifre(mese), anno),
+            Data_di_nascita = Formato_data_ricavata.Testo(Numero_a_due_cifre(giorno), Numero_a_due_cifre(mese), anno),
         };
 
         var codice_catastale = letto.Substring(11, 4).ToUpperInvariant();
@@ -183,7 +183,8 @@ public static class Verifica_codice
 
     private static bool Cifra(char carattere) => carattere is >= '0' and <= '9';
 
-    private static string Due_cifre(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);
+    // A day or month as the read-back shows it: "05", "12".
+    private static string Numero_a_due_cifre(int numero) => numero.ToString("D2", CultureInfo.InvariantCulture);
 
     private static Esito_decodifica Errore(Esito_decodifica esito, string testo, ReadOnlySpan<char> caratteri) =>
         esito with { Messaggio = Messaggi_decodifica.Con_caratteri(testo, caratteri) };

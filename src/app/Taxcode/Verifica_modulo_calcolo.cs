@@ -48,7 +48,7 @@ public static class Verifica_modulo_calcolo
         }
 
         // The month is padded only once the day has passed, as the form shows it after a wrong day.
-        var giorno = Due_cifre(modulo.Giorno.Trim());
+        var giorno = Zero_davanti(modulo.Giorno.Trim());
         var scritto = new Modulo_calcolo(
             modulo.Nome.Trim(),
             modulo.Cognome.Trim(),
@@ -63,7 +63,7 @@ public static class Verifica_modulo_calcolo
             return Errore(scritto, Messaggi_calcolo.Data_errata);
         }
 
-        scritto = scritto with { Mese = Due_cifre(scritto.Mese) };
+        scritto = scritto with { Mese = Zero_davanti(scritto.Mese) };
         if (!Calendario.Data_esiste(numero_giorno, Numero(scritto.Mese), scritto.Anno)
             || Dopo_oggi(numero_giorno, Numero(scritto.Mese), scritto.Anno, oggi))
         {
@@ -93,7 +93,8 @@ public static class Verifica_modulo_calcolo
         return cifre.Length >= minimo && Calendario.Solo_cifre(cifre);
     }
 
-    private static string Due_cifre(string testo) => testo.Length == 1 ? "0" + testo : testo;
+    // A day or month of one digit as the form writes it back: "5" becomes "05"; two digits stay as typed.
+    private static string Zero_davanti(string testo) => testo.Length == 1 ? "0" + testo : testo;
 
     private static int Numero(string due_cifre) => int.Parse(due_cifre, NumberStyles.None, CultureInfo.InvariantCulture);
 

@@ -41,7 +41,8 @@ public sealed class AdInterstitialView : StackLayout
         OpenButton.CornerRadius = 10;
         OpenButton.Clicked += open;
 
-        AddComponent(new EscapeCloses(CloseButton));
+        // Escape, the back key, closes the ad while it is the topmost modal object, and nothing else.
+        AddComponent(new EscapeClicks { Button = CloseButton });
         Modal = true;
     }
 
@@ -54,18 +55,5 @@ public sealed class AdInterstitialView : StackLayout
         var button = new UiButton(name) { Width = 48, Height = 48, CornerRadius = 24, Background = background, FocusColor = focus, HorizontalAlign = Align.End };
         button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
         return button;
-    }
-
-    /// <summary>Escape is the back key: while the ad is the topmost modal object, it closes the ad and nothing else.</summary>
-    private sealed class EscapeCloses(UiButton close) : ScreenComponent
-    {
-        protected override void OnFrame()
-        {
-            var engine = Owner.ShowingEngine;
-            if (engine.Input.WentDown(Key.Escape) && engine.FocusManager.IsInModalScope(Owner))
-            {
-                close.Click();
-            }
-        }
     }
 }

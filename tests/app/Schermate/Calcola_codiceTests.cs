@@ -183,6 +183,21 @@ public sealed class Calcola_codiceTests
         Assert.Equal(codice, Codice_calcolato.Codice[11..15]);
     }
 
+    // A person born today: a day of the 2000s that is not still to come, in a place whose code is in force
+    // only since 2019, so that a year of two digits cannot mean the 1900s instead.
+    [Theory]
+    [InlineData("27")]
+    [InlineData("2027")]
+    public void Someone_born_today_gets_a_code(string anno)
+    {
+        using var app = TestApp.OnScreen("Calcola_codice", beforeStart: app => app.Clock.SetUtcNow(new DateTimeOffset(2027, 5, 4, 9, 0, 0, TimeSpan.Zero)));
+        app.Compila(giorno: "4", mese: "5", anno: anno);
+        app.Scegli_comune("colceresa");
+        app.Press("Calcola");
+        Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
+        Assert.Equal("RSSMRA27E04M426", Codice_calcolato.Codice[..15]);
+    }
+
     // Letters of other scripts and letters outside the 16-bit range that are no form of Latin letters end on
     // the failure path wherever they stand; styled Latin letters pasted from elsewhere read as those letters.
     [Theory]

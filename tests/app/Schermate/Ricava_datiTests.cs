@@ -195,6 +195,17 @@ public sealed class Ricava_datiTests
         }
     }
 
+    // Today is a day that a year of two digits may mean: a code of someone born today in a place whose
+    // code is in force only since 2019 reads back.
+    [Fact]
+    public void A_code_of_someone_born_today_reads_back()
+    {
+        using var app = TestApp.OnScreen("Ricava_dati", beforeStart: app => app.Clock.SetUtcNow(new DateTimeOffset(2027, 5, 4, 9, 0, 0, TimeSpan.Zero)));
+        app.TypeInto("Codice_fiscale", "RSSMRA27E04M426" + Velmora.Taxcode.Carattere_di_controllo.Calcola("RSSMRA27E04M426"));
+        app.Press("Ricava");
+        Assert.Contains("➞ 04 / 05 / '27\n\nComune / Stato di nascita\n➞ Colceresa", app.Messaggio(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_birthplace_found_by_one_decode_does_not_stand_in_for_a_missing_one()
     {

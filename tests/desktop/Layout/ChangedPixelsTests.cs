@@ -1,6 +1,8 @@
+using System.Drawing;
 using SkiaSharp;
 using Velmora.Desktop.Tests.Text;
 using Velmora.Platform;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.Desktop.Tests.Layout;
 
@@ -93,6 +95,55 @@ public sealed class ChangedPixelsTests : IDisposable
         frames.Begin(canvas);
         app.Engine.Paint(frames);
         Assert.Empty(frames.Finish(new SKRectI(0, 0, 440, 780), full: false));
+    }
+
+    // One drawing on the window's black, with a square over it that the next frame takes away: the
+    // square's pixels, which changed, cut through the drawing. A stroke and an icon are painted again
+    // whole, since a cut curve is anti-aliased otherwise. A translucent fill hides nothing under it. A
+    // rounded fill hides what is under it only from one pixel inside its edge: the pixels next to those
+    // left out may come out a shade off, here where the rectangle's edge shares a column with the fill's.
+    private static readonly Dictionary<string, Action<IPainter>> Cut = new()
+    {
+        ["a rounded stroke"] = p => p.StrokeRect(new RectF(25, 20, 75, 94), Color.White, 8, 2),
+        ["a round icon"] = p => p.DrawIcon("M12 3 A9 9 0 1 0 12 21 A9 9 0 1 0 12 3 Z", new RectF(20, 10, 48, 48), Color.White, 2),
+        ["a translucent fill"] = p => p.FillRect(new RectF(20, 0, 120, 120), Color.FromArgb(128, 255, 0, 0), 0),
+        ["a rounded fill over a rectangle"] = p =>
+        {
+            p.FillRect(new RectF(0, 0, 124.8f, 120), Color.White, 0);
+            p.FillRect(new RectF(30, 20, 94.4f, 90), Color.Red, 12);
+        },
+    };
+
+    [Theory]
+    [InlineData("a rounded stroke")]
+    [InlineData("a round icon")]
+    [InlineData("a translucent fill")]
+    [InlineData("a rounded fill over a rectangle")]
+    public void A_drawing_that_the_changed_pixels_cut_through_is_painted_as_in_full(string drawing)
+    {
+        const int Side = 200;
+        var window = new SKRectI(0, 0, Side, Side);
+        void Frame(IPainter p, bool square)
+        {
+            p.FillRect(new RectF(0, 0, Side, Side), Color.Black, 0);
+            Cut[drawing](p);
+            if (square)
+            {
+                p.FillRect(new RectF(18, 4, 24, 26), Color.Blue, 0);
+            }
+        }
+
+        using var painted = new SKBitmap(Side, Side, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(painted);
+        foreach (var square in (bool[])[true, false])
+        {
+            frames.Begin(canvas);
+            Frame(frames, square);
+            frames.Finish(window, full: square);
+        }
+
+        using var full = rendering.Draw(Side, Side, p => Frame(p, square: false));
+        Assert.True(Rendering.SamePixels(painted, full), FirstDifference(painted, full));
     }
 
     private static string FirstDifference(SKBitmap a, SKBitmap b)

@@ -258,6 +258,34 @@ public sealed class FeedbackReporterTests : IDisposable
     }
 
     [Fact]
+    public void What_an_earlier_report_screen_s_send_answers_after_configuring_again_is_not_delivered()
+    {
+        var uploader = new ScriptedFeedbackUploader();
+        var reporter = Reporter(uploader);
+        var earlier = new List<string>();
+        reporter.SendReport(Created(reporter), (_, _) => earlier.Add("progress"), (_, _) => earlier.Add("end"));
+        reporter.Configure(new FeedbackSettings());
+
+        // The progress is posted at once; the end from the upload's thread, which wakes the engine.
+        uploader.Progress(0.5);
+        using var woken = new SemaphoreSlim(0);
+        void OnWake() => woken.Release();
+        run.Engine.WakeRequested += OnWake;
+        uploader.Succeed();
+        Assert.True(woken.Wait(TimeSpan.FromSeconds(10)), "The end of the send was never posted.");
+        run.Engine.WakeRequested -= OnWake;
+
+        // The new screen's own send, ended after the earlier one, is delivered.
+        bool? sent = null;
+        reporter.SendReport(Created(reporter), null, (ok, _) => sent = ok);
+        uploader.Succeed();
+        PumpTicking(reporter, () => sent is not null);
+
+        Assert.True(sent);
+        Assert.Empty(earlier);
+    }
+
+    [Fact]
     public void Texts_beyond_the_limits_are_cut_whole_characters_and_lone_surrogates_replaced()
     {
         var reporter = Reporter(new FileFeedbackUploader(folder));

@@ -68,6 +68,23 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("a\uFFFDb", new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
     }
 
+    // A fresh store writes into a buffer of 4 KiB, which grows to twice that when a text's room does not
+    // fit: texts of three-byte characters past a third of either size must still find room.
+    [Theory]
+    [InlineData(1_300)]
+    [InlineData(1_400)]
+    [InlineData(2_000)]
+    [InlineData(3_000)]
+    public void A_long_text_of_three_byte_characters_is_saved_into_a_fresh_store(int length)
+    {
+        var text = new string('€', length);
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("Nome_0", text);
+        Assert.True(store.Save());
+
+        Assert.Equal(text, new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
