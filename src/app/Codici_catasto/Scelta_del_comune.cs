@@ -5,8 +5,9 @@ namespace Velmora.Codici_catasto;
 /// place whose code changed gives the code valid on that day; where a name stands for several places, a
 /// choice carries the place's mark, as "NAME (MARK)" ("CASTRO (LE)", "PALAU (EE)"), and a bare name is
 /// resolved only when one of its places existed on that day. Any name may carry a mark of its place
-/// (<see cref="Province_comuni"/>): "ROMA (RM)" and "FORLÌ(FC)" name their places, "ROMA (MI)" names none. A place whose code was not in force on that
-/// day (<see cref="Periodi_comuni"/>) is refused. The name may be typed as <see cref="Nome_scritto"/> reads it.
+/// (<see cref="Province_comuni"/>): "ROMA (RM)" and "FORLÌ(FC)" name their places, "ROMA (MI)" names
+/// none. A place whose code was not in force on that day (<see cref="Periodi_comuni"/>) is refused. The
+/// name may be typed as <see cref="Nome_scritto"/> reads it.
 /// </summary>
 public static class Scelta_del_comune
 {
@@ -79,13 +80,10 @@ public static class Scelta_del_comune
         return Esito.Nessuna;
     }
 
-    /// <summary>
-    /// Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends;
-    /// false for a text of another form.
-    /// </summary>
-    public static bool Con_sigla(string testo, out string nome, out string sigla)
+    // Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends;
+    // false for a text of another form.
+    private static bool Con_sigla(string testo, out string nome, out string sigla)
     {
-        ArgumentNullException.ThrowIfNull(testo);
         var aperta = testo.LastIndexOf('(');
         nome = aperta > 0 ? testo[..aperta].TrimEnd(' ') : "";
         sigla = aperta > 0 && testo[^1] == ')' ? testo[(aperta + 1)..^1].Trim(' ') : "";
