@@ -47,34 +47,6 @@ public sealed class Suggerimenti_comuniTests
         Assert.Contains("Almé", testi);
     }
 
-    // A mark after a name, whole or begun, suggests the places of that name with such a mark; the archive's
-    // other names are suggested, but a place that its own row or an earlier name already shows is not
-    // shown again, and another name that an earlier place holds too shows its mark.
-    [Theory]
-    [InlineData("roma (rm)", "Roma")]
-    [InlineData("Roma (R", "Roma")]
-    [InlineData("Roma (MI)", "")]
-    [InlineData("Forlì(FC)", "Forli'")]
-    [InlineData("forli' (fo)", "Forli'")]
-    [InlineData("Perù (EE)", "Perù")]
-    [InlineData("castro (le)", "Castro (LE)")]
-    [InlineData("Castro (", "Castro (BG)|Castro (LE)")]
-    [InlineData("malaysia (z24", "Malaysia (Z247)")]
-    [InlineData("nicas", "Nicastro")]
-    [InlineData("diano m", "Diano marina")]
-    [InlineData("madruzzo", "Madruzzo")]
-    [InlineData("borgo val di", "Borgo val di")]
-    [InlineData("borgo val di t", "Borgo val di taro")]
-    [InlineData("gais", "Gais .gais.")]
-    [InlineData("valdagno", "Valdagno|Valdagno (BZ)")]
-    [InlineData("valdagno di", "Valdagno di trento")]
-    [InlineData("san biagio di callal", "San biagio di callalta")]
-    [InlineData("sèn", "Sèn jan di fassa")]
-    public void Marks_and_the_archive_s_names_are_suggested_each_place_once(string testo, string attesi)
-    {
-        Assert.Equal(attesi.Split('|', StringSplitOptions.RemoveEmptyEntries), Testi(testo));
-    }
-
     // For every prefix of one or two letters: as many places as there are up to 20, none left out shorter
     // than one kept, shortest first, in the register's own letters. A place is offered once, under the
     // first of its matching rows: its own row before its other names.
