@@ -32,7 +32,11 @@ public static class Ricerca_catastale
     /// at most <paramref name="massimo"/> of them: the first ones met, not the shortest. Blanks in the
     /// prefix count like any other character. The empty prefix lists every row.
     /// </summary>
-    public static IReadOnlyList<int> Comuni_che_iniziano_con(string prefissoMaiuscolo, int massimo)
+    public static IReadOnlyList<int> Comuni_che_iniziano_con(string prefissoMaiuscolo, int massimo) =>
+        Righe_che_iniziano_con(prefissoMaiuscolo, massimo);
+
+    /// <summary>As <see cref="Comuni_che_iniziano_con"/>, in a new list that the caller may change.</summary>
+    internal static List<int> Righe_che_iniziano_con(string prefissoMaiuscolo, int massimo)
     {
         ArgumentNullException.ThrowIfNull(prefissoMaiuscolo);
         ArgumentOutOfRangeException.ThrowIfNegative(massimo);
@@ -59,6 +63,12 @@ public static class Ricerca_catastale
 
         return righe;
     }
+
+    /// <summary>
+    /// The first row whose name is <paramref name="nomeMaiuscolo"/>, or -1, as <see cref="Riga_del_comune"/>
+    /// finds it but by halving over the index by name: for a reader that asks often.
+    /// </summary>
+    internal static int Prima_riga_del_nome(string nomeMaiuscolo) => Indice_per_nome.Prima_riga(nomeMaiuscolo);
 
     /// <summary>Makes the index of the prefix lookup, so that the first lookup finds it made.</summary>
     internal static void Prepara() => Indice_per_nome.Prepara();
@@ -97,23 +107,18 @@ public static class Ricerca_catastale
             return righe;
         }
 
+        /// <summary>The first row of the name, or -1: rows of one name stand in row order in the index.</summary>
+        public static int Prima_riga(string nome)
+        {
+            var da = Primo_non_prima(nome);
+            return da < Righe.Length && string.Equals(Nomi[Righe[da]], nome, StringComparison.Ordinal) ? Righe[da] : -1;
+        }
+
         /// <summary>The rows whose names begin with <paramref name="prefisso"/>, in increasing row order.</summary>
         public static List<int> Righe_che_iniziano_con(string prefisso)
         {
             // The first name not ordinally before the prefix; the names that begin with it follow it.
-            int da = 0, a = Righe.Length;
-            while (da < a)
-            {
-                var mezzo = (da + a) >>> 1;
-                if (string.CompareOrdinal(Nomi[Righe[mezzo]], prefisso) < 0)
-                {
-                    da = mezzo + 1;
-                }
-                else
-                {
-                    a = mezzo;
-                }
-            }
+            var da = Primo_non_prima(prefisso);
 
             // The last of them by the same halving, so that only a few names are read.
             var fine = Righe.Length;
@@ -151,6 +156,26 @@ public static class Ricerca_catastale
             }
 
             return trovate;
+        }
+
+        // The index of the first name that is not ordinally before the text.
+        private static int Primo_non_prima(string testo)
+        {
+            int da = 0, a = Righe.Length;
+            while (da < a)
+            {
+                var mezzo = (da + a) >>> 1;
+                if (string.CompareOrdinal(Nomi[Righe[mezzo]], testo) < 0)
+                {
+                    da = mezzo + 1;
+                }
+                else
+                {
+                    a = mezzo;
+                }
+            }
+
+            return da;
         }
     }
 

@@ -4,8 +4,10 @@ namespace Velmora.Codici_catasto;
 /// The row that a birthplace text stands for on a date of birth. A name of one place gives its row; a
 /// place whose code changed gives the code valid on that day; where a name stands for several places, a
 /// choice carries the place's mark, as "NAME (MARK)" ("CASTRO (LE)", "PALAU (EE)"), and a bare name is
-/// resolved only when one of its places existed on that day. A place whose code was not in force on that
-/// day (<see cref="Periodi_comuni"/>) is refused. The name may be typed as <see cref="Nome_scritto"/> reads it.
+/// resolved only when one of its places existed on that day. Any name may carry a mark of its place
+/// (<see cref="Province_comuni"/>): "ROMA (RM)" and "FORLÌ(FC)" name their places, "ROMA (MI)" names
+/// none. A place whose code was not in force on that day (<see cref="Periodi_comuni"/>) is refused. The
+/// name may be typed as <see cref="Nome_scritto"/> reads it.
 /// </summary>
 public static class Scelta_del_comune
 {
@@ -31,35 +33,100 @@ public static class Scelta_del_comune
         var riga = Riga_del_nome(testoMaiuscolo);
         if (riga >= 0)
         {
-            var nome = Codici_catastali.Lista_comuni[riga]!;
-            if (Luoghi_omonimi.Luoghi(nome) is not { } luoghi)
-            {
-                return Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[riga]!, giorni)
-                    ? new Esito(riga, [], null, [])
-                    : Esito.Nessuna with { Non_in_vigore = [new Luoghi_omonimi.Luogo(nome, "", [new Luoghi_omonimi.Riga_del_luogo(riga, Codici_catastali.Lista_codici_catastali[riga]!)])] };
-            }
-
-            var esistenti = luoghi.Where(l => l.Validi(giorni).Count > 0).ToList();
-            return esistenti.Count switch
-            {
-                0 => Esito.Nessuna with { Non_in_vigore = luoghi },
-                1 => Del_luogo(esistenti[0], giorni),
-                _ => new Esito(-1, esistenti, null, []),
-            };
+            return Luoghi_omonimi.Luoghi(Codici_catastali.Lista_comuni[riga]!) is { } luoghi ? Tra_luoghi(luoghi, giorni) : Del_nome(riga, giorni);
         }
 
-        // "NAME (MARK)": the mark of one of the name's places.
-        var aperta = testoMaiuscolo.LastIndexOf(" (", StringComparison.Ordinal);
-        if (aperta <= 0 || testoMaiuscolo[^1] != ')' || Riga_del_nome(testoMaiuscolo[..aperta]) is not (>= 0 and var riga_del_nome)
-            || Luoghi_omonimi.Luoghi(Codici_catastali.Lista_comuni[riga_del_nome]!) is not { } omonimi)
+        // "NAME (MARK)", the blank before the parenthesis optional: a mark of one of the name's places.
+        if (!Con_sigla(testoMaiuscolo, out var nome, out var sigla) || Riga_del_nome(nome) is not (>= 0 and var riga_del_nome))
         {
             return Esito.Nessuna;
         }
 
-        var sigla = testoMaiuscolo[(aperta + 2)..^1];
-        return omonimi.FirstOrDefault(l => string.Equals(l.Sigla, sigla, StringComparison.Ordinal)) is { } luogo
-            ? Del_luogo(luogo, giorni)
-            : Esito.Nessuna;
+        var nome_registrato = Codici_catastali.Lista_comuni[riga_del_nome]!;
+        if (Luoghi_omonimi.Luoghi(nome_registrato) is { } omonimi)
+        {
+            // The mark that tells the places apart, else any mark that one of their codes had since 1948.
+            foreach (var luogo in omonimi)
+            {
+                if (string.Equals(luogo.Sigla, sigla, StringComparison.Ordinal))
+                {
+                    return Del_luogo(luogo, giorni);
+                }
+            }
+
+            var con_sigla = new List<Luoghi_omonimi.Luogo>();
+            foreach (var luogo in omonimi)
+            {
+                if (luogo.Righe.Any(r => Province_comuni.Ha_sigla(r.Riga, sigla)))
+                {
+                    con_sigla.Add(luogo);
+                }
+            }
+
+            return con_sigla.Count > 0 ? Tra_luoghi(con_sigla, giorni) : Esito.Nessuna;
+        }
+
+        // One place of the name, or a place and another name of a different code that reads alike: the
+        // first row of the name with that mark.
+        var nomi = Codici_catastali.Lista_comuni;
+        for (var r = riga_del_nome; r < nomi.Length; r++)
+        {
+            if (string.Equals(nomi[r], nome_registrato, StringComparison.Ordinal) && Province_comuni.Ha_sigla(r, sigla))
+            {
+                return Della_riga(r, giorni);
+            }
+        }
+
+        return Esito.Nessuna;
+    }
+
+    // Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends;
+    // false for a text of another form.
+    private static bool Con_sigla(string testo, out string nome, out string sigla)
+    {
+        var aperta = testo.LastIndexOf('(');
+        nome = aperta > 0 ? testo[..aperta].TrimEnd(' ') : "";
+        sigla = aperta > 0 && testo[^1] == ')' ? testo[(aperta + 1)..^1].Trim(' ') : "";
+        return nome.Length > 0 && sigla.Length > 0;
+    }
+
+    // The first row of a name, if its code was in force on one of the days; else a later row of the name,
+    // another name of a different code ("LA VALLE", also the name of LA VALLE AGORDINA until 1964), whose
+    // code was.
+    private static Esito Del_nome(int riga, IReadOnlyList<DateOnly> giorni)
+    {
+        var esito = Della_riga(riga, giorni);
+        var nomi = Codici_catastali.Lista_comuni;
+        for (var r = riga + 1; esito.Riga < 0 && r < nomi.Length; r++)
+        {
+            if (string.Equals(nomi[r], nomi[riga], StringComparison.Ordinal) && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni))
+            {
+                return new Esito(r, [], null, []);
+            }
+        }
+
+        return esito;
+    }
+
+    // The row of a name that stands for one place, if its code was in force on one of the days.
+    private static Esito Della_riga(int riga, IReadOnlyList<DateOnly> giorni)
+    {
+        var codice = Codici_catastali.Lista_codici_catastali[riga]!;
+        return Periodi_comuni.Ammesso(codice, giorni)
+            ? new Esito(riga, [], null, [])
+            : Esito.Nessuna with { Non_in_vigore = [new Luoghi_omonimi.Luogo(Codici_catastali.Lista_comuni[riga]!, "", [new Luoghi_omonimi.Riga_del_luogo(riga, codice)])] };
+    }
+
+    // Among places of one name: the one that existed on one of the days, else all of them as not in force.
+    private static Esito Tra_luoghi(IReadOnlyList<Luoghi_omonimi.Luogo> luoghi, IReadOnlyList<DateOnly> giorni)
+    {
+        var esistenti = luoghi.Where(l => l.Validi(giorni).Count > 0).ToList();
+        return esistenti.Count switch
+        {
+            0 => Esito.Nessuna with { Non_in_vigore = luoghi },
+            1 => Del_luogo(esistenti[0], giorni),
+            _ => new Esito(-1, esistenti, null, []),
+        };
     }
 
     // The first row of the first reading of the name that the register holds.

@@ -13,9 +13,10 @@ public static class Registro_luoghi
 {
     /// <summary>
     /// The birthplace that the compute form's text names, in any letter case, on the date of birth: a name
-    /// of one place gives it, with the code valid on that day; "NAME (MARK)" gives the place with that
-    /// mark. A name of several places that existed on that day is not chosen for the user: the result
-    /// asks them to choose it among the search's suggestions.
+    /// of one place gives it, with the code valid on that day; "NAME (MARK)" gives the place of that name
+    /// with that mark, the mark that tells namesakes apart or a province of the place since 1948. A name
+    /// of several places that existed on that day is not chosen for the user: the result asks them to
+    /// choose it among the search's suggestions.
     /// </summary>
     /// <param name="giorni">The days that the date of birth may mean (see <see cref="Calendario.Giorni_possibili"/>).</param>
     public static Luogo_cercato Luogo_della_scelta(string testo, IReadOnlyList<DateOnly> giorni)

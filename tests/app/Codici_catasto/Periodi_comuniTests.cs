@@ -11,7 +11,7 @@ public sealed class Periodi_comuniTests
     public void Every_municipality_code_of_the_register_has_its_periods_and_no_foreign_state_has_any()
     {
         Codici_catastali.Assegna();
-        for (var riga = 0; riga < 8504; riga++)
+        for (var riga = 0; riga < 8920; riga++)
         {
             var codice = Codici_catastali.Riga(riga).Codice;
             var periodi = Periodi_comuni.Periodi(codice).ToArray();
@@ -39,6 +39,12 @@ public sealed class Periodi_comuniTests
     [InlineData("L659", "1948-01-01", false)]
     [InlineData("L659", "1956-04-08", true)]
     [InlineData("H501", "1900-01-01", true)]
+    [InlineData("F888", "1968-11-27", true)]
+    [InlineData("F888", "1968-11-28", false)]
+    [InlineData("M432", "2021-02-19", false)]
+    [InlineData("M432", "2021-02-20", true)]
+    [InlineData("D302", "2015-12-31", true)]
+    [InlineData("D302", "2016-01-01", false)]
     [InlineData("Z404", "1900-01-01", true)]
     [InlineData("Z999", "2020-01-01", true)]
     public void A_day_outside_every_period_is_refused_from_1948_or_for_a_code_that_began_later(string codice, string giorno, bool ammesso)

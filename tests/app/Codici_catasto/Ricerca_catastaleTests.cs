@@ -20,6 +20,11 @@ public sealed class Ricerca_catastaleTests
     [InlineData("GEORGIA", 8326, "Z254")]
     [InlineData("GEORGIA (EUROPA)", 8246, "Z136")]
     [InlineData("ISOLE PITCAIRN", 8478, "Z722")]
+    [InlineData("MADRUZZO", 3798, "M357")]
+    [InlineData("NICASTRO", 8558, "F888")]
+    [InlineData("VALDAGNO", 7674, "L551")]
+    [InlineData("LA VALLE", 3473, "E491")]
+    [InlineData("BORGO VAL DI TARO", 8629, "B042")]
     public void A_name_gives_its_first_row_and_that_row_s_code(string nome, int riga, string codice)
     {
         Assert.Equal(riga, Ricerca_catastale.Riga_del_comune(nome));
@@ -35,6 +40,9 @@ public sealed class Ricerca_catastaleTests
     [InlineData("Z521", 8502, "ANTILLE BRITANNICHE")]
     [InlineData("Z500", 8503, "ANTILLE BRITANNICHE")]
     [InlineData("Z721", 8477, "ISOLE CILENE (PASQUA E SALA Y GOMEZ)")]
+    [InlineData("E797", 8549, "MADRUZZO")]
+    [InlineData("B042", 825, "BORGO VAL DI")]
+    [InlineData("A179", 142, "ALDINO")]
     public void A_code_gives_its_first_row_and_that_row_s_name(string codice, int riga, string nome)
     {
         Assert.Equal(riga, Ricerca_catastale.Riga_del_codice(codice));
@@ -75,10 +83,11 @@ public sealed class Ricerca_catastaleTests
     [Theory]
     [InlineData("FORLI", new[] { 2911, 2912, 2913 })]
     [InlineData("BELLAGIO", new[] { 610, 611 })]
-    [InlineData("ALBAREDO", new[] { 111, 112, 113 })]
+    [InlineData("ALBAREDO", new[] { 111, 112, 113, 8603 })]
     [InlineData("PALAU", new[] { 4981, 8490 })]
     [InlineData("GEORGIA", new[] { 8246, 8326 })]
-    [InlineData("ALÌ", new[] { 156, 157 })]
+    [InlineData("ALÌ", new[] { 156, 157, 8607 })]
+    [InlineData("VALDAGNO", new[] { 7674, 8604, 8605 })]
     [InlineData("forli", new int[0])]
     [InlineData("XYZ", new int[0])]
     public void A_prefix_lists_every_matching_row_in_row_order(string prefisso, int[] righe)
@@ -91,7 +100,7 @@ public sealed class Ricerca_catastaleTests
     {
         Assert.Equal([2911, 2912], Ricerca_catastale.Comuni_che_iniziano_con("FORLI", 2));
         Assert.Empty(Ricerca_catastale.Comuni_che_iniziano_con("FORLI", 0));
-        Assert.Equal(Enumerable.Range(0, 8504), Ricerca_catastale.Comuni_che_iniziano_con("", int.MaxValue));
+        Assert.Equal(Enumerable.Range(0, 8920), Ricerca_catastale.Comuni_che_iniziano_con("", int.MaxValue));
     }
 
     [Fact]
@@ -99,7 +108,7 @@ public sealed class Ricerca_catastaleTests
     {
         // Every prefix of one or two characters that a name of the register begins with, each such
         // prefix with a last character one past, which falls between names, and a few longer ones.
-        var nomi = Enumerable.Range(0, 8504).Select(i => Codici_catastali.Riga(i).Nome).ToArray();
+        var nomi = Enumerable.Range(0, 8920).Select(i => Codici_catastali.Riga(i).Nome).ToArray();
         var prefissi = nomi.SelectMany(n => Enumerable.Range(1, Math.Min(2, n.Length)).Select(k => n[..k]))
             .SelectMany(p => new[] { p, p[..^1] + (char)(p[^1] + 1) })
             .Concat(["SAN ", "SANT'", "ZUNGRI", "ZZZ", "ÀLI", "A\uFFFF"])

@@ -10,13 +10,13 @@ public sealed class Scelta_del_comuneTests
     public void The_namesake_facts_cover_every_name_with_different_codes()
     {
         Codici_catastali.Assegna();
-        var righe = Enumerable.Range(0, 8504).Select(Codici_catastali.Riga).ToList();
+        var righe = Enumerable.Range(0, 8598).Select(Codici_catastali.Riga).ToList();
         var con_codici_diversi = righe.GroupBy(r => r.Nome).Where(g => g.Select(r => r.Codice).Distinct().Count() > 1).Select(g => g.Key).Order(StringComparer.Ordinal);
         var nei_fatti = righe.Select(r => r.Nome).Distinct().Where(n => Luoghi_omonimi.Luoghi(n) is not null).Order(StringComparer.Ordinal);
 
         Assert.Equal(con_codici_diversi, nei_fatti);
-        Assert.Equal(39, righe.Select(r => r.Nome).Distinct().Sum(n => Luoghi_omonimi.Luoghi(n)?.Sum(l => l.Righe.Count) ?? 0));
-        Assert.Equal(19, nei_fatti.Count());
+        Assert.Equal(41, righe.Select(r => r.Nome).Distinct().Sum(n => Luoghi_omonimi.Luoghi(n)?.Sum(l => l.Righe.Count) ?? 0));
+        Assert.Equal(20, nei_fatti.Count());
     }
 
     // Row numbers as the register holds them; "several" when the date does not decide between places,
@@ -65,9 +65,40 @@ public sealed class Scelta_del_comuneTests
     [InlineData("GEORGIA (EUROPA)", "1990-05-01", "8246")]
     [InlineData("CASTRO (M261)", "1990-05-01", "-1")]
     [InlineData("CASTRO (XX)", "1990-05-01", "-1")]
-    [InlineData("CASTRO(LE)", "1990-05-01", "-1")]
+    [InlineData("CASTRO(LE)", "1990-05-01", "1849")]
     [InlineData("castro (LE)", "1990-05-01", "-1")]
-    [InlineData("ROMA (RM)", "1990-05-01", "-1")]
+    [InlineData("ROMA (RM)", "1990-05-01", "5984")]
+    [InlineData("ROMA(RM)", "1990-05-01", "5984")]
+    [InlineData("ROMA (MI)", "1990-05-01", "-1")]
+    [InlineData("ROMA ()", "1990-05-01", "-1")]
+    [InlineData("(RM)", "1990-05-01", "-1")]
+    [InlineData("FORLÌ(FC)", "1990-05-01", "2911")]
+    [InlineData("FORLI' (FO)", "1960-05-01", "2911")]
+    [InlineData("FORLÌ (RN)", "1960-05-01", "-1")]
+    [InlineData("DINAMI (VV)", "1960-05-01", "8538")]
+    [InlineData("DINAMI (CZ)", "2020-05-01", "8538")]
+    [InlineData("PERÙ (EE)", "1990-05-01", "8452")]
+    [InlineData("PERÙ (LI)", "1990-05-01", "-1")]
+    [InlineData("BRIONE (BS)", "2010-01-01", "950")]
+    [InlineData("NICASTRO", "1960-01-01", "8558")]
+    [InlineData("NICASTRO (CZ)", "1968-11-27", "8558")]
+    [InlineData("NICASTRO", "1975-01-01", "refused ")]
+    [InlineData("MADRUZZO", "1950-01-01", "8549")]
+    [InlineData("MADRUZZO (TN)", "2016-01-01", "3798")]
+    [InlineData("MADRUZZO", "1980-01-01", "refused TN")]
+    [InlineData("MADRUZZO", "1950-01-01 2050-01-01", "year")]
+    [InlineData("BORGO VAL DI TARO", "1990-05-01", "8629")]
+    [InlineData("BORGO VAL DI TARO (PR)", "1990-05-01", "8629")]
+    [InlineData("SAN NAZZARO CALVI", "1950-05-01", "8642")]
+    [InlineData("SAN NAZZARO CALVI", "1960-05-01", "refused ")]
+    [InlineData("SANT'OMOBONO IMAGNA", "2000-01-01", "8868")]
+    [InlineData("VALDAGNO", "1950-01-01", "7674")]
+    [InlineData("VALDAGNO (VI)", "1950-01-01", "7674")]
+    [InlineData("VALDAGNO (BZ)", "1950-01-01", "8604")]
+    [InlineData("LA VALLE (BL)", "1950-01-01", "8746")]
+    [InlineData("LA VALLE (BZ)", "1990-01-01", "3473")]
+    [InlineData("LA VALLE", "1950-01-01", "8746")]
+    [InlineData("LA VALLE", "1990-01-01", "3473")]
     [InlineData("", "1990-05-01", "-1")]
     public void A_choice_gives_the_row_valid_on_the_date_of_birth(string scelta, string giorni, string atteso)
     {

@@ -9,14 +9,14 @@ namespace Velmora.App.Tests.Schermate;
 public sealed class Andata_e_ritorno_registroTests
 {
     // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
-    // gender, date and place; and every code of the register can be reached that way, a code that
-    // changed on a day within its own period.
+    // gender, date and place (under the name of its code's first row, for another name of a code); and
+    // every code of the register can be reached that way, a code that changed on a day within its own period.
     [Fact]
     public void Every_row_of_the_register_survives_a_compute_and_a_decode()
     {
         Codici_catastali.Assegna();
         var raggiunti = new HashSet<string>(StringComparer.Ordinal);
-        for (var riga = 0; riga < 8504; riga++)
+        for (var riga = 0; riga < 8920; riga++)
         {
             var nome = Codici_catastali.Lista_comuni[riga]!;
             var codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
@@ -37,11 +37,11 @@ public sealed class Andata_e_ritorno_registroTests
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
-            Assert.Equal(Maiuscola_iniziale.Applica(nome), decodifica.Comune);
+            Assert.Equal(Maiuscola_iniziale.Applica(Ricerca_catastale.Comune_del_codice(codice_catastale)!), decodifica.Comune);
             raggiunti.Add(codice_catastale);
         }
 
-        Assert.Equal(8503, raggiunti.Count);
+        Assert.Equal(8597, raggiunti.Count);
     }
 
     // The given day when the code was in force on it, else the last day of the code's last period before it,

@@ -142,6 +142,9 @@ public sealed class Calcola_codiceTests
         { "English", "valverde", null, "05/03/1950", "Valverde (PV) is a valid birthplace only until 23/02/1929 and from 08/04/1956 to 31/12/2018: for a birth on any other date, choose the municipality as it was then\n\nValverde (CT) is a valid birthplace only from 06/05/1951: for a birth on any other date, choose the municipality as it was then" },
         { "Italiano", "colceresa", "Colceresa", "01/06/950", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per chi è nato in un'altra data, scegli il comune di allora" },
         { "Italiano", "colceresa", "Colceresa", "01/01/19", "Colceresa è un luogo di nascita valido solo dal 20/02/2019: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "Misiliscemi", null, "01/01/2019", "Misiliscemi è un luogo di nascita valido solo dal 20/02/2021: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "Nicastro", null, "01/01/1975", "Nicastro è un luogo di nascita valido solo fino al 27/11/1968: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "English", "madruzzo", "Madruzzo", "01/01/1980", "Madruzzo is a valid birthplace only until 12/09/1953 and from 01/01/2016: for a birth on any other date, choose the municipality as it was then" },
     };
 
     [Theory]
@@ -196,6 +199,56 @@ public sealed class Calcola_codiceTests
         app.Press("Calcola");
         Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
         Assert.Equal("RSSMRA27E04M426", Codice_calcolato.Codice[..15]);
+    }
+
+    // The places that the national archive adds to the register, the names that it gives a code since 1948
+    // and the mark of a municipality's province (its mark of the day of birth too), typed and confirmed or
+    // chosen among the suggestions, give the code of their place; the result names the row chosen.
+    [Theory]
+    [InlineData("Diano Marina", null, "1980", "RSSMRA80A01D297I", "Diano marina")]
+    [InlineData("Misiliscemi", null, "2022", "RSSMRA22A01M432R", "Misiliscemi")]
+    [InlineData("nicas", "Nicastro", "1960", "RSSMRA60A01F888V", "Nicastro")]
+    [InlineData("Madruzzo", null, "1950", "RSSMRA50A01E797P", "Madruzzo")]
+    [InlineData("Roma (RM)", null, "1980", "RSSMRA80A01H501U", "Roma")]
+    [InlineData("roma (rm)", null, "1980", "RSSMRA80A01H501U", "Roma")]
+    [InlineData("Forlì (FC)", null, "1980", "RSSMRA80A01D704D", "Forli'")]
+    [InlineData("Forlì(FC)", null, "1980", "RSSMRA80A01D704D", "Forli'")]
+    [InlineData("Forlì (FO)", null, "1960", "RSSMRA60A01D704Z", "Forli'")]
+    [InlineData("Milano (MI)", null, "1980", "RSSMRA80A01F205X", "Milano")]
+    [InlineData("Perù (EE)", null, "1980", "RSSMRA80A01Z611P", "Perù")]
+    [InlineData("Borgo Val di Taro", null, "1980", "RSSMRA80A01B042L", "Borgo val di taro")]
+    [InlineData("borgo val di t", "Borgo val di taro", "1980", "RSSMRA80A01B042L", "Borgo val di taro")]
+    [InlineData("Gais", null, "1980", "RSSMRA80A01D860D", "Gais")]
+    [InlineData("San Biagio di Callalta", null, "1980", "RSSMRA80A01H781G", "San biagio di callalta")]
+    [InlineData("Scarperia e San Piero", null, "2020", "RSSMRA20A01M326W", "Scarperia e san piero")]
+    [InlineData("Terzo d’Aquileia", null, "1980", "RSSMRA80A01L144Y", "Terzo d'aquileia")]
+    [InlineData("valdagno", "Valdagno (BZ)", "1950", "RSSMRA50A01A179W", "Valdagno")]
+    [InlineData("la valle", null, "1950", "RSSMRA50A01E490R", "La valle")]
+    [InlineData("la valle", "La valle agordina", "1950", "RSSMRA50A01E490R", "La valle agordina")]
+    public void A_place_of_the_archive_an_archive_name_or_a_province_mark_gives_its_code(string ricerca, string? scelta, string anno, string codice, string comune)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(anno: anno);
+        app.Scegli_comune(ricerca, scelta);
+        app.Press("Calcola");
+        Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
+        Assert.Equal(codice, Codice_calcolato.Codice);
+        Assert.Equal(comune, Codice_calcolato.Comune);
+    }
+
+    // A mark that is not one of the place's provinces names no place.
+    [Theory]
+    [InlineData("Roma (MI)")]
+    [InlineData("Forlì (RN)")]
+    [InlineData("Diano Marina (CN)")]
+    [InlineData("Perù (LI)")]
+    public void A_mark_of_another_province_finds_nothing(string ricerca)
+    {
+        using var app = Strada.Modulo();
+        app.Compila();
+        app.Scegli_comune(ricerca);
+        app.Press("Calcola");
+        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
     }
 
     // Letters of other scripts and letters outside the 16-bit range that are no form of Latin letters end on

@@ -96,6 +96,36 @@ public sealed class Inserisco_comuneTests
         Assert.Equal(attesi.Split('|'), app.Suggerimenti());
     }
 
+    // A mark after a name, whole or begun, suggests the places of that name with such a mark; the archive's
+    // other names are suggested, but a place that its own row or an earlier name already shows is not
+    // shown again, and another name that an earlier place holds too shows its mark.
+    [Theory]
+    [InlineData("roma (rm)", "Roma")]
+    [InlineData("Roma (R", "Roma")]
+    [InlineData("Roma (MI)", "")]
+    [InlineData("Forlì(FC)", "Forli'")]
+    [InlineData("forli' (fo)", "Forli'")]
+    [InlineData("Perù (EE)", "Perù")]
+    [InlineData("castro (le)", "Castro (LE)")]
+    [InlineData("Castro (", "Castro (BG)|Castro (LE)")]
+    [InlineData("malaysia (z24", "Malaysia (Z247)")]
+    [InlineData("nicas", "Nicastro")]
+    [InlineData("diano m", "Diano marina")]
+    [InlineData("madruzzo", "Madruzzo")]
+    [InlineData("borgo val di", "Borgo val di")]
+    [InlineData("borgo val di t", "Borgo val di taro")]
+    [InlineData("gais", "Gais .gais.")]
+    [InlineData("valdagno", "Valdagno|Valdagno (BZ)")]
+    [InlineData("valdagno di", "Valdagno di trento")]
+    [InlineData("san biagio di callal", "San biagio di callalta")]
+    [InlineData("sèn", "Sèn jan di fassa")]
+    public void Marks_and_the_archive_s_names_are_suggested_each_place_once(string testo, string attesi)
+    {
+        using var app = Ricerca();
+        app.TypeInto("Testo_comune", testo);
+        Assert.Equal(attesi.Split('|', StringSplitOptions.RemoveEmptyEntries), app.Suggerimenti());
+    }
+
     // A place whose code changed is one suggestion; places of one name are told apart by their province,
     // "EE" abroad, or their code where nothing else is known; one code on two rows shows no mark.
     [Theory]

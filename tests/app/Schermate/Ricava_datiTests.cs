@@ -10,6 +10,9 @@ public sealed class Ricava_datiTests
     [InlineData("Italiano", " bnclra90e55h501b\t", "BNCLRA90E55H501B", "Sesso", "Femmina", "15 / 05 / '90", "Comune / Stato di nascita", "Roma")]
     [InlineData("English", "RSSMRA80A01H501U", "RSSMRA80A01H501U", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Roma")]
     [InlineData("Français", "RSSMRA80A01Z404R", "RSSMRA80A01Z404R", "Sexe", "Mâle", "01 / 01 / '80", "Commune / Pays de naissance", "Stati uniti d'america")]
+    [InlineData("Italiano", "RSSMRA60A01F888V", "RSSMRA60A01F888V", "Sesso", "Maschio", "01 / 01 / '60", "Comune / Stato di nascita", "Nicastro")]
+    [InlineData("English", "rssmra80a01d297i", "RSSMRA80A01D297I", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Diano marina")]
+    [InlineData("Italiano", "RSSMRA50A01A179W", "RSSMRA50A01A179W", "Sesso", "Maschio", "01 / 01 / '50", "Comune / Stato di nascita", "Aldino")]
     public void A_valid_code_shows_what_it_encodes_in_the_large_panel_and_empties_the_field(
         string lingua, string digitato, string codice, string sesso, string valore_sesso, string data, string comune, string valore_comune)
     {

@@ -47,24 +47,27 @@ public sealed class Suggerimenti_comuniTests
         Assert.Contains("Almé", testi);
     }
 
-    // For every prefix of one or two letters: as many as there are up to 20, none left out shorter than
-    // one kept, shortest first, in the register's own letters.
+    // For every prefix of one or two letters: as many places as there are up to 20, none left out shorter
+    // than one kept, shortest first, in the register's own letters. A place is offered once, under the
+    // first of its matching rows: its own row before its other names.
     [Fact]
     public void No_match_left_out_is_shorter_than_one_kept()
     {
         Codici_catastali.Assegna();
-        var nomi = Codici_catastali.Lista_comuni.Take(8504).Select(n => n!).ToArray();
+        var nomi = Codici_catastali.Lista_comuni.TakeWhile(n => n is not null).Select(n => n!).ToArray();
+        Assert.Equal(8920, nomi.Length);
         var prefissi = nomi.Select(n => n[..1]).Concat(nomi.Where(n => n.Length > 1).Select(n => n[..2])).Distinct(StringComparer.Ordinal);
         foreach (var prefisso in prefissi)
         {
             var corrispondenti = Enumerable.Range(0, nomi.Length).Where(i => nomi[i].StartsWith(prefisso, StringComparison.Ordinal)).ToList();
+            var luoghi = corrispondenti.Where(r => !Luoghi_omonimi.Riga_ripetuta(r)).GroupBy(r => Codici_catastali.Lista_codici_catastali[r]).Select(g => g.First()).ToList();
             var righe = Suggerimenti_comuni.Righe(prefisso.ToLowerInvariant());
-            Assert.Equal(Math.Min(20, corrispondenti.Count), righe.Count);
+            Assert.Equal(Math.Min(20, luoghi.Count), righe.Count);
             Assert.Equal(righe.Count, righe.Distinct().Count());
-            Assert.All(righe, r => Assert.Contains(r, corrispondenti));
+            Assert.All(righe, r => Assert.Contains(r, luoghi));
             var lunghezze = righe.Select(r => nomi[r].Length).ToList();
             Assert.Equal(lunghezze.Order(), lunghezze);
-            Assert.All(corrispondenti.Except(righe), r => Assert.True(nomi[r].Length >= lunghezze[^1], $"{prefisso}: {nomi[r]} left out"));
+            Assert.All(luoghi.Except(righe), r => Assert.True(nomi[r].Length >= lunghezze[^1], $"{prefisso}: {nomi[r]} left out"));
         }
     }
 

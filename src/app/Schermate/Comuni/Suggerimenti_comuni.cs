@@ -8,7 +8,10 @@ namespace Velmora.Schermate.Comuni;
 /// register names that begin with the text in any letter case, or with one of the ways in which
 /// <see cref="Nome_scritto"/> reads it ("Forlì" for "FORLI'"), at most 20 and the shortest of them,
 /// shortest first, each re-cased, with the mark of its place where the name stands for several places;
-/// a place whose code changed is suggested once.
+/// a place whose code changed is suggested once. The archive's other names of a code are suggested like
+/// the register's names, but a place that its own row already shows is not shown again under another
+/// name. A text that ends in a mark, "ROMA (RM)" or "ROMA (R", also suggests the places of that name
+/// whose marks (<see cref="Province_comuni"/>) begin with it.
 /// </summary>
 public static class Suggerimenti_comuni
 {
@@ -49,9 +52,10 @@ public static class Suggerimenti_comuni
         var nomi = Codici_catastali.Lista_comuni;
         var scelte = new List<int>(Massimo);
         var piu_lunga = -1;
-        foreach (var riga in Righe_che_iniziano_con(Nome_scritto.Letture(chiave)))
+        var candidate = Righe_che_iniziano_con(chiave);
+        foreach (var riga in candidate)
         {
-            if (Luoghi_omonimi.Riga_ripetuta(riga))
+            if (Luoghi_omonimi.Riga_ripetuta(riga) || Luogo_gia_tra(candidate, riga))
             {
                 continue;
             }
@@ -80,22 +84,105 @@ public static class Suggerimenti_comuni
         return scelte;
     }
 
-    // The rows that begin with any of the readings, each once, in row order.
-    private static IEnumerable<int> Righe_che_iniziano_con(List<string> letture)
+    // Whether another name's place already stands among the rows, in increasing order: the first row of
+    // its code, or an earlier other name of that code, which the data puts just before it.
+    private static bool Luogo_gia_tra(List<int> righe, int riga)
     {
-        if (letture.Count == 1)
+        if (riga < Codici_catastali.Prima_riga_di_altro_nome)
         {
-            return Ricerca_catastale.Comuni_che_iniziano_con(letture[0], int.MaxValue);
+            return false;
         }
 
-        var righe = new SortedSet<int>();
-        foreach (var lettura in letture)
+        var luogo = Codici_catastali.Riga_del_luogo(riga);
+        if (righe.BinarySearch(luogo) >= 0)
         {
-            righe.UnionWith(Ricerca_catastale.Comuni_che_iniziano_con(lettura, int.MaxValue));
+            return true;
+        }
+
+        var codici = Codici_catastali.Lista_codici_catastali;
+        for (var prima = riga - 1; prima >= Codici_catastali.Prima_riga_di_altro_nome && string.Equals(codici[prima], codici[riga], StringComparison.Ordinal); prima--)
+        {
+            if (righe.BinarySearch(prima) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The rows that begin with any reading of the text, and those that the text names with the beginning
+    // of a mark, each once, in row order.
+    private static List<int> Righe_che_iniziano_con(string chiave)
+    {
+        var letture = Nome_scritto.Letture(chiave);
+        var righe = Ricerca_catastale.Righe_che_iniziano_con(letture[0], int.MaxValue);
+        var ordinate = true;
+        for (var i = 1; i < letture.Count; i++)
+        {
+            righe.AddRange(Ricerca_catastale.Comuni_che_iniziano_con(letture[i], int.MaxValue));
+            ordinate = false;
+        }
+
+        ordinate &= !Aggiungi_con_sigla(chiave, righe);
+        if (!ordinate)
+        {
+            righe.Sort();
+            var tenute = 0;
+            for (var i = 0; i < righe.Count; i++)
+            {
+                if (tenute == 0 || righe[tenute - 1] != righe[i])
+                {
+                    righe[tenute++] = righe[i];
+                }
+            }
+
+            righe.RemoveRange(tenute, righe.Count - tenute);
         }
 
         return righe;
     }
+
+    // For "NAME (MA" or "NAME (MARK)": adds the rows of exactly that name, in any of its readings, with a
+    // mark that begins with the typed one (or is it, when closed). Whether it added any.
+    private static bool Aggiungi_con_sigla(string chiave, List<int> righe)
+    {
+        var aperta = chiave.LastIndexOf('(');
+        if (aperta <= 0)
+        {
+            return false;
+        }
+
+        var chiusa = chiave[^1] == ')';
+        var nome = chiave[..aperta].TrimEnd(' ');
+        var sigla = (chiusa ? chiave[(aperta + 1)..^1] : chiave[(aperta + 1)..]).Trim(' ');
+        if (nome.Length == 0 || sigla.Contains(')', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var nomi = Codici_catastali.Lista_comuni;
+        var aggiunte = false;
+        foreach (var lettura in Nome_scritto.Letture(nome))
+        {
+            foreach (var riga in Ricerca_catastale.Comuni_che_iniziano_con(lettura, int.MaxValue))
+            {
+                if (nomi[riga]!.Length == lettura.Length && Ha_sigla(riga, sigla, chiusa))
+                {
+                    righe.Add(riga);
+                    aggiunte = true;
+                }
+            }
+        }
+
+        return aggiunte;
+    }
+
+    // Whether the row's place has a mark that is, or when open begins with, the typed one.
+    private static bool Ha_sigla(int riga, string sigla, bool chiusa) =>
+        chiusa
+            ? Province_comuni.Ha_sigla(riga, sigla) || string.Equals(Luoghi_omonimi.Sigla(riga), sigla, StringComparison.Ordinal)
+            : Province_comuni.Ha_sigla_che_inizia_con(riga, sigla) || (Luoghi_omonimi.Sigla(riga)?.StartsWith(sigla, StringComparison.Ordinal) ?? false);
 
     /// <summary>
     /// What a suggestion shows and hands to the form: the row's name re-cased, followed by the mark of its
@@ -103,9 +190,17 @@ public static class Suggerimenti_comuni
     /// </summary>
     public static string Testo_scelta(int riga)
     {
-        var mostrato = Maiuscola_iniziale.Applica(Codici_catastali.Riga(riga).Nome);
-        return Luoghi_omonimi.Sigla(riga) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
+        var nome = Codici_catastali.Riga(riga).Nome;
+        var mostrato = Maiuscola_iniziale.Applica(nome);
+        return (Luoghi_omonimi.Sigla(riga) ?? Sigla_di_altro_nome(riga, nome)) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
     }
+
+    // The mark of another name that an earlier row of a different code holds too ("VALDAGNO", for some
+    // years the name of ALDINO in BZ): without it the suggestion would name that row.
+    private static string? Sigla_di_altro_nome(int riga, string nome) =>
+        riga >= Codici_catastali.Prima_riga_di_altro_nome && Ricerca_catastale.Prima_riga_del_nome(nome) != riga
+            ? Province_comuni.Sigla(riga)
+            : null;
 
     // Exchanges the first pair, in the order of its first and then its second position, whose first
     // text is the longer, until there is none. Names of equal length thus end in the order this walk
