@@ -62,7 +62,7 @@ internal static partial class Ui
         var dati = pannello.AddComponent(new Dati_pannello_errore { Errore = errore, Da_copiare = da_copiare });
         var capito = scheda.Add(MainButton("HO CAPITO", dati.Sistemo_i_componenti_attivi_e_distruggo_il_prefab, "Ho_capito"));
         capito.TabGroup = 1;
-        pannello.AddComponent(new Input_Pulsante_indietro { Button = capito });
+        pannello.AddComponent(new Input_Pulsante_indietro { Pulsante = capito });
         return pannello;
     }
 }

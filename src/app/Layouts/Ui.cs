@@ -29,7 +29,7 @@ internal static partial class Ui
         scroll.Add(column);
         if (bar.Children.OfType<UiButton>().FirstOrDefault(b => b.Name == "Indietro") is { } backButton)
         {
-            root.AddComponent(new Input_Pulsante_indietro { Button = backButton });
+            root.AddComponent(new Input_Pulsante_indietro { Pulsante = backButton });
         }
 
         return root;

@@ -42,7 +42,7 @@ public sealed class AdInterstitialView : StackLayout
         OpenButton.Clicked += open;
 
         // Escape, the back key, closes the ad while it is the topmost modal object, and nothing else.
-        AddComponent(new EscapeClicks { Button = CloseButton });
+        AddComponent(new EscapeClicks(CloseButton));
         Modal = true;
     }
 
