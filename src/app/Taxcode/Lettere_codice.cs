@@ -56,9 +56,9 @@ public static class Lettere_codice
     private const string Lettere_di_lettura_incerta =
         "ÞþƆƎƏƐƕƗƟƢƣƦǝȢȣȸȹȺɄɆɇɐɑɒɔɘəɚɛɜɝɞɤɨɩɪɯɵɶɷɿʅʉʊʌʏʚʣʥʦʨʪʫᴀᴁᴂᴇᴈᴉᴏᴐᴑᴒᴓᴔᴕᴖᴗᴜᴝᵫᵺᶏᶒᶓᶔᶕᶖᶗᶙⱥⱯⱸⱺⱻꜨꜩꜲꜳꜴꜵꜶꜷꜸꜹꜺꜻꜼꜽꝊꝋꝌꝍꝎꝏꝜꝝꝠꝡꝤꝥꝦꝧꝪꝫꝬꝭꝮꝯꝱꝲꝳꝴꝵꝶꝷꝸꞫꞮꞸꞹꟀꟁꟓꬱꬲꬳꬴꬽꬾꬿꭀꭁꭂꭃꭄꭎꭏꭐꭑꭒꭢꭣꭦꭧᴞᴟᵻᵾℲⅎↃↄ";
 
-    // The modifier apostrophe "ʼ" is an apostrophe, as in "Dʼamico".
+    // The modifier apostrophes ("Dʼamico", "Dʻangelo") are apostrophes.
     private static string Preparazione(string testo) =>
-        Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).Replace('ʼ', '\'').ToUpperInvariant()));
+        Lettura_delle_forme(Translitterazione.Applica(Apostrofi.Semplici(Forma_composta.Applica(testo)).ToUpperInvariant()));
 
     /// <exception cref="FormatException">
     /// The text holds a letter of uncertain reading, a letter of another script than the Latin, a letter

@@ -351,6 +351,10 @@ public sealed class Calcola_codiceTests
     [InlineData("Zoë", "Aydın", "YDNZOE")]
     [InlineData("Zoe\u0308", "O\u0308z", "ZOEZOE")]
     [InlineData("Giﬀord", "Griﬃn", "GRFGFR")]
+    [InlineData("Mario", "D\u02BBAngelo", "DNGMRA")]
+    [InlineData("Mario", "O\u02BBzbek", "ZBKMRA")]
+    [InlineData("Ma\u02BDrio", "D\u02C8Angelo", "DNGMRA")]
+    [InlineData("Gian\u02B9marco", "D’Angelo", "DNGGMR")]
     public void Names_give_their_letters(string nome, string cognome, string lettere)
     {
         using var app = Strada.Modulo();
