@@ -37,7 +37,7 @@ public sealed class Andata_e_ritorno_registroTests
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
-            Assert.Equal(Maiuscola_iniziale.Applica(nome), decodifica.Comune);
+            Assert.Equal(scelta, decodifica.Comune);
             raggiunti.Add(codice_catastale);
         }
 
