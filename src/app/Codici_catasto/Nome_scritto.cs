@@ -15,7 +15,8 @@ namespace Velmora.Codici_catasto;
 public static class Nome_scritto
 {
     // The suggestions read every keystroke's text this way, and look each reading up: the marks past those
-    // that make this many readings keep the rest as typed. No name of the register has more than two.
+    // that make this many readings keep the rest as typed. No name of the register has more than one mark,
+    // and none of the national archive more than two.
     private const int Massimo_letture = 9;
 
     private const string Vocali_gravi = "ÀÈÌÒÙ";
