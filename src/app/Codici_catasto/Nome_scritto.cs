@@ -1,50 +1,75 @@
+using System.Text;
+using Velmora.Taxcode;
+
 namespace Velmora.Codici_catasto;
 
 /// <summary>
-/// The ways in which a birthplace name typed as people write it may stand in the register: a typographic
-/// apostrophe (’ ‘ ʼ) as the register's "'", and an accented vowel that ends a word also as that vowel
-/// followed by "'", as the register writes most final accents ("FORLÌ" is held as "FORLI'"). Everything
-/// else is compared as typed.
+/// The ways in which a birthplace name typed as people write it may stand in the register. The
+/// compatibility forms of letters are those letters ("Ｒｏｍａ" and "ℝ𝕠𝕞𝕒" are "ROMA"), and the marks of
+/// <see cref="Apostrofi"/> are the register's "'". An accented vowel reads with either accent, grave or
+/// acute ("ALMÈ" is held as "ALMÉ", "AGLIÉ" as "AGLIÈ"); one that ends a word also reads as that vowel followed
+/// by "'", as the register writes most final accents ("FORLÌ" is held as "FORLI'"), and a vowel followed by "'"
+/// that ends a word reads as that vowel with either accent ("VO'" for "VÒ"). Everything else is compared as
+/// typed: a plain vowel is never read as an accented one.
 /// </summary>
 public static class Nome_scritto
 {
-    // Words of more final accents than this keep the rest as typed: no name of the register has more than one.
-    private const int Massimo_accenti = 4;
+    // The suggestions read every keystroke's text this way, and look each reading up: the marks past those
+    // that make this many readings keep the rest as typed. No name of the register has more than one mark,
+    // and none of the national archive more than two.
+    private const int Massimo_letture = 9;
 
-    private const string Vocali_accentate = "ÀÁÈÉÌÍÒÓÙÚ";
-    private const string Vocali_di_base = "AAEEIIOOUU";
+    private const string Vocali_gravi = "ÀÈÌÒÙ";
+    private const string Vocali_acute = "ÁÉÍÓÚ";
+    private const string Vocali_di_base = "AEIOU";
 
     /// <summary>
-    /// The readings of the upper-cased <paramref name="testoMaiuscolo"/>: the text itself (its apostrophes made
-    /// plain) first, then each mix of its final accents written as the register writes them.
+    /// The readings of the upper-cased <paramref name="testoMaiuscolo"/>: the text itself (its letters and
+    /// apostrophes made plain) first, then each mix of its accents and final apostrophes read otherwise.
     /// </summary>
     public static List<string> Letture(string testoMaiuscolo)
     {
         ArgumentNullException.ThrowIfNull(testoMaiuscolo);
-        var testo = testoMaiuscolo.Replace('’', '\'').Replace('‘', '\'').Replace('ʼ', '\'');
-        var accenti = new List<int>();
-        for (var i = 0; i < testo.Length && accenti.Count < Massimo_accenti; i++)
+        var testo = Ascii.IsValid(testoMaiuscolo)
+            ? testoMaiuscolo
+            : Apostrofi.Semplici(Forma_composta.Compatibile(testoMaiuscolo).ToUpperInvariant());
+
+        // Each mark: where it stands, how many units it takes, and its other readings.
+        var segni = new List<(int Posizione, int Lunghezza, string[] Altre)>();
+        var letture_possibili = 1;
+        for (var i = 0; i < testo.Length; i++)
         {
-            if (Vocali_accentate.Contains(testo[i], StringComparison.Ordinal) && (i + 1 == testo.Length || testo[i + 1] is ' ' or '-'))
+            var segno = Segno(testo, i);
+            if (segno.Altre.Length == 0)
             {
-                accenti.Add(i);
+                continue;
             }
+
+            if (letture_possibili * (segno.Altre.Length + 1) > Massimo_letture)
+            {
+                break;
+            }
+
+            letture_possibili *= segno.Altre.Length + 1;
+            segni.Add((i, segno.Lunghezza, segno.Altre));
+            i += segno.Lunghezza - 1;
         }
 
-        var letture = new List<string>(1 << accenti.Count) { testo };
-        for (var scelta = 1; scelta < 1 << accenti.Count; scelta++)
+        var letture = new List<string>(letture_possibili) { testo };
+        for (var scelta = 1; scelta < letture_possibili; scelta++)
         {
-            var lettura = new System.Text.StringBuilder(testo.Length + accenti.Count);
+            // The scelta-th mix, one digit for each mark in the base of its number of readings; 0 is as typed.
+            var lettura = new StringBuilder(testo.Length + segni.Count);
             var da = 0;
-            for (var k = 0; k < accenti.Count; k++)
+            var resto = scelta;
+            foreach (var (posizione, lunghezza, altre) in segni)
             {
-                if ((scelta & (1 << k)) != 0)
+                var cifra = resto % (altre.Length + 1);
+                resto /= altre.Length + 1;
+                if (cifra > 0)
                 {
-                    var posizione = accenti[k];
-                    lettura.Append(testo, da, posizione - da)
-                        .Append(Vocali_di_base[Vocali_accentate.IndexOf(testo[posizione], StringComparison.Ordinal)])
-                        .Append('\'');
-                    da = posizione + 1;
+                    lettura.Append(testo, da, posizione - da).Append(altre[cifra - 1]);
+                    da = posizione + lunghezza;
                 }
             }
 
@@ -53,4 +78,24 @@ public static class Nome_scritto
 
         return letture;
     }
+
+    // The mark that begins at position i, with its other readings; none when there is no mark there.
+    private static (int Lunghezza, string[] Altre) Segno(string testo, int i)
+    {
+        var grave = Vocali_gravi.IndexOf(testo[i], StringComparison.Ordinal);
+        var acuta = Vocali_acute.IndexOf(testo[i], StringComparison.Ordinal);
+        if (grave >= 0 || acuta >= 0)
+        {
+            var vocale = Math.Max(grave, acuta);
+            var altra = (grave >= 0 ? Vocali_acute : Vocali_gravi)[vocale].ToString();
+            return (1, Fine_parola(testo, i + 1) ? [altra, Vocali_di_base[vocale] + "'"] : [altra]);
+        }
+
+        var di_base = Vocali_di_base.IndexOf(testo[i], StringComparison.Ordinal);
+        return di_base >= 0 && i + 1 < testo.Length && testo[i + 1] == '\'' && Fine_parola(testo, i + 2)
+            ? (2, [Vocali_gravi[di_base].ToString(), Vocali_acute[di_base].ToString()])
+            : (1, []);
+    }
+
+    private static bool Fine_parola(string testo, int dopo) => dopo == testo.Length || testo[dopo] is ' ' or '-';
 }

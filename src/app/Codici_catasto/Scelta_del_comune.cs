@@ -129,19 +129,33 @@ public static class Scelta_del_comune
         };
     }
 
-    // The first row of the first reading of the name that the register holds.
+    // The first row of the first reading of the name that the register holds; but where that row is
+    // another name of a code and a later reading finds the code's own row, that row, as the suggestions
+    // show the place: "VO'", an archive name of VÒ, is VÒ's row.
     private static int Riga_del_nome(string testoMaiuscolo)
     {
+        var trovata = -1;
         foreach (var lettura in Nome_scritto.Letture(testoMaiuscolo))
         {
             var riga = Ricerca_catastale.Riga_del_comune(lettura);
-            if (riga >= 0)
+            if (riga < 0)
+            {
+                continue;
+            }
+
+            if (trovata < 0)
+            {
+                trovata = riga;
+            }
+
+            var codici = Codici_catastali.Lista_codici_catastali;
+            if (riga < Codici_catastali.Prima_riga_di_altro_nome && string.Equals(codici[riga], codici[trovata], StringComparison.Ordinal))
             {
                 return riga;
             }
         }
 
-        return -1;
+        return trovata;
     }
 
     private static Esito Del_luogo(Luoghi_omonimi.Luogo luogo, IReadOnlyList<DateOnly> giorni)

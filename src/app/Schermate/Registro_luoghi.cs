@@ -73,10 +73,14 @@ public static class Registro_luoghi
         return Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo);
     }
 
-    /// <summary>The register name (in capitals) of a cadastral code in any letter case, or null.</summary>
+    /// <summary>
+    /// The birthplace of a cadastral code in any letter case as the search names it, re-cased and with the
+    /// mark of its place where its name stands for several places ("Palau (EE)"), or null.
+    /// </summary>
     public static string? Comune_del_codice(string codice)
     {
         Codici_catastali.Assegna();
-        return Ricerca_catastale.Comune_del_codice(codice.ToUpperInvariant());
+        var riga = Ricerca_catastale.Riga_del_codice(codice.ToUpperInvariant());
+        return riga < 0 ? null : Suggerimenti_comuni.Testo_scelta(riga);
     }
 }

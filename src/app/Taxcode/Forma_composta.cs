@@ -10,10 +10,19 @@ namespace Velmora.Taxcode;
 public static class Forma_composta
 {
     /// <summary>
-    /// <paramref name="testo"/> in NFC. A lone surrogate, which normalisation refuses, is kept where it
-    /// stands and the text around it is composed on its own.
+    /// <paramref name="testo"/> in NFC. A unit that normalisation refuses, a lone surrogate or U+FFFE, is kept
+    /// where it stands and the text around it is composed on its own; no text makes it throw.
     /// </summary>
-    public static string Applica(string testo)
+    public static string Applica(string testo) => Normalizzato(testo, NormalizationForm.FormC);
+
+    /// <summary>
+    /// <paramref name="testo"/> in NFKC, as <see cref="Applica"/> keeps what normalisation refuses: the
+    /// compatibility forms of letters (full-width "Ｒｏｍａ", double-struck "ℝ𝕠𝕞𝕒") become the letters. A
+    /// letter so read may be small ("𝕠" gives "o") where the form was neither small nor a capital to casing.
+    /// </summary>
+    public static string Compatibile(string testo) => Normalizzato(testo, NormalizationForm.FormKC);
+
+    private static string Normalizzato(string testo, NormalizationForm forma)
     {
         ArgumentNullException.ThrowIfNull(testo);
         if (Ascii.IsValid(testo))
@@ -21,18 +30,18 @@ public static class Forma_composta
             return testo;
         }
 
-        if (!Ha_surrogati_isolati(testo))
+        if (!Ha_unita_rifiutate(testo))
         {
-            return testo.Normalize(NormalizationForm.FormC);
+            return Tratto(testo, forma);
         }
 
-        var composto = new StringBuilder(testo.Length);
+        var normalizzato = new StringBuilder(testo.Length);
         var inizio = 0;
         for (var i = 0; i < testo.Length; i++)
         {
-            if (Isolato(testo, i))
+            if (Rifiutata(testo, i))
             {
-                composto.Append(testo.AsSpan(inizio, i - inizio).ToString().Normalize(NormalizationForm.FormC)).Append(testo[i]);
+                normalizzato.Append(Tratto(testo[inizio..i], forma)).Append(testo[i]);
                 inizio = i + 1;
             }
             else if (char.IsHighSurrogate(testo[i]))
@@ -41,14 +50,27 @@ public static class Forma_composta
             }
         }
 
-        return composto.Append(testo[inizio..].Normalize(NormalizationForm.FormC)).ToString();
+        return normalizzato.Append(Tratto(testo[inizio..], forma)).ToString();
     }
 
-    private static bool Ha_surrogati_isolati(string testo)
+    // A stretch without the units above. Should normalisation still refuse it, it is read as typed.
+    private static string Tratto(string tratto, NormalizationForm forma)
+    {
+        try
+        {
+            return tratto.Normalize(forma);
+        }
+        catch (ArgumentException)
+        {
+            return tratto;
+        }
+    }
+
+    private static bool Ha_unita_rifiutate(string testo)
     {
         for (var i = 0; i < testo.Length; i++)
         {
-            if (Isolato(testo, i))
+            if (Rifiutata(testo, i))
             {
                 return true;
             }
@@ -62,7 +84,9 @@ public static class Forma_composta
         return false;
     }
 
-    // A surrogate that is not the first half of a pair followed by its second half.
-    private static bool Isolato(string testo, int i) =>
-        char.IsSurrogate(testo[i]) && !(char.IsHighSurrogate(testo[i]) && i + 1 < testo.Length && char.IsLowSurrogate(testo[i + 1]));
+    // A surrogate that is not the first half of a pair followed by its second half, or U+FFFE, which
+    // normalisation refuses as an invalid code point although the text holds it whole.
+    private static bool Rifiutata(string testo, int i) =>
+        testo[i] == '\uFFFE'
+        || (char.IsSurrogate(testo[i]) && !(char.IsHighSurrogate(testo[i]) && i + 1 < testo.Length && char.IsLowSurrogate(testo[i + 1])));
 }

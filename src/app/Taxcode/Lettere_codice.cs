@@ -10,7 +10,8 @@ namespace Velmora.Taxcode;
 /// as those letters, outside the 16-bit range too ("𝐑"); then the text is walked one 16-bit unit at a time,
 /// and units that are not letters are skipped. Any other Latin letter outside "A" to "Z" that lands in the
 /// three letters is kept as it is, and the check letter then refuses it; a Latin letter whose reading is not
-/// known, and a letter of another script or outside the 16-bit range, refuse the name wherever they stand.
+/// known, a letter of another script or outside the 16-bit range, and a noncharacter refuse the name wherever
+/// they stand.
 /// </summary>
 public static class Lettere_codice
 {
@@ -55,13 +56,14 @@ public static class Lettere_codice
     private const string Lettere_di_lettura_incerta =
         "ÞþƆƎƏƐƕƗƟƢƣƦǝȢȣȸȹȺɄɆɇɐɑɒɔɘəɚɛɜɝɞɤɨɩɪɯɵɶɷɿʅʉʊʌʏʚʣʥʦʨʪʫᴀᴁᴂᴇᴈᴉᴏᴐᴑᴒᴓᴔᴕᴖᴗᴜᴝᵫᵺᶏᶒᶓᶔᶕᶖᶗᶙⱥⱯⱸⱺⱻꜨꜩꜲꜳꜴꜵꜶꜷꜸꜹꜺꜻꜼꜽꝊꝋꝌꝍꝎꝏꝜꝝꝠꝡꝤꝥꝦꝧꝪꝫꝬꝭꝮꝯꝱꝲꝳꝴꝵꝶꝷꝸꞫꞮꞸꞹꟀꟁꟓꬱꬲꬳꬴꬽꬾꬿꭀꭁꭂꭃꭄꭎꭏꭐꭑꭒꭢꭣꭦꭧᴞᴟᵻᵾℲⅎↃↄ";
 
-    // The modifier apostrophe "ʼ" is an apostrophe, as in "Dʼamico".
+    // The modifier apostrophes ("Dʼamico", "Dʻangelo") are apostrophes.
     private static string Preparazione(string testo) =>
-        Lettura_delle_forme(Translitterazione.Applica(Forma_composta.Applica(testo).Replace('ʼ', '\'').ToUpperInvariant()));
+        Lettura_delle_forme(Translitterazione.Applica(Apostrofi.Semplici(Forma_composta.Applica(testo)).ToUpperInvariant()));
 
     /// <exception cref="FormatException">
-    /// The text holds a letter of uncertain reading, a letter of another script than the Latin, or a letter
-    /// outside the 16-bit range that is not a form of Latin letters.
+    /// The text holds a letter of uncertain reading, a letter of another script than the Latin, a letter
+    /// outside the 16-bit range that is not a form of Latin letters, or a noncharacter (U+FDD0 to U+FDEF, and
+    /// the last two code points of every plane), which no text of a person's name holds.
     /// </exception>
     private static string Lettura_delle_forme(string testo)
     {
@@ -80,6 +82,11 @@ public static class Lettere_codice
             }
 
             var scritta = lettera.ToString();
+            if (Non_carattere(lettera.Value))
+            {
+                throw new FormatException("Non carattere nel nome: U+" + lettera.Value.ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            }
+
             var compatibile = scritta.Normalize(NormalizationForm.FormKD);
             if (!Rune.IsLetter(lettera))
             {
@@ -132,6 +139,8 @@ public static class Lettere_codice
             or (>= '\u1D00' and <= '\u1D25') or (>= '\u1D2C' and <= '\u1DBF') or (>= '\u1E00' and <= '\u1EFF')
             or (>= '\u2C60' and <= '\u2C7F') or (>= '\uA720' and <= '\uA7FF') or (>= '\uAB30' and <= '\uAB64')
             or (>= '\uAB66' and <= '\uAB6F');
+
+    private static bool Non_carattere(int punto) => (punto is >= 0xFDD0 and <= 0xFDEF) || (punto & 0xFFFE) == 0xFFFE;
 
     // The enclosed letters: circled, squared and bracketed forms, whose compatibility forms are the letters.
     private static bool Racchiusa(int punto) => punto is (>= 0x2460 and <= 0x24FF) or (>= 0x1F100 and <= 0x1F1FF);

@@ -16,7 +16,10 @@ public static class Verifica_codice
 
     /// <param name="codice">The trimmed code, exactly 16 characters.</param>
     /// <param name="oggi">Today: a two-digit year means a day of the 1900s or of the 2000s up to today.</param>
-    /// <param name="comune_del_codice">The register name of an upper-cased cadastral code, or null.</param>
+    /// <param name="comune_del_codice">
+    /// The birthplace of an upper-cased cadastral code as it is shown ("Roma", and "Palau (EE)" for a name of
+    /// several places), or null.
+    /// </param>
     /// <param name="codice_non_in_vigore">
     /// For an upper-cased cadastral code, the days that the date of birth may mean and that date as the result
     /// shows it: what the user is told when the code was in force on none of those days, or null.
@@ -147,7 +150,7 @@ public static class Verifica_codice
             };
         }
 
-        esito = esito with { Comune = Maiuscola_iniziale.Applica(comune) };
+        esito = esito with { Comune = comune };
         return Controllo_carattere(codice, esito);
     }
 

@@ -85,7 +85,7 @@ internal static class PreferenceJson
         var buffer = values.TakeSpare();
         if (buffer.Length < values.LastSave.Length + 4096)
         {
-            buffer = GC.AllocateUninitializedArray<byte>(values.LastSave.Length + (values.LastSave.Length / 8) + 4096);
+            buffer = GC.AllocateUninitializedArray<byte>(StoredValues.Room(values.LastSave.Length));
         }
 
         using var output = new Output(buffer, values);

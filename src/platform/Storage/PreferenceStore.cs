@@ -17,6 +17,9 @@ public sealed class PreferenceStore
     // this is not its preferences, and is kept aside without being read.
     private const long MaxFileBytes = 256L << 20;
 
+    // Buffers of this many bytes let go by a save are handed back to the system at once.
+    private const long LargeLetGo = 16L << 20;
+
     private readonly StoredValues values;
 
     // The values as the last successful save (or the load) left them, taken at the first change after it:
@@ -124,12 +127,14 @@ public sealed class PreferenceStore
             mustNotReplace = false;
         }
 
+        long letGo;
         try
         {
             OwnerOnly.EnsureFolder(folder);
             var written = (Bytes: Array.Empty<byte>(), Length: 0);
             AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
-            values.Saved(written.Bytes, written.Length);
+            letGo = values.Saved(written.Bytes, written.Length);
+            written = default;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -145,6 +150,15 @@ public sealed class PreferenceStore
 
         savedCount = -1;
         SaveFailure = null;
+
+        // The collector's budget for new objects is a few MB, and the app makes so little that a full
+        // collection may not come in the whole run; and one that frees a large buffer keeps its memory for
+        // later use. A buffer that large, let go, is handed back to the system at once.
+        if (letGo >= LargeLetGo)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         Saved?.Invoke();
         return true;
     }

@@ -143,15 +143,40 @@ internal sealed class StoredValues
 
     /// <summary>
     /// Once a save is on disk: its <paramref name="length"/> bytes in <paramref name="bytes"/> become
-    /// <see cref="LastSave"/>, with each key and value where <see cref="Next"/> says.
+    /// <see cref="LastSave"/>, with each key and value where <see cref="Next"/> says. A buffer far larger
+    /// than this save needs (<see cref="FarLarger"/>) is let go: the bytes of a file padded with blanks, which
+    /// the first save wrote into, or the buffer of a save before most values were deleted. Returns the
+    /// bytes let go.
     /// </summary>
-    public void Saved(byte[] bytes, int length)
+    public long Saved(byte[] bytes, int length)
     {
+        var letGo = 0L;
+        if (FarLarger(bytes.Length, length))
+        {
+            var kept = GC.AllocateUninitializedArray<byte>(Room(length));
+            bytes.AsSpan(0, length).CopyTo(kept);
+            letGo += bytes.Length;
+            bytes = kept;
+        }
+
         spare = lastSave;
+        if (FarLarger(lastSave.Length, length))
+        {
+            letGo += lastSave.Length;
+            spare = null;
+        }
+
         lastSave = bytes;
         lastSaveLength = length;
         (encoded, next) = (next, encoded);
+        return letGo;
     }
+
+    /// <summary>The room to write a save into after one of <paramref name="length"/> bytes: as much again and some more, so that it is grown once at the most.</summary>
+    public static int Room(int length) => length + (length / 8) + 4096;
+
+    /// <summary>Whether a buffer of <paramref name="capacity"/> bytes is far larger than a save of <paramref name="length"/> bytes needs: more than twice its room.</summary>
+    private static bool FarLarger(int capacity, int length) => capacity > 2L * Room(length);
 
     /// <summary>
     /// Where a key and its value stand, as JSON, in the bytes of a save: the key from the line break

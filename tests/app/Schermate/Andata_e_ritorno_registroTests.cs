@@ -9,7 +9,7 @@ namespace Velmora.App.Tests.Schermate;
 public sealed class Andata_e_ritorno_registroTests
 {
     // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
-    // gender, date and place (under the name of its code's first row, for another name of a code); and
+    // gender, date and place (under the name of its code's first row as the search offers it, for another name of a code); and
     // every code of the register can be reached that way, a code that changed on a day within its own period.
     [Fact]
     public void Every_row_of_the_register_survives_a_compute_and_a_decode()
@@ -31,13 +31,15 @@ public sealed class Andata_e_ritorno_registroTests
             Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
             var codice = calcolo.Risultato.Codice;
             Assert.Equal(codice_catastale, codice[11..15]);
-            Assert.Equal(Maiuscola_iniziale.Applica(nome), calcolo.Risultato.Comune);
+            // Another name that a reading of it turns into its code's own name ("ALMÈ", "ALMÉ") names that row.
+            var primo_nome = Maiuscola_iniziale.Applica(Ricerca_catastale.Comune_del_codice(codice_catastale)!);
+            Assert.Contains(calcolo.Risultato.Comune, riga < 8598 ? [Maiuscola_iniziale.Applica(nome)] : new[] { Maiuscola_iniziale.Applica(nome), primo_nome });
 
             var decodifica = Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_luoghi.Comune_del_codice, Registro_luoghi.Codice_non_in_vigore);
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
-            Assert.Equal(Maiuscola_iniziale.Applica(Ricerca_catastale.Comune_del_codice(codice_catastale)!), decodifica.Comune);
+            Assert.Equal(Suggerimenti_comuni.Testo_scelta(Ricerca_catastale.Riga_del_codice(codice_catastale)), decodifica.Comune);
             raggiunti.Add(codice_catastale);
         }
 

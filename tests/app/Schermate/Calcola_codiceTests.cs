@@ -419,6 +419,10 @@ public sealed class Calcola_codiceTests
     [InlineData("Zoë", "Aydın", "YDNZOE")]
     [InlineData("Zoe\u0308", "O\u0308z", "ZOEZOE")]
     [InlineData("Giﬀord", "Griﬃn", "GRFGFR")]
+    [InlineData("Mario", "D\u02BBAngelo", "DNGMRA")]
+    [InlineData("Mario", "O\u02BBzbek", "ZBKMRA")]
+    [InlineData("Ma\u02BDrio", "D\u02C8Angelo", "DNGMRA")]
+    [InlineData("Gian\u02B9marco", "D’Angelo", "DNGGMR")]
     public void Names_give_their_letters(string nome, string cognome, string lettere)
     {
         using var app = Strada.Modulo();
@@ -455,6 +459,62 @@ public sealed class Calcola_codiceTests
         Assert.Equal("RSSNCL80A01A074", Codice_calcolato.Codice[..15]);
         Assert.Equal("Nicolò", Codice_calcolato.Nome);
         Assert.Equal("Agliè", Codice_calcolato.Comune);
+    }
+
+    // A birthplace typed as people write it and confirmed without a suggestion: an apostrophe for a final
+    // accent, one accent for the other, a typographic or modifier apostrophe, letters in their full-width or
+    // double-struck forms. The suggestions offer the same place first.
+    [Theory]
+    [InlineData("Vo'", "Vò", "M103")]
+    [InlineData("VO’", "Vò", "M103")]
+    [InlineData("Ali'", "Alì", "A194")]
+    [InlineData("ali' terme", "Alì terme", "A201")]
+    [InlineData("Almè", "Almé", "A214")]
+    [InlineData("Alme'", "Almé", "A214")]
+    [InlineData("Antey-Saint-André", "Antey-saint-andrè", "A305")]
+    [InlineData("Agliè", "Agliè", "A074")]
+    [InlineData("AGLIÉ", "Agliè", "A074")]
+    [InlineData("Forlí", "Forli'", "D704")]
+    [InlineData("L\u02BBaquila", "L'aquila", "A345")]
+    [InlineData("Ｒｏｍａ", "Roma", "H501")]
+    [InlineData("ℝ𝕠𝕞𝕒", "Roma", "H501")]
+    [InlineData("ＦＯＲＬＩ＇", "Forli'", "D704")]
+    public void A_birthplace_typed_as_people_write_it_is_found_without_a_suggestion(string ricerca, string suggerimento, string codice)
+    {
+        using var app = Ricerca(ricerca);
+        Assert.Equal(suggerimento, app.Suggerimenti().FirstOrDefault());
+        app.Press("Fatto");
+        app.Press("CALCOLA");
+        Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
+        Assert.Equal(codice, Codice_calcolato.Codice[11..15]);
+        Assert.Equal(suggerimento, Codice_calcolato.Comune);
+    }
+
+    // A plain vowel for an accented or apostrophed one, or a blank for a hyphen, is another name: the typed
+    // text finds no row, while the suggestions of a part of it offer the place.
+    [Theory]
+    [InlineData("forli", "forli", "Forli'")]
+    [InlineData("Vo", "v", "Vò")]
+    [InlineData("Bellaria Igea Marina", "bellaria", "Bellaria-igea marina")]
+    [InlineData("Alme", "alm", "Almé")]
+    public void A_plain_vowel_or_a_blank_for_a_hyphen_finds_no_row_by_the_typed_text(string ricerca, string parte, string suggerimento)
+    {
+        using var app = Ricerca(parte);
+        Assert.Contains(suggerimento, app.Suggerimenti());
+        app.TypeInto("Testo_comune", ricerca);
+        app.Press("Fatto");
+        app.Press("CALCOLA");
+        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
+    }
+
+    // The form filled in and the search opened with the text typed.
+    private static TestApp Ricerca(string testo)
+    {
+        var app = Strada.Modulo();
+        app.Compila();
+        app.Press("Comune");
+        app.TypeInto("Testo_comune", testo);
+        return app;
     }
 
     [Theory]

@@ -6,6 +6,7 @@ namespace Velmora.App.Tests.Schermate;
 
 public sealed class Ricava_datiTests
 {
+    // A name of several places is shown with the mark of its place, as the search and the compute form show it.
     [Theory]
     [InlineData("Italiano", " bnclra90e55h501b\t", "BNCLRA90E55H501B", "Sesso", "Femmina", "15 / 05 / '90", "Comune / Stato di nascita", "Roma")]
     [InlineData("English", "RSSMRA80A01H501U", "RSSMRA80A01H501U", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Roma")]
@@ -13,6 +14,10 @@ public sealed class Ricava_datiTests
     [InlineData("Italiano", "RSSMRA60A01F888V", "RSSMRA60A01F888V", "Sesso", "Maschio", "01 / 01 / '60", "Comune / Stato di nascita", "Nicastro")]
     [InlineData("English", "rssmra80a01d297i", "RSSMRA80A01D297I", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Diano marina")]
     [InlineData("Italiano", "RSSMRA50A01A179W", "RSSMRA50A01A179W", "Sesso", "Maschio", "01 / 01 / '50", "Comune / Stato di nascita", "Aldino")]
+    [InlineData("Italiano", "RSSMRA80A01Z734C", "RSSMRA80A01Z734C", "Sesso", "Maschio", "01 / 01 / '80", "Comune / Stato di nascita", "Palau (EE)")]
+    [InlineData("English", "rssmra80a01g258j", "RSSMRA80A01G258J", "Gender", "Male", "01 / 01 / '80", "Municipality / Country of birth", "Palau (SS)")]
+    [InlineData("Italiano", "RSSMRA80A01M261X", "RSSMRA80A01M261X", "Sesso", "Maschio", "01 / 01 / '80", "Comune / Stato di nascita", "Castro (LE)")]
+    [InlineData("Français", "RSSMRA80A01Z247Z", "RSSMRA80A01Z247Z", "Sexe", "Mâle", "01 / 01 / '80", "Commune / Pays de naissance", "Malaysia (Z247)")]
     public void A_valid_code_shows_what_it_encodes_in_the_large_panel_and_empties_the_field(
         string lingua, string digitato, string codice, string sesso, string valore_sesso, string data, string comune, string valore_comune)
     {

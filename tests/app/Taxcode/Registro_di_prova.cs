@@ -28,7 +28,7 @@ internal static class Registro_di_prova
     }
 
     public static string? Comune_del_codice(string codice) =>
-        Righe.FirstOrDefault(r => r.Codice_catastale == codice)?.Nome;
+        Righe.FirstOrDefault(r => r.Codice_catastale == codice)?.Nome is { } nome ? Maiuscola_iniziale.Applica(nome) : null;
 
     // The days on which a code was in force are the register's; here every code is in force on every day.
     public static readonly Func<string, IReadOnlyList<DateOnly>, string, string?> Codice_non_in_vigore = (_, _, _) => null;

@@ -29,7 +29,7 @@ public sealed class Ricava_dati : ScreenComponent
     public static string Data_di_nascita;
 #pragma warning restore CS8618
 
-    /// <summary>The birthplace's register name re-cased, or "".</summary>
+    /// <summary>The birthplace as the search names it ("Roma", "Palau (EE)"), or "".</summary>
 #pragma warning disable CS8618 // Statiche_richieste.Prepara gives them their values on each thread that runs the app.
     [SuppressMessage("Design", "CA2211", Justification = "Required by the app's design; listed in Statiche_richieste.")]
     [ThreadStatic]
