@@ -145,8 +145,9 @@ public static class Suggerimenti_comuni
 
     // For "NAME (MA" or "NAME (MARK)": adds the rows of exactly that name, in any of its readings, with a
     // mark that begins with the typed one (or is it, when closed). Whether it added any.
-    private static bool Aggiungi_con_sigla(string chiave, List<int> righe)
+    private static bool Aggiungi_con_sigla(string testo, List<int> righe)
     {
+        var chiave = Nome_scritto.Lettere(testo);
         var aperta = chiave.LastIndexOf('(');
         if (aperta <= 0)
         {
@@ -195,12 +196,20 @@ public static class Suggerimenti_comuni
         return (Luoghi_omonimi.Sigla(riga) ?? Sigla_di_altro_nome(riga, nome)) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
     }
 
-    // The mark of another name that an earlier row of a different code holds too ("VALDAGNO", for some
-    // years the name of ALDINO in BZ): without it the suggestion would name that row.
-    private static string? Sigla_di_altro_nome(int riga, string nome) =>
-        riga >= Codici_catastali.Prima_riga_di_altro_nome && Ricerca_catastale.Prima_riga_del_nome(nome) != riga
-            ? Province_comuni.Sigla(riga)
-            : null;
+    // The mark of another name that, typed bare, names a row of a different code ("VALDAGNO", for some
+    // years the name of ALDINO in BZ; "PALÙ", read as the register's PALU' in VR and until 1959 the name of
+    // PALU' DEL FERSINA): without it the suggestion would name that row.
+    private static string? Sigla_di_altro_nome(int riga, string nome)
+    {
+        if (riga < Codici_catastali.Prima_riga_di_altro_nome)
+        {
+            return null;
+        }
+
+        var nominata = Scelta_del_comune.Riga_del_nome(nome, Ricerca_catastale.Prima_riga_del_nome);
+        var codici = Codici_catastali.Righe_originali.Codici;
+        return nominata >= 0 && !string.Equals(codici[nominata], codici[riga], StringComparison.Ordinal) ? Province_comuni.Sigla(riga) : null;
+    }
 
     // Exchanges the first pair, in the order of its first and then its second position, whose first
     // text is the longer, until there is none. Names of equal length thus end in the order this walk
