@@ -231,6 +231,7 @@ public sealed class Calcola_codiceTests
     [InlineData("Palù", null, "1950", "RSSMRA50A01G296D", "Palù")]
     [InlineData("palù (t", "Palù (TN)", "1980", "RSSMRA80A01G296J", "Palù")]
     [InlineData("Ｒｏｍａ (ＲＭ)", null, "1980", "RSSMRA80A01H501U", "Roma")]
+    [InlineData("bellaria igea", "Bellaria-igea marina", "1980", "RSSMRA80A01A747M", "Bellaria-igea marina")]
     public void A_place_of_the_archive_an_archive_name_or_a_province_mark_gives_its_code(string ricerca, string? scelta, string anno, string codice, string comune)
     {
         using var app = Strada.Modulo();

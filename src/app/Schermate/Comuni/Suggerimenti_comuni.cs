@@ -11,7 +11,8 @@ namespace Velmora.Schermate.Comuni;
 /// a place whose code changed is suggested once. The archive's other names of a code are suggested like
 /// the register's names, but a place that its own row already shows is not shown again under another
 /// name. A text that ends in a mark, "ROMA (RM)" or "ROMA (R", also suggests the places of that name
-/// whose marks (<see cref="Province_comuni"/>) begin with it.
+/// whose marks (<see cref="Province_comuni"/>) begin with it, and a blank typed for a hyphen suggests the
+/// names that hold the hyphen ("Bellaria igea" suggests "Bellaria-igea marina").
 /// </summary>
 public static class Suggerimenti_comuni
 {
@@ -123,6 +124,15 @@ public static class Suggerimenti_comuni
             righe.AddRange(Ricerca_catastale.Comuni_che_iniziano_con(letture[i], int.MaxValue));
             ordinate = false;
         }
+
+        // A blank typed for a hyphen: the typed lookup finds no row, the suggestions offer the place.
+        var trovate = righe.Count;
+        foreach (var lettura in letture)
+        {
+            Ricerca_catastale.Aggiungi_con_trattino_per_spazio(lettura, righe);
+        }
+
+        ordinate &= righe.Count == trovate;
 
         ordinate &= !Aggiungi_con_sigla(chiave, righe);
         if (!ordinate)
