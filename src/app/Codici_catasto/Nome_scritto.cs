@@ -29,10 +29,7 @@ public static class Nome_scritto
     /// </summary>
     public static List<string> Letture(string testoMaiuscolo)
     {
-        ArgumentNullException.ThrowIfNull(testoMaiuscolo);
-        var testo = Ascii.IsValid(testoMaiuscolo)
-            ? testoMaiuscolo
-            : Apostrofi.Semplici(Forma_composta.Compatibile(testoMaiuscolo).ToUpperInvariant());
+        var testo = Lettere(testoMaiuscolo);
 
         // Each mark: where it stands, how many units it takes, and its other readings.
         var segni = new List<(int Posizione, int Lunghezza, string[] Altre)>();
@@ -77,6 +74,18 @@ public static class Nome_scritto
         }
 
         return letture;
+    }
+
+    /// <summary>
+    /// The upper-cased <paramref name="testoMaiuscolo"/> with its compatibility forms as their characters
+    /// (full-width "（ＲＭ）" as "(RM)") and its apostrophes made plain: the first of its readings.
+    /// </summary>
+    public static string Lettere(string testoMaiuscolo)
+    {
+        ArgumentNullException.ThrowIfNull(testoMaiuscolo);
+        return Ascii.IsValid(testoMaiuscolo)
+            ? testoMaiuscolo
+            : Apostrofi.Semplici(Forma_composta.Compatibile(testoMaiuscolo).ToUpperInvariant());
     }
 
     // The mark that begins at position i, with its other readings; none when there is no mark there.

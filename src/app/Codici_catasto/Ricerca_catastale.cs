@@ -70,6 +70,30 @@ public static class Ricerca_catastale
     /// </summary>
     internal static int Prima_riga_del_nome(string nomeMaiuscolo) => Indice_per_nome.Prima_riga(nomeMaiuscolo);
 
+    /// <summary>
+    /// Adds to <paramref name="righe"/> the rows whose names hold a hyphen and begin with
+    /// <paramref name="prefissoMaiuscolo"/> once their hyphens are read as blanks ("BELLARIA IGEA" for
+    /// BELLARIA-IGEA MARINA): for a reader that offers what a blank typed for a hyphen may mean. A prefix
+    /// without a blank adds none.
+    /// </summary>
+    internal static void Aggiungi_con_trattino_per_spazio(string prefissoMaiuscolo, List<int> righe)
+    {
+        ArgumentNullException.ThrowIfNull(prefissoMaiuscolo);
+        ArgumentNullException.ThrowIfNull(righe);
+        if (!prefissoMaiuscolo.Contains(' ', StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        foreach (var (riga, nome) in Nomi_con_trattino.Righe)
+        {
+            if (nome.StartsWith(prefissoMaiuscolo, StringComparison.Ordinal))
+            {
+                righe.Add(riga);
+            }
+        }
+    }
+
     /// <summary>Makes the index of the prefix lookup, so that the first lookup finds it made.</summary>
     internal static void Prepara() => Indice_per_nome.Prepara();
 
@@ -176,6 +200,27 @@ public static class Ricerca_catastale
             }
 
             return da;
+        }
+    }
+
+    /// <summary>The rows whose names hold a hyphen, a few dozen, each name with its hyphens as blanks; made once.</summary>
+    private static class Nomi_con_trattino
+    {
+        internal static readonly (int Riga, string Nome)[] Righe = Con_trattino();
+
+        private static (int Riga, string Nome)[] Con_trattino()
+        {
+            var nomi = Codici_catastali.Righe_originali.Nomi;
+            var righe = new List<(int, string)>();
+            for (var riga = 0; riga < nomi.Length; riga++)
+            {
+                if (nomi[riga].Contains('-', StringComparison.Ordinal))
+                {
+                    righe.Add((riga, nomi[riga].Replace('-', ' ')));
+                }
+            }
+
+            return [.. righe];
         }
     }
 

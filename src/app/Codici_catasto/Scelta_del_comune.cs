@@ -33,11 +33,11 @@ public static class Scelta_del_comune
         var riga = Riga_del_nome(testoMaiuscolo);
         if (riga >= 0)
         {
-            return Luoghi_omonimi.Luoghi(Codici_catastali.Lista_comuni[riga]!) is { } luoghi ? Tra_luoghi(luoghi, giorni) : Del_nome(riga, giorni);
+            return Luoghi_omonimi.Luoghi(Codici_catastali.Lista_comuni[riga]!) is { } luoghi ? Tra_luoghi(luoghi, giorni) : Del_nome(riga, testoMaiuscolo, giorni);
         }
 
         // "NAME (MARK)", the blank before the parenthesis optional: a mark of one of the name's places.
-        if (!Con_sigla(testoMaiuscolo, out var nome, out var sigla) || Riga_del_nome(nome) is not (>= 0 and var riga_del_nome))
+        if (!Con_sigla(Nome_scritto.Lettere(testoMaiuscolo), out var nome, out var sigla) || Riga_del_nome(nome) is not (>= 0 and var riga_del_nome))
         {
             return Esito.Nessuna;
         }
@@ -66,12 +66,13 @@ public static class Scelta_del_comune
             return con_sigla.Count > 0 ? Tra_luoghi(con_sigla, giorni) : Esito.Nessuna;
         }
 
-        // One place of the name, or a place and another name of a different code that reads alike: the
-        // first row of the name with that mark.
+        // One place of the name, or a place and another name of a different code that reads alike ("PALÙ",
+        // Palù in VR and the name of Palù del Fersina until 1959): the first row of a reading with that mark.
+        var letture = Nome_scritto.Letture(nome);
         var nomi = Codici_catastali.Lista_comuni;
-        for (var r = riga_del_nome; r < nomi.Length; r++)
+        for (var r = 0; r < nomi.Length; r++)
         {
-            if (string.Equals(nomi[r], nome_registrato, StringComparison.Ordinal) && Province_comuni.Ha_sigla(r, sigla))
+            if (nomi[r] is { } n && letture.Contains(n) && Province_comuni.Ha_sigla(r, sigla))
             {
                 return Della_riga(r, giorni);
             }
@@ -90,16 +91,22 @@ public static class Scelta_del_comune
         return nome.Length > 0 && sigla.Length > 0;
     }
 
-    // The first row of a name, if its code was in force on one of the days; else a later row of the name,
-    // another name of a different code ("LA VALLE", also the name of LA VALLE AGORDINA until 1964), whose
-    // code was.
-    private static Esito Del_nome(int riga, IReadOnlyList<DateOnly> giorni)
+    // The row that the typed name names, if its code was in force on one of the days; else another row of
+    // a reading of the name, another name of a different code ("LA VALLE", also the name of LA VALLE
+    // AGORDINA until 1964; "PALÙ", of PALU' DEL FERSINA until 1959), whose code was.
+    private static Esito Del_nome(int riga, string testoMaiuscolo, IReadOnlyList<DateOnly> giorni)
     {
         var esito = Della_riga(riga, giorni);
-        var nomi = Codici_catastali.Lista_comuni;
-        for (var r = riga + 1; esito.Riga < 0 && r < nomi.Length; r++)
+        if (esito.Riga >= 0)
         {
-            if (string.Equals(nomi[r], nomi[riga], StringComparison.Ordinal) && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni))
+            return esito;
+        }
+
+        var letture = Nome_scritto.Letture(testoMaiuscolo);
+        var nomi = Codici_catastali.Lista_comuni;
+        for (var r = 0; r < nomi.Length; r++)
+        {
+            if (r != riga && nomi[r] is { } nome && letture.Contains(nome) && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni))
             {
                 return new Esito(r, [], null, []);
             }
@@ -129,33 +136,35 @@ public static class Scelta_del_comune
         };
     }
 
-    // The first row of the first reading of the name that the register holds; but where that row is
-    // another name of a code and a later reading finds the code's own row, that row, as the suggestions
-    // show the place: "VO'", an archive name of VÒ, is VÒ's row.
-    private static int Riga_del_nome(string testoMaiuscolo)
+    // The row that a typed name names: the first row of the first of its readings that is a name of the
+    // register's own rows, else the first row of the first reading that is another name of a code. So "VO'",
+    // an archive name of VÒ, is VÒ's row, and "PALÙ", the register's PALU' (VR) and until 1959 the name of
+    // PALU' DEL FERSINA, is PALU'.
+    private static int Riga_del_nome(string testoMaiuscolo) => Riga_del_nome(testoMaiuscolo, Ricerca_catastale.Riga_del_comune);
+
+    /// <summary>
+    /// The row that the upper-cased <paramref name="nomeMaiuscolo"/> names when typed bare, as the choice reads
+    /// it, with <paramref name="prima_riga"/> giving the first row of an exact name (or -1); -1 for none.
+    /// </summary>
+    internal static int Riga_del_nome(string nomeMaiuscolo, Func<string, int> prima_riga)
     {
-        var trovata = -1;
-        foreach (var lettura in Nome_scritto.Letture(testoMaiuscolo))
+        ArgumentNullException.ThrowIfNull(prima_riga);
+        var altro_nome = -1;
+        foreach (var lettura in Nome_scritto.Letture(nomeMaiuscolo))
         {
-            var riga = Ricerca_catastale.Riga_del_comune(lettura);
-            if (riga < 0)
-            {
-                continue;
-            }
-
-            if (trovata < 0)
-            {
-                trovata = riga;
-            }
-
-            var codici = Codici_catastali.Lista_codici_catastali;
-            if (riga < Codici_catastali.Prima_riga_di_altro_nome && string.Equals(codici[riga], codici[trovata], StringComparison.Ordinal))
+            var riga = prima_riga(lettura);
+            if (riga >= 0 && riga < Codici_catastali.Prima_riga_di_altro_nome)
             {
                 return riga;
             }
+
+            if (altro_nome < 0)
+            {
+                altro_nome = riga;
+            }
         }
 
-        return trovata;
+        return altro_nome;
     }
 
     private static Esito Del_luogo(Luoghi_omonimi.Luogo luogo, IReadOnlyList<DateOnly> giorni)

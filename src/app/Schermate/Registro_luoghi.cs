@@ -27,12 +27,12 @@ public static class Registro_luoghi
         if (esito.Luoghi.Count > 1)
         {
             var suggerimenti = esito.Luoghi.Select(l => Suggerimenti_comuni.Testo_scelta(l.Righe[0].Riga));
-            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(testo), string.Join(", ", suggerimenti)));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(esito.Luoghi[0].Nome), string.Join(", ", suggerimenti)));
         }
 
         if (esito.Codice_cambiato is not null)
         {
-            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, Maiuscola_iniziale.Applica(testo)));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, Maiuscola_iniziale.Applica(esito.Codice_cambiato.Nome)));
         }
 
         if (esito.Non_in_vigore.Count > 0)

@@ -96,6 +96,7 @@ public sealed class Calcola_codiceTests
         { "English", "Palau", "1990", "More than one place is called Palau. Choose it from the suggestions of the birthplace search: Palau (SS), Palau (EE)" },
         { "Español", "BRIONE", "2010", "Varios lugares se llaman Brione. Elígelo entre las sugerencias de la búsqueda del lugar de nacimiento: Brione (TN), Brione (BS)" },
         { "Français", "malaysia", "1990", "Plusieurs lieux s'appellent Malaysia. Choisissez-le parmi les suggestions de la recherche du lieu de naissance\u00a0: Malaysia (Z230), Malaysia (Z247)" },
+        { "Italiano", "malaysia (ee)", "1990", "Più luoghi si chiamano Malaysia. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: Malaysia (Z230), Malaysia (Z247)" },
     };
 
     [Theory]
@@ -225,6 +226,12 @@ public sealed class Calcola_codiceTests
     [InlineData("valdagno", "Valdagno (BZ)", "1950", "RSSMRA50A01A179W", "Valdagno")]
     [InlineData("la valle", null, "1950", "RSSMRA50A01E490R", "La valle")]
     [InlineData("la valle", "La valle agordina", "1950", "RSSMRA50A01E490R", "La valle agordina")]
+    [InlineData("Palù", null, "1980", "RSSMRA80A01G297L", "Palu'")]
+    [InlineData("Palù (VR)", null, "1980", "RSSMRA80A01G297L", "Palu'")]
+    [InlineData("Palù", null, "1950", "RSSMRA50A01G296D", "Palù")]
+    [InlineData("palù (t", "Palù (TN)", "1980", "RSSMRA80A01G296J", "Palù")]
+    [InlineData("Ｒｏｍａ (ＲＭ)", null, "1980", "RSSMRA80A01H501U", "Roma")]
+    [InlineData("bellaria igea", "Bellaria-igea marina", "1980", "RSSMRA80A01A747M", "Bellaria-igea marina")]
     public void A_place_of_the_archive_an_archive_name_or_a_province_mark_gives_its_code(string ricerca, string? scelta, string anno, string codice, string comune)
     {
         using var app = Strada.Modulo();

@@ -119,6 +119,11 @@ public sealed class Inserisco_comuneTests
     [InlineData("valdagno di", "Valdagno di trento")]
     [InlineData("san biagio di callal", "San biagio di callalta")]
     [InlineData("sèn", "Sèn jan di fassa")]
+    [InlineData("palù", "Palu'|Palu' del fersina")]
+    [InlineData("palù (t", "Palù (TN)")]
+    [InlineData("bellaria igea", "Bellaria-igea marina")]
+    [InlineData("presicce acq", "Presicce-acquarica")]
+    [InlineData("antey saint", "Antey-saint-andrè")]
     public void Marks_and_the_archive_s_names_are_suggested_each_place_once(string testo, string attesi)
     {
         using var app = Ricerca();

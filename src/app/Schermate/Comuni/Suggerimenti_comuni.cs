@@ -11,7 +11,8 @@ namespace Velmora.Schermate.Comuni;
 /// a place whose code changed is suggested once. The archive's other names of a code are suggested like
 /// the register's names, but a place that its own row already shows is not shown again under another
 /// name. A text that ends in a mark, "ROMA (RM)" or "ROMA (R", also suggests the places of that name
-/// whose marks (<see cref="Province_comuni"/>) begin with it.
+/// whose marks (<see cref="Province_comuni"/>) begin with it, and a blank typed for a hyphen suggests the
+/// names that hold the hyphen ("Bellaria igea" suggests "Bellaria-igea marina").
 /// </summary>
 public static class Suggerimenti_comuni
 {
@@ -124,6 +125,15 @@ public static class Suggerimenti_comuni
             ordinate = false;
         }
 
+        // A blank typed for a hyphen: the typed lookup finds no row, the suggestions offer the place.
+        var trovate = righe.Count;
+        foreach (var lettura in letture)
+        {
+            Ricerca_catastale.Aggiungi_con_trattino_per_spazio(lettura, righe);
+        }
+
+        ordinate &= righe.Count == trovate;
+
         ordinate &= !Aggiungi_con_sigla(chiave, righe);
         if (!ordinate)
         {
@@ -145,8 +155,9 @@ public static class Suggerimenti_comuni
 
     // For "NAME (MA" or "NAME (MARK)": adds the rows of exactly that name, in any of its readings, with a
     // mark that begins with the typed one (or is it, when closed). Whether it added any.
-    private static bool Aggiungi_con_sigla(string chiave, List<int> righe)
+    private static bool Aggiungi_con_sigla(string testo, List<int> righe)
     {
+        var chiave = Nome_scritto.Lettere(testo);
         var aperta = chiave.LastIndexOf('(');
         if (aperta <= 0)
         {
@@ -195,12 +206,20 @@ public static class Suggerimenti_comuni
         return (Luoghi_omonimi.Sigla(riga) ?? Sigla_di_altro_nome(riga, nome)) is { } sigla ? mostrato + " (" + sigla + ")" : mostrato;
     }
 
-    // The mark of another name that an earlier row of a different code holds too ("VALDAGNO", for some
-    // years the name of ALDINO in BZ): without it the suggestion would name that row.
-    private static string? Sigla_di_altro_nome(int riga, string nome) =>
-        riga >= Codici_catastali.Prima_riga_di_altro_nome && Ricerca_catastale.Prima_riga_del_nome(nome) != riga
-            ? Province_comuni.Sigla(riga)
-            : null;
+    // The mark of another name that, typed bare, names a row of a different code ("VALDAGNO", for some
+    // years the name of ALDINO in BZ; "PALÙ", read as the register's PALU' in VR and until 1959 the name of
+    // PALU' DEL FERSINA): without it the suggestion would name that row.
+    private static string? Sigla_di_altro_nome(int riga, string nome)
+    {
+        if (riga < Codici_catastali.Prima_riga_di_altro_nome)
+        {
+            return null;
+        }
+
+        var nominata = Scelta_del_comune.Riga_del_nome(nome, Ricerca_catastale.Prima_riga_del_nome);
+        var codici = Codici_catastali.Righe_originali.Codici;
+        return nominata >= 0 && !string.Equals(codici[nominata], codici[riga], StringComparison.Ordinal) ? Province_comuni.Sigla(riga) : null;
+    }
 
     // Exchanges the first pair, in the order of its first and then its second position, whose first
     // text is the longer, until there is none. Names of equal length thus end in the order this walk
