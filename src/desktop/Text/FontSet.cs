@@ -19,6 +19,7 @@ internal sealed class FontSet : IDisposable
     private readonly SKTypeface semiBold;
     private readonly SKTypeface mono;
     private readonly Dictionary<(FontFace Face, int Codepoint), SKTypeface?> chosen = [];
+    private readonly Dictionary<(FontFace Face, int Codepoint), string?> standIns = [];
     private readonly List<SKTypeface> system = [];
     private readonly Dictionary<SKTypeface, SKFont> probes = [];
 
@@ -158,7 +159,90 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>True when every character that shows ink has a font.</summary>
+    /// <summary>
+    /// <paramref name="text"/> as its glyphs are chosen: a character that no font has, but whose
+    /// compatibility form the fonts have, is drawn as that form rather than as a box. Keyboards and
+    /// pasted texts bring full-width and mathematical letters ("Ｒｏｍａ", "ℝ𝕠𝕞𝕒"), which the app reads as
+    /// their letters and few fonts draw. Each character stands on its own, so a prefix of the text gives
+    /// the same prefix of what is drawn, and the width up to a caret is that of what is drawn before it.
+    /// </summary>
+    public string Drawn(string text, FontFace face)
+    {
+        if (Ascii.IsValid(text))
+        {
+            return text;
+        }
+
+        StringBuilder? drawn = null;
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            var standIn = StandIn(rune, face);
+            if (standIn is not null)
+            {
+                drawn ??= new StringBuilder(text.Length).Append(text, 0, i);
+                drawn.Append(standIn);
+            }
+            else
+            {
+                drawn?.Append(text, i, length);
+            }
+
+            i += length;
+        }
+
+        return drawn?.ToString() ?? text;
+    }
+
+    // The compatibility form that stands in for a character that no font has, when every character of it
+    // has a font; else null.
+    private string? StandIn(Rune rune, FontFace face)
+    {
+        if (rune.Value < 0x80 || Invisible(rune) || FontFor(rune.Value, face) is not null)
+        {
+            return null;
+        }
+
+        if (standIns.TryGetValue((face, rune.Value), out var known))
+        {
+            return known;
+        }
+
+        var own = rune.ToString();
+        string? form = null;
+        try
+        {
+            var folded = own.Normalize(NormalizationForm.FormKC);
+            form = folded != own && HasFonts(folded, face) ? folded : null;
+        }
+        catch (ArgumentException)
+        {
+            // A code point that normalisation refuses, such as U+FFFE, has no other form.
+        }
+
+        standIns[(face, rune.Value)] = form;
+        return form;
+    }
+
+    private bool HasFonts(string text, FontFace face)
+    {
+        var i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            if (!Invisible(rune) && FontFor(rune.Value, face) is null)
+            {
+                return false;
+            }
+
+            i += length;
+        }
+
+        return true;
+    }
+
+    /// <summary>True when every character that shows ink has a font, or is drawn as a form that has one (<see cref="Drawn"/>).</summary>
     public bool CanDraw(string text, FontFace face)
     {
         var i = 0;
@@ -169,7 +253,7 @@ internal sealed class FontSet : IDisposable
                 return false;
             }
 
-            if (!Invisible(rune) && FontFor(rune.Value, face) is null)
+            if (!Invisible(rune) && FontFor(rune.Value, face) is null && StandIn(rune, face) is null)
             {
                 return false;
             }

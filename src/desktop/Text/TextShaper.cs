@@ -170,7 +170,7 @@ internal sealed class TextShaper : IDisposable
     // places. The width is the same float either way.
     private float ShapeNow(string text, TextStyle style, bool keep, out ShapedRun[]? runs)
     {
-        var clean = Utf16.Repaired(text);
+        var clean = Fonts.Drawn(Utf16.Repaired(text), style.Face);
         Fonts.Split(clean, style.Face, fontRuns);
         runs = keep ? new ShapedRun[fontRuns.Count] : null;
         var x = 0f;

@@ -14,6 +14,8 @@ public sealed class TextDrawingTests : IDisposable
     [InlineData("➞", true)]
     [InlineData("\U0010FFFD", false)]
     [InlineData("a\U0010FFFDb", false)]
+    [InlineData("Ｒｏｍａ ℝ𝕠𝕞𝕒", true)]
+    [InlineData("a\uFFFEb", false)]
     public void CanDraw_tells_whether_some_font_has_every_character(string text, bool drawable)
     {
         Assert.Equal(drawable, rendering.Measurer.CanDraw(text));
@@ -26,6 +28,26 @@ public sealed class TextDrawingTests : IDisposable
         using var missing = rendering.DrawText("\U0010FFFD", Body);
         Assert.NotNull(Rendering.InkColumns(arrow));
         Assert.False(Rendering.SamePixels(arrow, missing));
+    }
+
+    // Letters that keyboards and pasted texts bring in forms few fonts have are drawn, never as the box
+    // of a missing glyph: where no font has the form, as its letter.
+    [Theory]
+    [InlineData("Ｒｏｍａ")]
+    [InlineData("ℝ𝕠𝕞𝕒")]
+    public void A_letter_in_a_form_that_few_fonts_have_is_not_drawn_as_a_missing_glyph(string text)
+    {
+        using var drawn = rendering.DrawText(text, Body);
+        using var missing = rendering.DrawText("\U0010FFFD\U0010FFFD\U0010FFFD\U0010FFFD", Body);
+        Assert.NotNull(Rendering.InkColumns(drawn));
+        Assert.False(Rendering.SamePixels(drawn, missing));
+    }
+
+    [Fact]
+    public void Full_width_letters_that_no_font_has_measure_as_their_letters_up_to_any_caret()
+    {
+        Assert.Equal(rendering.Measurer.Width("Roma", Body), rendering.Measurer.Width("Ｒｏｍａ", Body), 3);
+        Assert.Equal(rendering.Measurer.Width("Ro", Body), rendering.Measurer.Width("Ｒｏ", Body), 3);
     }
 
     [Theory]
