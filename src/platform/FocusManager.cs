@@ -181,6 +181,39 @@ public sealed class FocusManager
     }
 
     /// <summary>
+    /// Up and Down in a modal object with no page content of its own, as a message whose button and
+    /// text to copy stand apart from the content: Down to the nearest of its controls below the focused
+    /// one, Up to the nearest above. False where there is none that way, or no modal object is shown.
+    /// </summary>
+    internal bool MoveWithinMessage(int step)
+    {
+        if (modalScope is null || Focused is not { } focused || !CanHoldFocus(focused))
+        {
+            return false;
+        }
+
+        var from = focused.WindowBounds();
+        Control? next = null;
+        var nearest = float.PositiveInfinity;
+        foreach (var control in WalkOrder())
+        {
+            var box = control.WindowBounds();
+            var gap = step > 0 ? box.Top - from.Bottom : from.Top - box.Bottom;
+            if (control != focused && gap >= -Slack && gap < nearest)
+            {
+                (next, nearest) = (control, gap);
+            }
+        }
+
+        if (next is not null)
+        {
+            Focus(next, scrollIntoView: true);
+        }
+
+        return next is not null;
+    }
+
+    /// <summary>
     /// Left and Right: a step along the focused control's row of the page content, stopping at its ends.
     /// A control alone in its row, or outside the content, does not move.
     /// </summary>

@@ -201,9 +201,14 @@ public sealed class InputRouter
 
         switch (press.Key)
         {
-            // A page whose content holds no control, only text, scrolls instead.
+            // A page whose content holds no control, only text, scrolls instead; so does a message, but
+            // between its button and a text to copy in it the arrows go as they stand.
             case Key.Down or Key.Up when !focus.FocusOrder().Exists(c => c.TabGroup == Control.ContentGroup):
-                ScrollByKey(press.Key);
+                if (!focus.MoveWithinMessage(press.Key == Key.Down ? 1 : -1))
+                {
+                    ScrollByKey(press.Key);
+                }
+
                 break;
             case Key.Down:
                 focus.MoveWithinContent(1);

@@ -199,14 +199,17 @@ public static class TextLayout
             c is ':' or ';' or '!' or '?' or ',' or '.' or '%' or '…' or '‰' or '‼' or '⁇' or '⁈' or '⁉'
             || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation;
 
-        /// <summary>A hyphen that joins the parts of a compound, after which a line may end.</summary>
-        private static bool IsHyphen(char c) => c is '-' or '\u2010';
+        /// <summary>
+        /// What joins the parts of a long word, after which a line may end: the hyphen of a compound, and
+        /// the at sign and the slashes of an address or a path.
+        /// </summary>
+        private static bool EndsPart(char c) => c is '-' or '\u2010' or '@' or '/';
 
         /// <summary>
-        /// Breaks a word: after its last hyphen that fits ("Fontaine-" over "Rochefoucauld"), else, or when
-        /// a part is still too long, between characters. Never just before closing punctuation (a path's
-        /// ".json", or the colon after it) nor on either side of a no-break space: there the character
-        /// before, and any blanks between, go down with it.
+        /// Breaks a word: after its last hyphen, at sign or slash that fits ("Fontaine-" over "Rochefoucauld",
+        /// "support@" over "velmora.example"), else, or when a part is still too long, between characters.
+        /// Never just before closing punctuation (a path's ".json", or the colon after it) nor on either
+        /// side of a no-break space: there the character before, and any blanks between, go down with it.
         /// </summary>
         private void PlaceLongWord(string word, TextStyle style)
         {
@@ -214,11 +217,11 @@ public static class TextLayout
             var pieceWidth = 0f;
 
             // Where the last character starts that may begin a line, and the width from there to here;
-            // the same for the last one that follows a hyphen.
+            // the same for the last one that follows a hyphen, an at sign or a slash.
             var (keptFrom, keptWidth) = (0, 0f);
-            var (hyphenFrom, hyphenWidth) = (0, 0f);
+            var (partFrom, partWidth) = (0, 0f);
             var afterNoBreak = false;
-            var afterHyphen = false;
+            var afterPart = false;
             var elements = StringInfo.GetTextElementEnumerator(word);
             while (elements.MoveNext())
             {
@@ -229,8 +232,8 @@ public static class TextLayout
                 var glued = IsClosing(element[0]) || IsNoBreakSpace(element[0]) || afterNoBreak;
                 if (x + pieceWidth + w > maxWidth && (x > 0 || pieceWidth > 0) && element[0] != ' ' && (!glued || keptFrom > pieceStart))
                 {
-                    var (breakAt, carried) = afterHyphen && !glued ? (elements.ElementIndex, 0f)
-                        : hyphenFrom > pieceStart ? (hyphenFrom, hyphenWidth)
+                    var (breakAt, carried) = afterPart && !glued ? (elements.ElementIndex, 0f)
+                        : partFrom > pieceStart ? (partFrom, partWidth)
                         : glued ? (keptFrom, keptWidth)
                         : (elements.ElementIndex, 0f);
                     Place(word[pieceStart..breakAt], style, pieceWidth - carried);
@@ -243,16 +246,16 @@ public static class TextLayout
                 if (element[0] != ' ' && !glued && !afterNoBreak)
                 {
                     (keptFrom, keptWidth) = (elements.ElementIndex, 0f);
-                    if (afterHyphen)
+                    if (afterPart)
                     {
-                        (hyphenFrom, hyphenWidth) = (elements.ElementIndex, 0f);
+                        (partFrom, partWidth) = (elements.ElementIndex, 0f);
                     }
                 }
 
-                // A hyphen that opens the piece ("-5") joins nothing before it.
-                afterHyphen = IsHyphen(element[0]) && elements.ElementIndex > pieceStart;
+                // A hyphen or a slash that opens the piece ("-5", "/tmp") joins nothing before it.
+                afterPart = EndsPart(element[0]) && elements.ElementIndex > pieceStart;
                 keptWidth += w;
-                hyphenWidth += w;
+                partWidth += w;
                 pieceWidth += w;
             }
 

@@ -10,10 +10,10 @@ public sealed class FocusRingTests
     public void Every_control_of_every_screen_rings_in_one_colour_of_the_app()
     {
         var rings = new Dictionary<string, Color>();
-        foreach (var screen in Soak.Soak.Reachable)
+        foreach (var screen in Soak.RandomWalk.Reachable)
         {
             // With a saved code, so that the list shows its rows.
-            using var app = TestApp.OnScreen(screen, beforeStart: a => a.Engine.Preferences.Store(Archive.Mario));
+            using var app = TestApp.OnScreen(screen, beforeStart: a => a.Engine.Preferences.Store(StoredCodes.Mario));
             foreach (var control in app.Engine.WindowRoot.Descendants())
             {
                 if (control is UiButton or TextInput)

@@ -38,6 +38,33 @@ public sealed class Pannello_messaggiTests
         Assert.DoesNotContain(app.Engine.ScreenRoot!.Descendants(), o => o.GetComponent<Dati_pannello_errore>() is not null);
     }
 
+    /// <summary>
+    /// In a message that gives an address to copy, Up and Down go between the address and the button as
+    /// they stand, as from a text to copy into a page, and stop at the top and the bottom.
+    /// </summary>
+    [Fact]
+    public void Up_and_Down_go_between_a_message_s_address_and_its_button()
+    {
+        using var app = Strada.Modulo();
+        app.Compila(nome: "Mario", cognome: "Rossi", giorno: "1", mese: "1", anno: "1980");
+        app.Press("Calcola");
+        Assert.Equal(Messaggi_calcolo.Comune_errato, app.Messaggio());
+        string Focused() => app.Engine.FocusManager.Focused?.Name ?? "nothing";
+        Assert.Equal("Ho_capito", Focused());
+
+        app.Key(Key.Down);
+        Assert.Equal("Ho_capito", Focused());
+        app.Key(Key.Up);
+        Assert.Equal("da_copiare", Focused());
+        app.Key(Key.Up);
+        Assert.Equal("da_copiare", Focused());
+        app.Key(Key.Down);
+        Assert.Equal("Ho_capito", Focused());
+
+        app.Key(Key.Enter);
+        Assert.Null(app.Pannello());
+    }
+
     [Fact]
     public void The_back_key_closes_the_panel_and_nothing_else()
     {

@@ -3,7 +3,7 @@ using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Schermate.Scheda;
 using Velmora.Taxcode;
-using static Velmora.App.Tests.Schermate.Archive;
+using static Velmora.App.Tests.Schermate.StoredCodes;
 
 namespace Velmora.App.Tests.Schermate;
 

@@ -1,7 +1,7 @@
 using Velmora.Platform;
 using Velmora.Schermate.Salvati;
 using Velmora.Schermate.Scheda;
-using static Velmora.App.Tests.Schermate.Archive;
+using static Velmora.App.Tests.Schermate.StoredCodes;
 
 namespace Velmora.App.Tests.Schermate;
 

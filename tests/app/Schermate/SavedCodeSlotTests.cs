@@ -1,6 +1,6 @@
 using Velmora.Schermate.Salvati;
 using Velmora.Taxcode;
-using static Velmora.App.Tests.Schermate.Archive;
+using static Velmora.App.Tests.Schermate.StoredCodes;
 
 namespace Velmora.App.Tests.Schermate;
 
@@ -39,13 +39,13 @@ public sealed class SavedCodeSlotTests
         // the slot before it suggests.
         var store = FreshPreferences.Create();
         Risultato_calcolo[] codes = [A, B, C, A];
-        for (var i = Archive.Prefixes.Length - 1; i >= 0; i--)
+        for (var i = StoredCodes.Prefixes.Length - 1; i >= 0; i--)
         {
             for (var n = 0; n < codes.Length; n++)
             {
-                if (!(n == 3 && Archive.Prefixes[i] == "Nome_"))
+                if (!(n == 3 && StoredCodes.Prefixes[i] == "Nome_"))
                 {
-                    store.SetString(Archive.Prefixes[i] + n, Entries(codes[n])[i]);
+                    store.SetString(StoredCodes.Prefixes[i] + n, Entries(codes[n])[i]);
                 }
             }
         }

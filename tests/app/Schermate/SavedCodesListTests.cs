@@ -3,7 +3,7 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Schermate.Salvati;
 using Velmora.Schermate.Scheda;
-using static Velmora.App.Tests.Schermate.Archive;
+using static Velmora.App.Tests.Schermate.StoredCodes;
 
 namespace Velmora.App.Tests.Schermate;
 

@@ -1,6 +1,6 @@
 using Velmora.Platform;
 using Velmora.Platform.Widgets;
-using static Velmora.App.Tests.Schermate.Archive;
+using static Velmora.App.Tests.Schermate.StoredCodes;
 
 namespace Velmora.App.Tests.Shell;
 

@@ -88,8 +88,8 @@ public sealed class StorageNoticeTests
     {
         using var app = TestApp.OnScreen(screen, "English", a =>
         {
-            Schermate.Archive.HandOver(Schermate.Archive.Mario);
-            a.Preferences.Store(Schermate.Archive.Laura);
+            StoredCodes.HandOver(StoredCodes.Mario);
+            a.Preferences.Store(StoredCodes.Laura);
         });
         var blocker = BreakSaving(app);
         void Act()

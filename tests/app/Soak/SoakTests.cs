@@ -17,11 +17,11 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         var seed = Setting("VELMORA_SOAK_SEED", 7_2026);
         var steps = Setting("VELMORA_SOAK_STEPS", 100_000);
-        using var soak = new Soak(seed);
+        using var soak = new RandomWalk(seed);
         soak.Run(steps);
         output.WriteLine($"seed {seed}, {steps} steps: {soak.Relaunches} relaunches, {soak.Archive.Saves} saves, {soak.Archive.Deletes} deletes, {soak.Archive.Count} codes kept, at most {soak.Archive.Most}");
 
-        Assert.Equal(Soak.Reachable.Order(StringComparer.Ordinal), soak.Visited.Order(StringComparer.Ordinal));
+        Assert.Equal(RandomWalk.Reachable.Order(StringComparer.Ordinal), soak.Visited.Order(StringComparer.Ordinal));
         // Every screen seen was also left, by a control or the back key.
         Assert.Subset(soak.Left, soak.Visited);
     }

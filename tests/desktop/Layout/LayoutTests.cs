@@ -24,7 +24,7 @@ public sealed class LayoutTests(Fonts fonts) : IClassFixture<Fonts>
         {
             foreach (var (width, height) in Sizes)
             {
-                using var app = Layout.Open(state, lingua, width, height, fonts.Measurer);
+                using var app = LayoutRun.Open(state, lingua, width, height, fonts.Measurer);
                 state.Then?.Invoke(app);
                 Picture(app, $"{lingua}/{width}x{height}", state.Name, width == 440 ? 2 : 1);
                 var found = (state.Expect?.Invoke(app) ?? []).ToList();

@@ -55,6 +55,17 @@ public sealed class LineBreakTests
         Assert.Equal(expected, Lines(text, widthInCharacters));
 
     /// <summary>
+    /// An address or a path too long for its line breaks after its last at sign or slash that fits, as a
+    /// compound after its hyphen; a slash that opens it is no place to break.
+    /// </summary>
+    [Theory]
+    [InlineData("support@velmora.example", 18, "support@|velmora.example")]
+    [InlineData("/tmp/velmora/preferences.json", 18, "/tmp/velmora/|preferences.json")]
+    [InlineData("/preferences", 8, "/prefere|nces")]
+    public void A_long_address_breaks_after_an_at_sign_or_a_slash_first(string text, int widthInCharacters, string expected) =>
+        Assert.Equal(expected, Lines(text, widthInCharacters));
+
+    /// <summary>
     /// A word whose trailing blank alone passes the width stays on its line, as the blank hangs past the
     /// end; and "%" closes the number before it, so no line begins with it, with a blank between or not.
     /// </summary>

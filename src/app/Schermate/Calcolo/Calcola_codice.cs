@@ -42,12 +42,7 @@ public sealed class Calcola_codice : ScreenComponent
         }
         else if (esito.Risultato is Risultato_calcolo risultato)
         {
-            Codice_calcolato.Codice = risultato.Codice;
-            Codice_calcolato.Nome = risultato.Nome;
-            Codice_calcolato.Cognome = risultato.Cognome;
-            Codice_calcolato.Data = risultato.Data;
-            Codice_calcolato.Sesso = risultato.Sesso;
-            Codice_calcolato.Comune = risultato.Comune;
+            Codice_calcolato.Consegna(risultato);
             Engine.Load("Codice_calcolato");
         }
         else

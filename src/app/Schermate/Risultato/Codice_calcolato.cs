@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Platform.Scenes;
+using Velmora.Taxcode;
 
 namespace Velmora.Schermate.Risultato;
 
@@ -16,4 +17,16 @@ public sealed partial class Codice_calcolato : ScreenComponent
     [ThreadStatic]
     public static string Codice, Nome, Cognome, Data, Sesso, Comune;
 #pragma warning restore CS8618
+
+    /// <summary>Hands a successful computation over to this screen, which shows it when it opens.</summary>
+    public static void Consegna(Risultato_calcolo risultato)
+    {
+        ArgumentNullException.ThrowIfNull(risultato);
+        Codice = risultato.Codice;
+        Nome = risultato.Nome;
+        Cognome = risultato.Cognome;
+        Data = risultato.Data;
+        Sesso = risultato.Sesso;
+        Comune = risultato.Comune;
+    }
 }

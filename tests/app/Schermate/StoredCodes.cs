@@ -9,7 +9,7 @@ using Velmora.Traduttore;
 namespace Velmora.App.Tests.Schermate;
 
 /// <summary>The saved-code archive as tests set it up and read it back: raw store entries, list rows, a failing disk.</summary>
-internal static class Archive
+internal static class StoredCodes
 {
     public static readonly string[] Prefixes = ["Codice_fiscale_", "Codice_", "Nome_", "Cognome_", "Data_", "Sesso_", "Comune_"];
 
@@ -23,15 +23,7 @@ internal static class Archive
     public static Risultato_calcolo Numbered(int i) => new($"CODE{i:D12}", $"Name{i}", $"Surname{i}", "01/01/1980", i % 2 == 0 ? "Maschio" : "Femmina", "Roma");
 
     /// <summary>Fills the result hand-over as a successful computation leaves it.</summary>
-    public static void HandOver(Risultato_calcolo c)
-    {
-        Codice_calcolato.Codice = c.Codice;
-        Codice_calcolato.Nome = c.Nome;
-        Codice_calcolato.Cognome = c.Cognome;
-        Codice_calcolato.Data = c.Data;
-        Codice_calcolato.Sesso = c.Sesso;
-        Codice_calcolato.Comune = c.Comune;
-    }
+    public static void HandOver(Risultato_calcolo c) => Codice_calcolato.Consegna(c);
 
     /// <summary>The seven entries of a slot in use holding <paramref name="c"/>, flag first.</summary>
     public static string[] Entries(Risultato_calcolo c) => ["si", c.Codice, c.Nome, c.Cognome, c.Data, c.Sesso, c.Comune];

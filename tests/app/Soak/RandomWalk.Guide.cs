@@ -7,7 +7,7 @@ namespace Velmora.App.Tests.Soak;
 /// What keeps the walk from circling: it learns where each button leads, tries the buttons it has not
 /// tried, heads for screens with something left to try, and fills the forms that guard the deeper screens.
 /// </summary>
-internal sealed partial class Soak
+internal sealed partial class RandomWalk
 {
     private static readonly string[] Names = ["Mario", "Laura", "Nicolò", "Răzvan", "João Pedro", "Åberg", "Åsa", "Łukasz", "O'Neil", "  Anna  ", "X", "Zoë", "<b>Bo</b>"];
     private static readonly string[] Places = ["Roma", "Milano", "Castro", "Napoli", "Torino", "San", "Bari", "Francia", "Z"];

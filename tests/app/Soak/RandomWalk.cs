@@ -12,7 +12,7 @@ namespace Velmora.App.Tests.Soak;
 /// A seeded random walk through the whole app. After every input it checks what must always hold: no
 /// handler threw, the screen offers a way on, and the archive on disk and in memory is the model's.
 /// </summary>
-internal sealed partial class Soak : IDisposable
+internal sealed partial class RandomWalk : IDisposable
 {
     private readonly int seed;
     private readonly Random random;
@@ -26,7 +26,7 @@ internal sealed partial class Soak : IDisposable
     private IDisposable? brokenDisk;
     private int launches;
 
-    public Soak(int seed)
+    public RandomWalk(int seed)
     {
         this.seed = seed;
         random = new Random(seed);

@@ -3,7 +3,7 @@ using Velmora.Platform.Widgets;
 namespace Velmora.Desktop.Tests.Layout;
 
 /// <summary>How the layout tests open a state.</summary>
-internal static class Layout
+internal static class LayoutRun
 {
     /// <summary>The app in <paramref name="lingua"/>, in a window of the given size, on the state's screen as it stands before its actions.</summary>
     public static TestApp Open(ScreenState state, string lingua, float width, float height, ITextMeasurer text)

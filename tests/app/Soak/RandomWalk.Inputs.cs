@@ -5,7 +5,7 @@ using Velmora.Platform.Widgets;
 namespace Velmora.App.Tests.Soak;
 
 /// <summary>The inputs of the walk: what a restless person, a flaky network and a failing disk do to the app.</summary>
-internal sealed partial class Soak
+internal sealed partial class RandomWalk
 {
     private static readonly Key[] Keys =
     [
