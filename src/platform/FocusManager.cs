@@ -131,12 +131,13 @@ public sealed class FocusManager
     /// that the next step goes on from where the focus is seen. Any other move of the focus, or a new
     /// layout that moves the control, starts a new column.
     /// </remarks>
-    internal void MoveWithinContent(int step)
+    /// <returns>Whether the focus moved or the step was taken from outside the content; false at the first or last row.</returns>
+    internal bool MoveWithinContent(int step)
     {
         var content = WalkOrder().FindAll(c => c.TabGroup == Control.ContentGroup);
         if (content.Count == 0)
         {
-            return;
+            return true;
         }
 
         if (Focused is { } focused && CanHoldFocus(focused) && focused.TabGroup != Control.ContentGroup)
@@ -150,7 +151,7 @@ public sealed class FocusManager
                 Focus(next, scrollIntoView: true);
             }
 
-            return;
+            return true;
         }
 
         var rows = Rows(content);
@@ -158,12 +159,12 @@ public sealed class FocusManager
         if (at < 0)
         {
             Focus(step > 0 ? content[0] : content[^1], scrollIntoView: true);
-            return;
+            return true;
         }
 
         if (at + step < 0 || at + step >= rows.Count)
         {
-            return;
+            return false;
         }
 
         var box = rows[at].Find(p => p.Control == Focused).Box;
@@ -178,6 +179,7 @@ public sealed class FocusManager
         }
 
         walkColumn = (landed, landedBox.Left, landedBox.Right, column);
+        return true;
     }
 
     /// <summary>

@@ -210,11 +210,14 @@ public sealed class InputRouter
                 }
 
                 break;
-            case Key.Down:
-                focus.MoveWithinContent(1);
-                break;
-            case Key.Up:
-                focus.MoveWithinContent(-1);
+            // At the first or last row, they scroll what the page still hides that way: the code card above
+            // a result's first buttons in a short window, a hint below a list's last row.
+            case Key.Down or Key.Up:
+                if (!focus.MoveWithinContent(press.Key == Key.Down ? 1 : -1))
+                {
+                    ScrollByKey(press.Key);
+                }
+
                 break;
             case Key.Left:
                 focus.MoveAlongRow(-1);

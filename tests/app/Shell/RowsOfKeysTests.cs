@@ -97,6 +97,37 @@ public sealed class RowsOfKeysTests
     }
 
     /// <summary>
+    /// In a window too short for the result, with the page scrolled to its last control: Up from the first
+    /// row scrolls back to the code card above it, the focus staying on copy, and Down from the last row
+    /// scrolls on to what lies below it.
+    /// </summary>
+    [Fact]
+    public void At_the_first_or_last_row_Up_and_Down_scroll_what_the_page_still_hides()
+    {
+        using var app = TestApp.OnScreen("Codice_calcolato", beforeStart: app =>
+        {
+            app.Engine.Resize(320, 240, 1);
+            HandOver(Mario);
+        });
+        var page = app.Shown<ScrollView>().Single(s => s.Descendants().Contains(app.FindButton("Copia")));
+        Assert.True(page.MaxOffset > 48, $"the result fits: {page.MaxOffset}");
+        Press(app, "End");
+        var copia = app.FindButton("Copia")!;
+        app.Engine.FocusManager.Focus(copia);
+        var scrolled = page.Offset;
+        Assert.True(scrolled > 0, "the page did not scroll");
+        app.Key(Key.Up);
+        Assert.True(page.Offset < scrolled, $"Up left the page at {page.Offset}");
+        Assert.Equal(copia, app.Engine.FocusManager.Focused);
+
+        app.Engine.FocusManager.Focus(Find(app, "Omocodia"));
+        Press(app, "Home");
+        var top = page.Offset;
+        app.Key(Key.Down);
+        Assert.True(page.Offset > top || page.Offset == page.MaxOffset, $"Down from the last row left the page at {page.Offset}");
+    }
+
+    /// <summary>
     /// On every screen, in every window, Down from any control of the page lands below it and Up above
     /// it, never on a control beside it; and each moves whenever there is a control that way. A field of
     /// many lines keeps the two for its caret.
