@@ -68,17 +68,24 @@ public static class Scelta_del_comune
 
         // One place of the name, or a place and another name of a different code that reads alike ("PALÙ",
         // Palù in VR and the name of Palù del Fersina until 1959): the first row of a reading with that mark.
-        var letture = Nome_scritto.Letture(nome);
+        var con_la_sigla = Prima_riga_di_una_lettura(nome, r => Province_comuni.Ha_sigla(r, sigla));
+        return con_la_sigla >= 0 ? Della_riga(con_la_sigla, giorni) : Esito.Nessuna;
+    }
+
+    // The first row whose name is one of the readings of the name and that ammessa lets through, or -1.
+    private static int Prima_riga_di_una_lettura(string nomeMaiuscolo, Func<int, bool> ammessa)
+    {
+        var letture = Nome_scritto.Letture(nomeMaiuscolo);
         var nomi = Codici_catastali.Lista_comuni;
         for (var r = 0; r < nomi.Length; r++)
         {
-            if (nomi[r] is { } n && letture.Contains(n) && Province_comuni.Ha_sigla(r, sigla))
+            if (nomi[r] is { } n && letture.Contains(n) && ammessa(r))
             {
-                return Della_riga(r, giorni);
+                return r;
             }
         }
 
-        return Esito.Nessuna;
+        return -1;
     }
 
     // Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends;
@@ -102,17 +109,8 @@ public static class Scelta_del_comune
             return esito;
         }
 
-        var letture = Nome_scritto.Letture(testoMaiuscolo);
-        var nomi = Codici_catastali.Lista_comuni;
-        for (var r = 0; r < nomi.Length; r++)
-        {
-            if (r != riga && nomi[r] is { } nome && letture.Contains(nome) && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni))
-            {
-                return new Esito(r, [], null, []);
-            }
-        }
-
-        return esito;
+        var in_vigore = Prima_riga_di_una_lettura(testoMaiuscolo, r => r != riga && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni));
+        return in_vigore >= 0 ? new Esito(in_vigore, [], null, []) : esito;
     }
 
     // The row of a name that stands for one place, if its code was in force on one of the days.
