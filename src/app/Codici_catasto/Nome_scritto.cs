@@ -82,10 +82,9 @@ public static class Nome_scritto
     /// </summary>
     public static string Lettere(string testoMaiuscolo)
     {
-        ArgumentNullException.ThrowIfNull(testoMaiuscolo);
-        return Ascii.IsValid(testoMaiuscolo)
-            ? testoMaiuscolo
-            : Apostrofi.Semplici(Forma_composta.Compatibile(testoMaiuscolo).ToUpperInvariant());
+        // The marks first: the compatibility form of the acute accent "´" is a blank and an accent.
+        var semplice = Apostrofi.Semplici(testoMaiuscolo);
+        return Ascii.IsValid(semplice) ? semplice : Forma_composta.Compatibile(semplice).ToUpperInvariant();
     }
 
     // The mark that begins at position i, with its other readings; none when there is no mark there.

@@ -32,9 +32,10 @@ public static class Periodi_comuni
     {
         ArgumentNullException.ThrowIfNull(codice);
         var indice = codice.Length == 4 && Ascii.IsValid(codice)
-            ? Array.BinarySearch(Dati.Codici, (uint)codice[0] << 24 | (uint)codice[1] << 16 | (uint)codice[2] << 8 | codice[3])
+            ? Array.BinarySearch(Tabella.Dati.Codici, (uint)codice[0] << 24 | (uint)codice[1] << 16 | (uint)codice[2] << 8 | codice[3])
             : -1;
-        return indice < 0 ? [] : Dati.Periodi.AsSpan(Dati.Inizi[indice], Dati.Inizi[indice + 1] - Dati.Inizi[indice]);
+        var dati = Tabella.Dati;
+        return indice < 0 ? [] : dati.Periodi.AsSpan(dati.Inizi[indice], dati.Inizi[indice + 1] - dati.Inizi[indice]);
     }
 
     /// <summary>Whether a birth on <paramref name="giorno"/> may carry <paramref name="codice"/>.</summary>
@@ -77,23 +78,18 @@ public static class Periodi_comuni
         return false;
     }
 
-    /// <summary>Reads the facts ahead of their first use; damaged data is reported to that use.</summary>
-    internal static void Leggi() => _ = Dati.Codici;
+    /// <summary>Reads the facts ahead of their first use (<see cref="Tabella_letta{T}.Prepara"/>).</summary>
+    internal static void Prepara() => Tabella.Prepara();
+
+    private static readonly Tabella_letta<Dati> Tabella = new(Leggi_righe);
 
     // The codes in ordinal order, each as one number: its four characters, all below 128, from the most
     // significant byte down. The periods of code i stand from Inizi[i] up to Inizi[i + 1].
-    private static class Dati
-    {
-        internal static readonly uint[] Codici;
-        internal static readonly int[] Inizi;
-        internal static readonly Periodo[] Periodi;
-
-        static Dati() => (Codici, Inizi, Periodi) = Leggi_righe();
-    }
+    private sealed record Dati(uint[] Codici, int[] Inizi, Periodo[] Periodi);
 
     // The lines and their fields are read where the data lies, counted first so that every array is made
     // once at its size.
-    private static (uint[] Codici, int[] Inizi, Periodo[] Periodi) Leggi_righe()
+    private static Dati Leggi_righe()
     {
         var dati = Codici_catastali.Dati_del_programma("periodi_comuni.tsv");
         var righe = 0;
@@ -154,17 +150,19 @@ public static class Periodi_comuni
 
         inizi[^1] = contati;
         Codici_catastali.Dati_letti(dati);
-        return (codici, inizi, periodi);
+        return new Dati(codici, inizi, periodi);
     }
 
-    // A day as the archive writes it, yyyy-MM-dd, read digit by digit.
-    private static DateOnly Giorno(ReadOnlySpan<byte> testo, int riga)
+    private static DateOnly Giorno(ReadOnlySpan<byte> testo, int riga) => Giorno_scritto(testo) ?? throw Dati_guasti(riga);
+
+    /// <summary>A day as the archive writes it, yyyy-MM-dd, read digit by digit; null for any other text.</summary>
+    internal static DateOnly? Giorno_scritto(ReadOnlySpan<byte> testo)
     {
         if (testo.Length != 10 || testo[4] != (byte)'-' || testo[7] != (byte)'-'
             || !Cifre(testo[..4], out var anno) || !Cifre(testo[5..7], out var mese) || !Cifre(testo[8..], out var giorno)
             || anno < 1 || mese is < 1 or > 12 || giorno < 1 || giorno > DateTime.DaysInMonth(anno, mese))
         {
-            throw Dati_guasti(riga);
+            return null;
         }
 
         return new DateOnly(anno, mese, giorno);

@@ -1,25 +1,36 @@
+using Velmora.Taxcode;
+
 namespace Velmora.Codici_catasto;
 
 /// <summary>
-/// The row that a birthplace text stands for on a date of birth. A name of one place gives its row; a
-/// place whose code changed gives the code valid on that day; where a name stands for several places, a
-/// choice carries the place's mark, as "NAME (MARK)" ("CASTRO (LE)", "PALAU (EE)"), and a bare name is
-/// resolved only when one of its places existed on that day. Any name may carry a mark of its place
-/// (<see cref="Province_comuni"/>): "ROMA (RM)" and "FORLÌ(FC)" name their places, "ROMA (MI)" names
-/// none. A place whose code was not in force on that day (<see cref="Periodi_comuni"/>) is refused. The
-/// name may be typed as <see cref="Nome_scritto"/> reads it.
+/// The place that a birthplace text names on a date of birth, among all the names of
+/// <see cref="Nomi_dei_luoghi"/> on the days their places bore them: the register's own names, which hold
+/// on every day on which their code was in force, and the archive's other names, on their own days. A
+/// name that one place bore on that day gives it; a name that several places bore on that day is not
+/// chosen for the user, and a choice names one of them by its mark, "NAME (MARK)" ("CASTRO (LE)", "PALAU
+/// (EE)"): the province that the place had on that day, "EE" for a foreign state, or its code where the
+/// province does not tell it apart ("MALAYSIA (Z247)"). A mark that the place did not hold on that day
+/// names nothing on it. The name may be typed as <see cref="Nome_scritto"/> reads it.
 /// </summary>
 public static class Scelta_del_comune
 {
     /// <summary>
-    /// What a choice stands for: the <see cref="Riga"/> (or -1), else the <see cref="Luoghi"/> among which the
-    /// date does not decide, or the one place (<see cref="Codice_cambiato"/>) whose code changed between the
-    /// days that a short year may mean, or the places (<see cref="Non_in_vigore"/>) that the text names but
-    /// whose codes were not in force on any of those days.
+    /// A place as a text names it: its <see cref="Riga"/>, the <see cref="Nome"/> it is named by (upper
+    /// case, as shown), the <see cref="Sigla"/> that a choice must add to name it alone ("" for none), the
+    /// <see cref="Testo"/> of that choice, re-cased ("Castro (LE)"), and, for a place whose name was not borne on
+    /// the date of birth, the <see cref="Periodi"/> on which it was.
     /// </summary>
-    public sealed record Esito(int Riga, IReadOnlyList<Luoghi_omonimi.Luogo> Luoghi, Luoghi_omonimi.Luogo? Codice_cambiato, IReadOnlyList<Luoghi_omonimi.Luogo> Non_in_vigore)
+    public sealed record Luogo(int Riga, string Nome, string Sigla, string Testo, IReadOnlyList<(DateOnly Dal, DateOnly? Al)> Periodi);
+
+    /// <summary>
+    /// What a choice stands for: the <see cref="Riga"/> of its place (or -1) under its <see cref="Nome"/>, else
+    /// the <see cref="Luoghi"/> that bore the name on one of the days, or the one place
+    /// (<see cref="Codice_cambiato"/>) of several that bore it on different days that a short year may mean,
+    /// or the places (<see cref="Non_in_vigore"/>) that bore it, but on none of those days.
+    /// </summary>
+    public sealed record Esito(int Riga, string Nome, IReadOnlyList<Luogo> Luoghi, Luogo? Codice_cambiato, IReadOnlyList<Luogo> Non_in_vigore)
     {
-        public static readonly Esito Nessuna = new(-1, [], null, []);
+        public static readonly Esito Nessuna = new(-1, "", [], null, []);
     }
 
     /// <param name="testoMaiuscolo">The choice, upper-cased.</param>
@@ -30,67 +41,47 @@ public static class Scelta_del_comune
     {
         ArgumentNullException.ThrowIfNull(testoMaiuscolo);
         ArgumentNullException.ThrowIfNull(giorni);
-        var riga = Riga_del_nome(testoMaiuscolo);
-        if (riga >= 0)
+        var lettere = Nome_scritto.Lettere(testoMaiuscolo);
+        var voci = Voci_del_nome(lettere);
+        if (voci.Count > 0)
         {
-            return Luoghi_omonimi.Luoghi(Codici_catastali.Lista_comuni[riga]!) is { } luoghi ? Tra_luoghi(luoghi, giorni) : Del_nome(riga, testoMaiuscolo, giorni);
+            return Tra_voci(lettere, voci, null, giorni);
         }
 
-        // "NAME (MARK)", the blank before the parenthesis optional: a mark of one of the name's places.
-        if (!Con_sigla(Nome_scritto.Lettere(testoMaiuscolo), out var nome, out var sigla) || Riga_del_nome(nome) is not (>= 0 and var riga_del_nome))
-        {
-            return Esito.Nessuna;
-        }
-
-        var nome_registrato = Codici_catastali.Lista_comuni[riga_del_nome]!;
-        if (Luoghi_omonimi.Luoghi(nome_registrato) is { } omonimi)
-        {
-            // The mark that tells the places apart, else any mark that one of their codes had since 1948.
-            foreach (var luogo in omonimi)
-            {
-                if (string.Equals(luogo.Sigla, sigla, StringComparison.Ordinal))
-                {
-                    return Del_luogo(luogo, giorni);
-                }
-            }
-
-            var con_sigla = new List<Luoghi_omonimi.Luogo>();
-            foreach (var luogo in omonimi)
-            {
-                if (luogo.Righe.Any(r => Province_comuni.Ha_sigla(r.Riga, sigla)))
-                {
-                    con_sigla.Add(luogo);
-                }
-            }
-
-            return con_sigla.Count > 0 ? Tra_luoghi(con_sigla, giorni) : Esito.Nessuna;
-        }
-
-        // One place of the name, or a place and another name of a different code that reads alike ("PALÙ",
-        // Palù in VR and the name of Palù del Fersina until 1959): the first row of a reading with that mark.
-        var con_la_sigla = Prima_riga_di_una_lettura(nome, r => Province_comuni.Ha_sigla(r, sigla));
-        return con_la_sigla >= 0 ? Della_riga(con_la_sigla, giorni) : Esito.Nessuna;
+        return Con_sigla(lettere, out var nome, out var sigla) && Voci_del_nome(nome) is { Count: > 0 } con_nome
+            ? Tra_voci(nome, con_nome, sigla, giorni)
+            : Esito.Nessuna;
     }
 
-    // The first row whose name is one of the readings of the name and that ammessa lets through, or -1.
-    private static int Prima_riga_di_una_lettura(string nomeMaiuscolo, Func<int, bool> ammessa)
+    /// <summary>
+    /// The text that names the place of <paramref name="voce"/> alone by that voce's name, re-cased, and the
+    /// mark in it ("" for none): on one of <paramref name="giorni"/>, or with none, on every day on which
+    /// the place bore the name.
+    /// </summary>
+    internal static (string Testo, string Sigla) Testo_del_luogo(int voce, IReadOnlyList<DateOnly> giorni)
     {
-        var letture = Nome_scritto.Letture(nomeMaiuscolo);
-        var nomi = Codici_catastali.Lista_comuni;
-        for (var r = 0; r < nomi.Length; r++)
-        {
-            if (nomi[r] is { } n && letture.Contains(n) && ammessa(r))
-            {
-                return r;
-            }
-        }
-
-        return -1;
+        ArgumentNullException.ThrowIfNull(giorni);
+        var luogo = Nomi_dei_luoghi.Luogo(voce);
+        var nome = Nomi_dei_luoghi.Nome(voce);
+        var voci = Voci_del_nome(Nome_scritto.Lettere(nome));
+        var sigla = voci.TrueForAll(v => Nomi_dei_luoghi.Luogo(v) == luogo) ? ""
+            : giorni.Count > 0 ? Sigla_nei_giorni(nome, voci, voce, giorni)
+            : Sigla_nel_tempo(voci, voce);
+        return (Con_sigla_mostrata(nome, sigla), sigla);
     }
 
-    // Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends;
-    // false for a text of another form.
-    private static bool Con_sigla(string testo, out string nome, out string sigla)
+    /// <summary>The name re-cased, followed by the mark in parentheses unless it is "".</summary>
+    internal static string Con_sigla_mostrata(string nome, string sigla)
+    {
+        var mostrato = Maiuscola_iniziale.Applica(nome);
+        return sigla.Length == 0 ? mostrato : mostrato + " (" + sigla + ")";
+    }
+
+    /// <summary>
+    /// Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends or
+    /// inside the parentheses; false for a text of another form.
+    /// </summary>
+    internal static bool Con_sigla(string testo, out string nome, out string sigla)
     {
         var aperta = testo.LastIndexOf('(');
         nome = aperta > 0 ? testo[..aperta].TrimEnd(' ') : "";
@@ -98,81 +89,277 @@ public static class Scelta_del_comune
         return nome.Length > 0 && sigla.Length > 0;
     }
 
-    // The row that the typed name names, if its code was in force on one of the days; else another row of
-    // a reading of the name, another name of a different code ("LA VALLE", also the name of LA VALLE
-    // AGORDINA until 1964; "PALÙ", of PALU' DEL FERSINA until 1959), whose code was.
-    private static Esito Del_nome(int riga, string testoMaiuscolo, IReadOnlyList<DateOnly> giorni)
-    {
-        var esito = Della_riga(riga, giorni);
-        if (esito.Riga >= 0)
-        {
-            return esito;
-        }
-
-        var in_vigore = Prima_riga_di_una_lettura(testoMaiuscolo, r => r != riga && Periodi_comuni.Ammesso(Codici_catastali.Lista_codici_catastali[r]!, giorni));
-        return in_vigore >= 0 ? new Esito(in_vigore, [], null, []) : esito;
-    }
-
-    // The row of a name that stands for one place, if its code was in force on one of the days.
-    private static Esito Della_riga(int riga, IReadOnlyList<DateOnly> giorni)
-    {
-        var codice = Codici_catastali.Lista_codici_catastali[riga]!;
-        return Periodi_comuni.Ammesso(codice, giorni)
-            ? new Esito(riga, [], null, [])
-            : Esito.Nessuna with { Non_in_vigore = [new Luoghi_omonimi.Luogo(Codici_catastali.Lista_comuni[riga]!, "", [new Luoghi_omonimi.Riga_del_luogo(riga, codice)])] };
-    }
-
-    // Among places of one name: the one that existed on one of the days, else all of them as not in force.
-    private static Esito Tra_luoghi(IReadOnlyList<Luoghi_omonimi.Luogo> luoghi, IReadOnlyList<DateOnly> giorni)
-    {
-        var esistenti = luoghi.Where(l => l.Validi(giorni).Count > 0).ToList();
-        return esistenti.Count switch
-        {
-            0 => Esito.Nessuna with { Non_in_vigore = luoghi },
-            1 => Del_luogo(esistenti[0], giorni),
-            _ => new Esito(-1, esistenti, null, []),
-        };
-    }
-
-    // The row that a typed name names: the first row of the first of its readings that is a name of the
-    // register's own rows, else the first row of the first reading that is another name of a code. So "VO'",
-    // an archive name of VÒ, is VÒ's row, and "PALÙ", the register's PALU' (VR) and until 1959 the name of
-    // PALU' DEL FERSINA, is PALU'.
-    private static int Riga_del_nome(string testoMaiuscolo) => Riga_del_nome(testoMaiuscolo, Ricerca_catastale.Riga_del_comune);
-
     /// <summary>
-    /// The row that the upper-cased <paramref name="nomeMaiuscolo"/> names when typed bare, as the choice reads
-    /// it, with <paramref name="prima_riga"/> giving the first row of an exact name (or -1); -1 for none.
+    /// The voci whose names are one of the readings of <paramref name="nome"/>: those of the text as typed
+    /// first, and of one name the register's own before the others.
     /// </summary>
-    internal static int Riga_del_nome(string nomeMaiuscolo, Func<string, int> prima_riga)
+    internal static List<int> Voci_del_nome(string nome)
     {
-        ArgumentNullException.ThrowIfNull(prima_riga);
-        var altro_nome = -1;
-        foreach (var lettura in Nome_scritto.Letture(nomeMaiuscolo))
+        var voci = new List<int>();
+        foreach (var lettura in Nome_scritto.Letture(nome))
         {
-            var riga = prima_riga(lettura);
-            if (riga >= 0 && riga < Codici_catastali.Prima_riga_di_altro_nome)
+            voci.AddRange(Nomi_dei_luoghi.Esatte(lettura));
+        }
+
+        return voci;
+    }
+
+    // One place on one day: the first of the voci that names it then, and the run of that day.
+    private readonly record struct Presenza(int Luogo, int Voce, int Campata);
+
+    private static Esito Tra_voci(string nome, List<int> voci, string? sigla, IReadOnlyList<DateOnly> giorni)
+    {
+        var trovati = new List<Presenza>();
+        var piu_in_un_giorno = false;
+        foreach (var giorno in giorni)
+        {
+            var presenti = Presenti(voci, giorno);
+            if (sigla is not null)
             {
-                return riga;
+                presenti = presenti.FindAll(p => Con_la_sigla(p, presenti, sigla));
             }
 
-            if (altro_nome < 0)
+            piu_in_un_giorno |= presenti.Count > 1;
+            foreach (var presenza in presenti)
             {
-                altro_nome = riga;
+                if (!trovati.Exists(t => t.Luogo == presenza.Luogo))
+                {
+                    trovati.Add(presenza);
+                }
             }
         }
 
-        return altro_nome;
+        trovati.Sort(static (a, b) => a.Luogo.CompareTo(b.Luogo));
+        if (trovati.Count == 0)
+        {
+            return Esito.Nessuna with { Non_in_vigore = Non_in_vigore(voci, sigla) };
+        }
+
+        if (piu_in_un_giorno)
+        {
+            var luoghi = trovati.ConvertAll(t =>
+            {
+                var giorno = giorni.First(g => Nomi_dei_luoghi.Ammette(t.Campata, g));
+                var segno = Sigla_del_giorno(t, Presenti(voci, giorno));
+                return new Luogo(t.Luogo, Nomi_dei_luoghi.Nome(t.Voce), segno, Con_sigla_mostrata(Nomi_dei_luoghi.Nome(t.Voce), segno), []);
+            });
+            return new Esito(-1, nome, luoghi, null, []);
+        }
+
+        if (trovati.Count > 1)
+        {
+            var primo = trovati[0];
+            return new Esito(-1, nome, [], new Luogo(primo.Luogo, Nomi_dei_luoghi.Nome(primo.Voce), "", Maiuscola_iniziale.Applica(Nomi_dei_luoghi.Nome(primo.Voce)), []), []);
+        }
+
+        return new Esito(trovati[0].Luogo, Nomi_dei_luoghi.Nome(trovati[0].Voce), [], null, []);
     }
 
-    private static Esito Del_luogo(Luoghi_omonimi.Luogo luogo, IReadOnlyList<DateOnly> giorni)
+    // The places that the voci name on the day, each once: with the register's own name where it is one of
+    // the voci that name the place then, else with the first of them.
+    private static List<Presenza> Presenti(List<int> voci, DateOnly giorno)
     {
-        var validi = luogo.Validi(giorni);
-        return validi.Count switch
+        var presenti = new List<Presenza>(2);
+        foreach (var voce in voci)
         {
-            0 => Esito.Nessuna with { Non_in_vigore = [luogo] },
-            1 => new Esito(validi[0].Riga, [], null, []),
-            _ => new Esito(-1, [], luogo, []),
-        };
+            var luogo = Nomi_dei_luoghi.Luogo(voce);
+            var gia = presenti.FindIndex(p => p.Luogo == luogo);
+            if (gia >= 0 && (Nomi_dei_luoghi.Propria(presenti[gia].Voce) || !Nomi_dei_luoghi.Propria(voce)))
+            {
+                continue;
+            }
+
+            var campate = Nomi_dei_luoghi.Campate(voce);
+            for (var campata = campate.Start.Value; campata < campate.End.Value; campata++)
+            {
+                if (Nomi_dei_luoghi.Ammette(campata, giorno))
+                {
+                    if (gia >= 0)
+                    {
+                        presenti[gia] = new Presenza(luogo, voce, campata);
+                    }
+                    else
+                    {
+                        presenti.Add(new Presenza(luogo, voce, campata));
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        return presenti;
+    }
+
+    // Whether the typed mark names the place on its day: the province it had then, or its code where
+    // another place of that name had the same province.
+    private static bool Con_la_sigla(Presenza presenza, List<Presenza> presenti, string sigla) =>
+        string.Equals(Nomi_dei_luoghi.Sigla(presenza.Campata), sigla, StringComparison.Ordinal)
+        || (string.Equals(Codici_catastali.Riga(presenza.Luogo).Codice, sigla, StringComparison.Ordinal)
+            && string.Equals(Sigla_del_giorno(presenza, presenti), sigla, StringComparison.Ordinal));
+
+    // The mark that tells the place apart from the others of its day: its province, else its code.
+    private static string Sigla_del_giorno(Presenza presenza, List<Presenza> presenti)
+    {
+        var sigla = Nomi_dei_luoghi.Sigla(presenza.Campata);
+        return presenti.Exists(p => p.Luogo != presenza.Luogo && string.Equals(Nomi_dei_luoghi.Sigla(p.Campata), sigla, StringComparison.Ordinal))
+            ? Codici_catastali.Riga(presenza.Luogo).Codice
+            : sigla;
+    }
+
+    // The places that the voci name, with the mark where one was typed, whose days left out all the days
+    // of birth; each with the days on which it bore the name (with that mark): a register name on those of
+    // its code. Places shown alike (one place whose code changed) are told once, with the days of both.
+    private static List<Luogo> Non_in_vigore(List<int> voci, string? sigla)
+    {
+        var luoghi = new List<Luogo>();
+        foreach (var gruppo in voci.GroupBy(Nomi_dei_luoghi.Luogo).OrderBy(g => g.Key))
+        {
+            var codice = Codici_catastali.Riga(gruppo.Key).Codice;
+            var propria = gruppo.FirstOrDefault(Nomi_dei_luoghi.Propria, -1);
+            var prima = propria >= 0 ? propria : gruppo.First();
+            // A code typed as the mark names the place where the code is the mark that tells it apart.
+            var per_codice = sigla is not null && string.Equals(codice, sigla, StringComparison.Ordinal);
+            if (per_codice && Testo_del_luogo(prima, []).Sigla != sigla)
+            {
+                continue;
+            }
+
+            var campate = new List<int>();
+            var tutte_della_propria = true;
+            foreach (var voce in gruppo)
+            {
+                var intervallo = Nomi_dei_luoghi.Campate(voce);
+                for (var campata = intervallo.Start.Value; campata < intervallo.End.Value; campata++)
+                {
+                    var con_sigla = sigla is null || per_codice || string.Equals(Nomi_dei_luoghi.Sigla(campata), sigla, StringComparison.Ordinal);
+                    if (con_sigla)
+                    {
+                        campate.Add(campata);
+                    }
+
+                    tutte_della_propria &= !Nomi_dei_luoghi.Propria(voce) || con_sigla;
+                }
+            }
+
+            if (campate.Count == 0)
+            {
+                continue;
+            }
+
+            var periodi = propria >= 0 && tutte_della_propria
+                ? Periodi_comuni.Periodi(codice).ToArray().Select(p => (p.Dal, p.Al))
+                : Uniti(campate);
+            var segno = sigla ?? Testo_del_luogo(prima, []).Sigla;
+            var testo = Con_sigla_mostrata(Nomi_dei_luoghi.Nome(prima), segno);
+            var uguale = luoghi.FindIndex(l => l.Testo == testo);
+            if (uguale >= 0)
+            {
+                luoghi[uguale] = luoghi[uguale] with { Periodi = Uniti_periodi(luoghi[uguale].Periodi.Concat(periodi)) };
+            }
+            else
+            {
+                luoghi.Add(new Luogo(gruppo.Key, Nomi_dei_luoghi.Nome(prima), segno, testo, [.. periodi]));
+            }
+        }
+
+        return luoghi;
+    }
+
+    // The days of the runs in order, runs that meet or overlap joined.
+    private static List<(DateOnly Dal, DateOnly? Al)> Uniti(List<int> campate) => Uniti_periodi(campate.Select(Nomi_dei_luoghi.Periodo));
+
+    private static List<(DateOnly Dal, DateOnly? Al)> Uniti_periodi(IEnumerable<(DateOnly Dal, DateOnly? Al)> periodi)
+    {
+        var uniti = new List<(DateOnly Dal, DateOnly? Al)>();
+        foreach (var periodo in periodi.OrderBy(p => p.Dal))
+        {
+            if (uniti.Count > 0 && (uniti[^1].Al is not { } fine || periodo.Dal.DayNumber <= fine.DayNumber + 1))
+            {
+                var al = uniti[^1].Al is null || periodo.Al is null ? null : (DateOnly?)(periodo.Al > uniti[^1].Al ? periodo.Al : uniti[^1].Al);
+                uniti[^1] = (uniti[^1].Dal, al);
+            }
+            else
+            {
+                uniti.Add(periodo);
+            }
+        }
+
+        return uniti;
+    }
+
+    // With a date: no mark when the bare name gives the place, or refuses it alone; else the place's mark on
+    // the first day it bore the name, or its last one, where that mark gives it or refuses it alone.
+    private static string Sigla_nei_giorni(string nome, List<int> voci, int voce, IReadOnlyList<DateOnly> giorni)
+    {
+        var luogo = Nomi_dei_luoghi.Luogo(voce);
+        if (Solo(Tra_voci(nome, voci, null, giorni), luogo))
+        {
+            return "";
+        }
+
+        var sigla = Sigla_nel_tempo(voci, voce) is { Length: > 0 } nel_tempo ? nel_tempo : Nomi_dei_luoghi.Sigla(Nomi_dei_luoghi.Campate(voce).End.Value - 1);
+        foreach (var giorno in giorni)
+        {
+            var presenti = Presenti(voci, giorno);
+            var presenza = presenti.FindIndex(p => p.Luogo == luogo);
+            if (presenza >= 0)
+            {
+                sigla = Sigla_del_giorno(presenti[presenza], presenti);
+                break;
+            }
+        }
+
+        return Solo(Tra_voci(nome, voci, sigla, giorni), luogo) ? sigla : "";
+    }
+
+    // Whether the outcome names the place alone: found, or refused alone.
+    private static bool Solo(Esito esito, int luogo) =>
+        esito.Riga == luogo
+        || (esito.Riga < 0 && esito.Luoghi.Count == 0 && esito.Codice_cambiato is null && esito.Non_in_vigore.Count > 0 && esito.Non_in_vigore.All(l => l.Riga == luogo));
+
+    // With no date: a mark when another place bore one of the name's readings on a day on which this one
+    // did: the place's last province, else its code where that other place had the same province.
+    private static string Sigla_nel_tempo(List<int> voci, int voce)
+    {
+        var luogo = Nomi_dei_luoghi.Luogo(voce);
+        var proprie = voci.FindAll(v => Nomi_dei_luoghi.Luogo(v) == luogo);
+        var sigla = Nomi_dei_luoghi.Sigla(Nomi_dei_luoghi.Campate(voce).End.Value - 1);
+        var omonimo = false;
+        foreach (var altra in voci)
+        {
+            if (Nomi_dei_luoghi.Luogo(altra) == luogo)
+            {
+                continue;
+            }
+
+            foreach (var mia in proprie)
+            {
+                foreach (var (a, b) in Coppie(Nomi_dei_luoghi.Campate(mia), Nomi_dei_luoghi.Campate(altra)))
+                {
+                    if (Nomi_dei_luoghi.Si_sovrappongono(a, b))
+                    {
+                        omonimo = true;
+                        if (string.Equals(Nomi_dei_luoghi.Sigla(b), sigla, StringComparison.Ordinal))
+                        {
+                            return Codici_catastali.Riga(luogo).Codice;
+                        }
+                    }
+                }
+            }
+        }
+
+        return omonimo ? sigla : "";
+    }
+
+    private static IEnumerable<(int, int)> Coppie(Range prime, Range seconde)
+    {
+        for (var a = prime.Start.Value; a < prime.End.Value; a++)
+        {
+            for (var b = seconde.Start.Value; b < seconde.End.Value; b++)
+            {
+                yield return (a, b);
+            }
+        }
     }
 }

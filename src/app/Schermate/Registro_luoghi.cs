@@ -1,5 +1,4 @@
 using Velmora.Codici_catasto;
-using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 using Velmora.Traduttore;
 
@@ -26,25 +25,22 @@ public static class Registro_luoghi
         var esito = Scelta_del_comune.Riga_da_scelta(testo.ToUpperInvariant(), giorni);
         if (esito.Luoghi.Count > 1)
         {
-            var suggerimenti = esito.Luoghi.Select(l => Suggerimenti_comuni.Testo_scelta(l.Righe[0].Riga));
-            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(esito.Luoghi[0].Nome), string.Join(", ", suggerimenti)));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Più_luoghi, Maiuscola_iniziale.Applica(esito.Nome), string.Join(", ", esito.Luoghi.Select(l => l.Testo))));
         }
 
         if (esito.Codice_cambiato is not null)
         {
-            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, Maiuscola_iniziale.Applica(esito.Codice_cambiato.Nome)));
+            return new Luogo_cercato(null, Testi_propri.Testo(Testi_propri.Anno_intero, esito.Codice_cambiato.Testo));
         }
 
         if (esito.Non_in_vigore.Count > 0)
         {
-            var messaggi = esito.Non_in_vigore.Select(l => Testi_propri.Testo(Testi_propri.Fuori_periodo, Suggerimenti_comuni.Testo_scelta(l.Righe[0].Riga), Periodi_del_luogo(l.Righe.Select(r => r.Codice))));
+            var messaggi = esito.Non_in_vigore.Select(l => Testi_propri.Testo(Testi_propri.Fuori_periodo, l.Testo, Testi_propri.Periodi([.. l.Periodi], Periodi_comuni.Inizio_controllo)));
             return new Luogo_cercato(null, string.Join("\n\n", messaggi));
         }
 
-        return esito.Riga >= 0
-            && Codici_catastali.Lista_comuni[esito.Riga] is string nome
-            && Codici_catastali.Lista_codici_catastali[esito.Riga] is string codice
-            ? new Luogo_cercato(new Luogo_di_nascita(nome, codice), null)
+        return esito.Riga >= 0 && Codici_catastali.Lista_codici_catastali[esito.Riga] is string codice
+            ? new Luogo_cercato(new Luogo_di_nascita(esito.Nome, codice), null)
             : Luogo_cercato.Non_trovato;
     }
 
@@ -63,24 +59,22 @@ public static class Registro_luoghi
         }
 
         var riga = Ricerca_catastale.Riga_del_codice(maiuscolo);
-        return riga < 0 ? null : Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Suggerimenti_comuni.Testo_scelta(riga), Periodi_del_luogo([maiuscolo]), data.Replace(' ', '\u00a0'));
-    }
-
-    // When the codes of one place were in force, in order.
-    private static string Periodi_del_luogo(IEnumerable<string> codici)
-    {
-        var periodi = codici.SelectMany(c => Periodi_comuni.Periodi(c).ToArray()).OrderBy(p => p.Dal).Select(p => (p.Dal, p.Al)).ToArray();
-        return Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo);
+        var periodi = Periodi_comuni.Periodi(maiuscolo).ToArray().Select(p => (p.Dal, p.Al)).ToArray();
+        return riga < 0 ? null : Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Nome_del_luogo(riga, []), Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo), data.Replace(' ', '\u00a0'));
     }
 
     /// <summary>
-    /// The birthplace of a cadastral code in any letter case as the search names it, re-cased and with the
-    /// mark of its place where its name stands for several places ("Palau (EE)"), or null.
+    /// The birthplace of a cadastral code in any letter case as the search names it for a birth on one of
+    /// <paramref name="giorni"/>: re-cased, whole where the register holds it cut short, and with the mark
+    /// that the place had then where its name stood for several places ("Palau (EE)"); or null.
     /// </summary>
-    public static string? Comune_del_codice(string codice)
+    public static string? Comune_del_codice(string codice, IReadOnlyList<DateOnly> giorni)
     {
-        Codici_catastali.Assegna();
+        ArgumentNullException.ThrowIfNull(codice);
         var riga = Ricerca_catastale.Riga_del_codice(codice.ToUpperInvariant());
-        return riga < 0 ? null : Suggerimenti_comuni.Testo_scelta(riga);
+        return riga < 0 ? null : Nome_del_luogo(riga, giorni);
     }
+
+    // The row's place by its own name, whole where the row holds it cut short, with the mark that names it alone.
+    private static string Nome_del_luogo(int riga, IReadOnlyList<DateOnly> giorni) => Scelta_del_comune.Testo_del_luogo(riga, giorni).Testo;
 }

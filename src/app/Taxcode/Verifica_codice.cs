@@ -17,8 +17,8 @@ public static class Verifica_codice
     /// <param name="codice">The trimmed code, exactly 16 characters.</param>
     /// <param name="oggi">Today: a two-digit year means a day of the 1900s or of the 2000s up to today.</param>
     /// <param name="comune_del_codice">
-    /// The birthplace of an upper-cased cadastral code as it is shown ("Roma", and "Palau (EE)" for a name of
-    /// several places), or null.
+    /// The birthplace of an upper-cased cadastral code as it is shown for a birth on one of the days that the
+    /// date of birth may mean ("Roma", and "Palau (EE)" for a name of several places), or null.
     /// </param>
     /// <param name="codice_non_in_vigore">
     /// For an upper-cased cadastral code, the days that the date of birth may mean and that date as the result
@@ -27,7 +27,7 @@ public static class Verifica_codice
     public static Esito_decodifica Ottieni_info(
         string codice,
         DateOnly oggi,
-        Func<string, string?> comune_del_codice,
+        Func<string, IReadOnlyList<DateOnly>, string?> comune_del_codice,
         Func<string, IReadOnlyList<DateOnly>, string, string?> codice_non_in_vigore)
     {
         if (codice.Length != Lunghezza_codice)
@@ -87,7 +87,7 @@ public static class Verifica_codice
     private static Esito_decodifica Controlli(
         string codice,
         DateOnly oggi,
-        Func<string, string?> comune_del_codice,
+        Func<string, IReadOnlyList<DateOnly>, string?> comune_del_codice,
         Func<string, IReadOnlyList<DateOnly>, string, string?> codice_non_in_vigore,
         ref Esito_decodifica esito)
     {
@@ -135,13 +135,13 @@ public static class Verifica_codice
         };
 
         var codice_catastale = letto.Substring(11, 4).ToUpperInvariant();
-        if (comune_del_codice(codice_catastale) is not { Length: > 0 } comune)
+        var giorni = Calendario.Giorni_possibili(giorno, mese, anno, oggi);
+        if (comune_del_codice(codice_catastale, giorni) is not { Length: > 0 } comune)
         {
             return Errore(esito, Messaggi_decodifica.Comune, codice.AsSpan(11, 4));
         }
 
         // Refused only when the birthplace's code was in force on none of the days that the date may mean.
-        var giorni = Calendario.Giorni_possibili(giorno, mese, anno, oggi);
         if (codice_non_in_vigore(codice_catastale, giorni, esito.Data_di_nascita) is string fuori_periodo)
         {
             return esito with

@@ -5,27 +5,25 @@ namespace Velmora.App.Tests.Codici_catasto;
 
 public sealed partial class Codici_catastaliTests
 {
-    // The original table's rows; then the municipality codes of the national archive that it lacks, one
-    // row each; then the archive's other names of those codes.
+    // The original rows; then the municipality codes of the national archive that they lack, one row each.
     private const int Righe = 8504;
     private const int Comuni = 8210;
     private const int Righe_dei_luoghi = 8598;
-    private const int Tutte_le_righe = 8920;
 
     private static string Nome(int riga) => Codici_catastali.Lista_comuni[riga]!;
 
     private static string Codice(int riga) => Codici_catastali.Lista_codici_catastali[riga]!;
 
     [Fact]
-    public void Rows_fill_the_first_8920_slots_and_the_other_80_stay_absent()
+    public void Rows_fill_the_first_8598_slots_and_the_other_402_stay_absent()
     {
         Codici_catastali.Assegna();
 
         foreach (var lista in new[] { Codici_catastali.Lista_comuni, Codici_catastali.Lista_codici_catastali })
         {
             Assert.Equal(9000, lista.Length);
-            Assert.All(lista[..Tutte_le_righe], testo => Assert.False(string.IsNullOrEmpty(testo)));
-            Assert.Equal(80, lista.Count(testo => testo is null));
+            Assert.All(lista[..Righe_dei_luoghi], testo => Assert.False(string.IsNullOrEmpty(testo)));
+            Assert.Equal(402, lista.Count(testo => testo is null));
         }
     }
 
@@ -77,8 +75,6 @@ public sealed partial class Codici_catastaliTests
     [InlineData(8532, "D297", "DIANO MARINA")]
     [InlineData(8558, "F888", "NICASTRO")]
     [InlineData(8597, "M157", "ZELBIO-VELESO")]
-    [InlineData(8598, "A044", "ACQUASANTA")]
-    [InlineData(8919, "M390", "SÈN JAN DI FASSA")]
     public void Rows_stand_at_their_index(int riga, string codice, string nome)
     {
         Codici_catastali.Assegna();
@@ -90,7 +86,7 @@ public sealed partial class Codici_catastaliTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(8920)]
+    [InlineData(8598)]
     [InlineData(8999)]
     public void A_row_outside_the_register_is_refused(int riga) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Codici_catastali.Riga(riga));
@@ -216,30 +212,19 @@ public sealed partial class Codici_catastaliTests
         Assert.Equal((4, 46), (nomi.Skip(Comuni).Min(n => n.Length), nomi.Skip(Comuni).Max(n => n.Length)));
     }
 
-    // The rows after the original table are the municipality codes that it lacks, each once, in
-    // alphabetical order; the other names after them each hold a code of an earlier row under a name
-    // that differs from that row's, sorted by code, none twice.
+    // The rows after the original ones are the municipality codes that they lack, each once, in
+    // alphabetical order.
     [Fact]
-    public void The_archive_s_rows_follow_the_table_and_its_other_names_follow_them()
+    public void The_archive_s_rows_follow_the_original_ones()
     {
         Codici_catastali.Assegna();
-        var codici_della_tavola = Enumerable.Range(0, Righe).Select(Codice).ToHashSet(StringComparer.Ordinal);
+        var codici_originali = Enumerable.Range(0, Righe).Select(Codice).ToHashSet(StringComparer.Ordinal);
         var aggiunte = Enumerable.Range(Righe, Righe_dei_luoghi - Righe).ToList();
-        var altri_nomi = Enumerable.Range(Righe_dei_luoghi, Tutte_le_righe - Righe_dei_luoghi).ToList();
 
         Assert.All(aggiunte, r => Assert.Matches(CodiceComune(), Codice(r)));
-        Assert.DoesNotContain(aggiunte, r => codici_della_tavola.Contains(Codice(r)));
+        Assert.DoesNotContain(aggiunte, r => codici_originali.Contains(Codice(r)));
         Assert.Equal(aggiunte.Count, aggiunte.Select(Codice).Distinct().Count());
         Assert.DoesNotContain(Enumerable.Range(Righe + 1, aggiunte.Count - 1), i => string.CompareOrdinal(Chiave_alfabetica(Nome(i)), Chiave_alfabetica(Nome(i - 1))) < 0);
-
-        Assert.Equal(altri_nomi.Select(Codice).Order(StringComparer.Ordinal), altri_nomi.Select(Codice));
-        Assert.Equal(altri_nomi.Count, altri_nomi.Select(r => (Codice(r), Nome(r))).Distinct().Count());
-        Assert.All(altri_nomi, r =>
-        {
-            var luogo = Ricerca_catastale.Riga_del_codice(Codice(r));
-            Assert.InRange(luogo, 0, Righe_dei_luoghi - 1);
-            Assert.NotEqual(Nome(luogo), Nome(r));
-        });
     }
 
     // The register's collation: apostrophes and hyphens dropped, accented capitals read as plain letters,

@@ -11,7 +11,7 @@ public sealed class Periodi_comuniTests
     public void Every_municipality_code_of_the_register_has_its_periods_and_no_foreign_state_has_any()
     {
         Codici_catastali.Assegna();
-        for (var riga = 0; riga < 8920; riga++)
+        for (var riga = 0; riga < 8598; riga++)
         {
             var codice = Codici_catastali.Riga(riga).Codice;
             var periodi = Periodi_comuni.Periodi(codice).ToArray();

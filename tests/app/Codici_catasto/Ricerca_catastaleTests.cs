@@ -24,7 +24,6 @@ public sealed class Ricerca_catastaleTests
     [InlineData("NICASTRO", 8558, "F888")]
     [InlineData("VALDAGNO", 7674, "L551")]
     [InlineData("LA VALLE", 3473, "E491")]
-    [InlineData("BORGO VAL DI TARO", 8629, "B042")]
     public void A_name_gives_its_first_row_and_that_row_s_code(string nome, int riga, string codice)
     {
         Assert.Equal(riga, Ricerca_catastale.Riga_del_comune(nome));
@@ -60,6 +59,8 @@ public sealed class Ricerca_catastaleTests
     [InlineData("BELLAGIO ")]
     [InlineData("GEORGIA (ISOLE)")]
     [InlineData("BRIGNANO FRASCATA")]
+    [InlineData("BORGO VAL DI TARO")]
+    [InlineData("BOZEN")]
     public void A_name_not_held_exactly_finds_nothing(string nome)
     {
         Assert.Equal(-1, Ricerca_catastale.Riga_del_comune(nome));
@@ -83,11 +84,11 @@ public sealed class Ricerca_catastaleTests
     [Theory]
     [InlineData("FORLI", new[] { 2911, 2912, 2913 })]
     [InlineData("BELLAGIO", new[] { 610, 611 })]
-    [InlineData("ALBAREDO", new[] { 111, 112, 113, 8603 })]
+    [InlineData("ALBAREDO", new[] { 111, 112, 113 })]
     [InlineData("PALAU", new[] { 4981, 8490 })]
     [InlineData("GEORGIA", new[] { 8246, 8326 })]
-    [InlineData("ALÌ", new[] { 156, 157, 8607 })]
-    [InlineData("VALDAGNO", new[] { 7674, 8604, 8605 })]
+    [InlineData("ALÌ", new[] { 156, 157 })]
+    [InlineData("VALDAGNO", new[] { 7674 })]
     [InlineData("forli", new int[0])]
     [InlineData("XYZ", new int[0])]
     public void A_prefix_lists_every_matching_row_in_row_order(string prefisso, int[] righe)
@@ -100,7 +101,7 @@ public sealed class Ricerca_catastaleTests
     {
         Assert.Equal([2911, 2912], Ricerca_catastale.Comuni_che_iniziano_con("FORLI", 2));
         Assert.Empty(Ricerca_catastale.Comuni_che_iniziano_con("FORLI", 0));
-        Assert.Equal(Enumerable.Range(0, 8920), Ricerca_catastale.Comuni_che_iniziano_con("", int.MaxValue));
+        Assert.Equal(Enumerable.Range(0, 8598), Ricerca_catastale.Comuni_che_iniziano_con("", int.MaxValue));
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public sealed class Ricerca_catastaleTests
     {
         // Every prefix of one or two characters that a name of the register begins with, each such
         // prefix with a last character one past, which falls between names, and a few longer ones.
-        var nomi = Enumerable.Range(0, 8920).Select(i => Codici_catastali.Riga(i).Nome).ToArray();
+        var nomi = Enumerable.Range(0, 8598).Select(i => Codici_catastali.Riga(i).Nome).ToArray();
         var prefissi = nomi.SelectMany(n => Enumerable.Range(1, Math.Min(2, n.Length)).Select(k => n[..k]))
             .SelectMany(p => new[] { p, p[..^1] + (char)(p[^1] + 1) })
             .Concat(["SAN ", "SANT'", "ZUNGRI", "ZZZ", "ÀLI", "A\uFFFF"])

@@ -1,45 +1,41 @@
 using System.Globalization;
 using Velmora.Codici_catasto;
 using Velmora.Schermate;
-using Velmora.Schermate.Comuni;
 using Velmora.Taxcode;
 
 namespace Velmora.App.Tests.Schermate;
 
 public sealed class Andata_e_ritorno_registroTests
 {
-    // Every birthplace, chosen as the search offers it, gives a code that reads back to the same
-    // gender, date and place (under the name of its code's first row as the search offers it, for another name of a code); and
-    // every code of the register can be reached that way, a code that changed on a day within its own period.
+    // Every birthplace, named as the read-back names it, gives a code that reads back to the same gender, date
+    // and place; every code of the register can be reached that way, a code that changed on a day within its
+    // own period.
     [Fact]
     public void Every_row_of_the_register_survives_a_compute_and_a_decode()
     {
         Codici_catastali.Assegna();
         var raggiunti = new HashSet<string>(StringComparer.Ordinal);
-        for (var riga = 0; riga < 8920; riga++)
+        for (var riga = 0; riga < 8598; riga++)
         {
-            var nome = Codici_catastali.Lista_comuni[riga]!;
             var codice_catastale = Codici_catastali.Lista_codici_catastali[riga]!;
             var sesso = riga % 2 == 0 ? Sesso.Maschio : Sesso.Femmina;
             var giorno_del_periodo = Giorno_in_vigore(codice_catastale, new DateOnly(1900 + (riga % 127), (riga % 12) + 1, (riga % 28) + 1));
             var mese = giorno_del_periodo.Month;
             var giorno = giorno_del_periodo.Day;
             var anno = giorno_del_periodo.Year.ToString(CultureInfo.InvariantCulture);
-            var scelta = Suggerimenti_comuni.Testo_scelta(riga);
+            var scelta = Registro_luoghi.Comune_del_codice(codice_catastale, [giorno_del_periodo])!;
 
             var calcolo = Calcolo_dal_modulo.Esegui(new Modulo_calcolo("Maria", "Rossi", sesso, Due(giorno), Due(mese), anno, scelta), DateOnly.MaxValue, Registro_luoghi.Luogo_della_scelta);
             Assert.True(calcolo.Risultato is not null, $"{scelta} gave {calcolo.Messaggio}{calcolo.Errore}");
             var codice = calcolo.Risultato.Codice;
             Assert.Equal(codice_catastale, codice[11..15]);
-            // Another name that a reading of it turns into its code's own name ("ALMÈ", "ALMÉ") names that row.
-            var primo_nome = Maiuscola_iniziale.Applica(Ricerca_catastale.Comune_del_codice(codice_catastale)!);
-            Assert.Contains(calcolo.Risultato.Comune, riga < 8598 ? [Maiuscola_iniziale.Applica(nome)] : new[] { Maiuscola_iniziale.Applica(nome), primo_nome });
+            Assert.StartsWith(calcolo.Risultato.Comune, scelta, StringComparison.Ordinal);
 
             var decodifica = Verifica_codice.Ottieni_info(codice, new DateOnly(2026, 12, 29), Registro_luoghi.Comune_del_codice, Registro_luoghi.Codice_non_in_vigore);
             Assert.True(decodifica.Messaggio is null, $"{scelta}: {codice} gave {decodifica.Messaggio}");
             Assert.Equal(sesso.Testo(), decodifica.Sesso);
             Assert.Equal(Formato_data_ricavata.Testo(Due(giorno), Due(mese), anno[2..]), decodifica.Data_di_nascita);
-            Assert.Equal(Suggerimenti_comuni.Testo_scelta(Ricerca_catastale.Riga_del_codice(codice_catastale)), decodifica.Comune);
+            Assert.Equal(Registro_luoghi.Comune_del_codice(codice_catastale, Calendario.Giorni_possibili(giorno, mese, anno[2..], new DateOnly(2026, 12, 29))), decodifica.Comune);
             raggiunti.Add(codice_catastale);
         }
 

@@ -97,6 +97,9 @@ public sealed class Calcola_codiceTests
         { "Español", "BRIONE", "2010", "Varios lugares se llaman Brione. Elígelo entre las sugerencias de la búsqueda del lugar de nacimiento: Brione (TN), Brione (BS)" },
         { "Français", "malaysia", "1990", "Plusieurs lieux s'appellent Malaysia. Choisissez-le parmi les suggestions de la recherche du lieu de naissance\u00a0: Malaysia (Z230), Malaysia (Z247)" },
         { "Italiano", "malaysia (ee)", "1990", "Più luoghi si chiamano Malaysia. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: Malaysia (Z230), Malaysia (Z247)" },
+        { "Italiano", "palù", "1955", "Più luoghi si chiamano Palù. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: Palu' (VR), Palù (TN)" },
+        { "English", "Valdagno", "1950", "More than one place is called Valdagno. Choose it from the suggestions of the birthplace search: Valdagno (BZ), Valdagno (VI)" },
+        { "Italiano", "corvara", "1990", "Più luoghi si chiamano Corvara. Sceglilo tra i suggerimenti della ricerca del luogo di nascita: Corvara (PE), Corvara (BZ)" },
     };
 
     [Theory]
@@ -146,6 +149,10 @@ public sealed class Calcola_codiceTests
         { "Italiano", "Misiliscemi", null, "01/01/2019", "Misiliscemi è un luogo di nascita valido solo dal 20/02/2021: per chi è nato in un'altra data, scegli il comune di allora" },
         { "Italiano", "Nicastro", null, "01/01/1975", "Nicastro è un luogo di nascita valido solo fino al 27/11/1968: per chi è nato in un'altra data, scegli il comune di allora" },
         { "English", "madruzzo", "Madruzzo", "01/01/1980", "Madruzzo is a valid birthplace only until 12/09/1953 and from 01/01/2016: for a birth on any other date, choose the municipality as it was then" },
+        { "Italiano", "la valle (bz)", "La valle (BZ)", "09/06/1964", "La valle (BZ) è un luogo di nascita valido solo fino al 15/06/1928 e dal 10/06/1964: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "Campiglia Cervo (VC)", null, "01/01/2016", "Campiglia cervo (VC) è un luogo di nascita valido solo fino al 15/04/1992: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "Valdagno (BZ)", null, "02/03/1955", "Valdagno (BZ) è un luogo di nascita valido solo dal 14/03/1948 al 01/03/1955: per chi è nato in un'altra data, scegli il comune di allora" },
+        { "Italiano", "Forlì (FC)", null, "01/01/1980", "Forli' (FC) è un luogo di nascita valido solo dal 16/04/1992: per chi è nato in un'altra data, scegli il comune di allora" },
     };
 
     [Theory]
@@ -212,8 +219,8 @@ public sealed class Calcola_codiceTests
     [InlineData("Madruzzo", null, "1950", "RSSMRA50A01E797P", "Madruzzo")]
     [InlineData("Roma (RM)", null, "1980", "RSSMRA80A01H501U", "Roma")]
     [InlineData("roma (rm)", null, "1980", "RSSMRA80A01H501U", "Roma")]
-    [InlineData("Forlì (FC)", null, "1980", "RSSMRA80A01D704D", "Forli'")]
-    [InlineData("Forlì(FC)", null, "1980", "RSSMRA80A01D704D", "Forli'")]
+    [InlineData("Forlì (FC)", null, "1995", "RSSMRA95A01D704K", "Forli'")]
+    [InlineData("Forlì(FC)", null, "1995", "RSSMRA95A01D704K", "Forli'")]
     [InlineData("Forlì (FO)", null, "1960", "RSSMRA60A01D704Z", "Forli'")]
     [InlineData("Milano (MI)", null, "1980", "RSSMRA80A01F205X", "Milano")]
     [InlineData("Perù (EE)", null, "1980", "RSSMRA80A01Z611P", "Perù")]
@@ -225,11 +232,18 @@ public sealed class Calcola_codiceTests
     [InlineData("Terzo d’Aquileia", null, "1980", "RSSMRA80A01L144Y", "Terzo d'aquileia")]
     [InlineData("valdagno", "Valdagno (BZ)", "1950", "RSSMRA50A01A179W", "Valdagno")]
     [InlineData("la valle", null, "1950", "RSSMRA50A01E490R", "La valle")]
-    [InlineData("la valle", "La valle agordina", "1950", "RSSMRA50A01E490R", "La valle agordina")]
+    [InlineData("la valle agordina", null, "1950", "RSSMRA50A01E490R", "La valle agordina")]
     [InlineData("Palù", null, "1980", "RSSMRA80A01G297L", "Palu'")]
     [InlineData("Palù (VR)", null, "1980", "RSSMRA80A01G297L", "Palu'")]
     [InlineData("Palù", null, "1950", "RSSMRA50A01G296D", "Palù")]
-    [InlineData("palù (t", "Palù (TN)", "1980", "RSSMRA80A01G296J", "Palù")]
+    [InlineData("palù (t", "Palù (TN)", "1955", "RSSMRA55A01G296I", "Palù")]
+    [InlineData("palù", "Palù (TN)", "1955", "RSSMRA55A01G296I", "Palù")]
+    [InlineData("Bozen", null, "1990", "RSSMRA90A01A952H", "Bozen")]
+    [InlineData("Duino Aurisina-Devin Nabrezina", null, "2010", "RSSMRA10A01D383G", "Duino aurisina-devin nabrezina")]
+    [InlineData("Sant`Elia a Pianisi", null, "1990", "RSSMRA90A01I320U", "Sant'elia a pianisi")]
+    [InlineData("Sant´Elia a Pianisi", null, "1990", "RSSMRA90A01I320U", "Sant'elia a pianisi")]
+    [InlineData("Roma ( RM )", null, "1980", "RSSMRA80A01H501U", "Roma")]
+    [InlineData("San Valentino in Abruzzo Citeri", null, "1980", "RSSMRA80A01I376L", "San valentino in abruzzo citeriore")]
     [InlineData("Ｒｏｍａ (ＲＭ)", null, "1980", "RSSMRA80A01H501U", "Roma")]
     [InlineData("bellaria igea", "Bellaria-igea marina", "1980", "RSSMRA80A01A747M", "Bellaria-igea marina")]
     public void A_place_of_the_archive_an_archive_name_or_a_province_mark_gives_its_code(string ricerca, string? scelta, string anno, string codice, string comune)
@@ -241,6 +255,30 @@ public sealed class Calcola_codiceTests
         Assert.True(app.Screen == "Codice_calcolato", app.Screen == "Calcola_codice" ? app.Messaggio() : app.Screen);
         Assert.Equal(codice, Codice_calcolato.Codice);
         Assert.Equal(comune, Codice_calcolato.Comune);
+    }
+
+    // With a date of birth on the form, the places that bore a name on that day come before those that did
+    // not; with none, the register's original rows before the places that the archive added.
+    [Theory]
+    [InlineData("ba", null, "Badesi", "Banco")]
+    [InlineData("ba", "2020", "Badesi", "Banco")]
+    [InlineData("ba", "1960", "Banco", "Badesi")]
+    [InlineData("bi", null, "Binetto", "Bieda")]
+    [InlineData("bas", null, "Bassano del grappa", null)]
+    public void Places_of_the_day_are_suggested_first(string ricerca, string? anno, string offerto, string? lasciato)
+    {
+        using var app = Strada.Modulo();
+        app.Compila(anno: anno);
+        app.Press("Comune");
+        app.TypeInto("Testo_comune", ricerca);
+
+        var suggerimenti = app.Suggerimenti();
+        Assert.Equal(20, suggerimenti.Count);
+        Assert.Contains(offerto, suggerimenti);
+        if (lasciato is not null)
+        {
+            Assert.DoesNotContain(lasciato, suggerimenti);
+        }
     }
 
     // A mark that is not one of the place's provinces names no place.

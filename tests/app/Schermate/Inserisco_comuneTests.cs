@@ -43,7 +43,7 @@ public sealed class Inserisco_comuneTests
             Assert.All(suggerimenti, s => Assert.StartsWith(scritto, s, StringComparison.OrdinalIgnoreCase));
 
             // The rows of the keystroke before show the new listing, no more and no fewer.
-            Assert.Equal(Suggerimenti_comuni.Righe(scritto).Select(Suggerimenti_comuni.Testo_scelta), suggerimenti);
+            Assert.Equal(Suggerimenti_comuni.Testi(scritto, []), suggerimenti);
         }
 
         Assert.Equal(["Castro (BG)", "Castro (LE)"], app.Suggerimenti().Take(2));
@@ -88,7 +88,7 @@ public sealed class Inserisco_comuneTests
     [InlineData("perù", "Perù")]
     [InlineData("sant’elena", "Sant'elena (PD)|Sant'elena (EE)|Sant'elena sannita")]
     [InlineData("ca‘ d", "Ca' d'andrea")]
-    [InlineData("giano dellʼu", "Giano dell'umbria|Giano dell'umbria")]
+    [InlineData("giano dellʼu", "Giano dell'umbria")]
     public void A_name_typed_with_accents_and_apostrophes_as_people_write_them_finds_the_register_s_spelling(string testo, string attesi)
     {
         using var app = Ricerca();
@@ -100,28 +100,33 @@ public sealed class Inserisco_comuneTests
     // other names are suggested, but a place that its own row or an earlier name already shows is not
     // shown again, and another name that an earlier place holds too shows its mark.
     [Theory]
-    [InlineData("roma (rm)", "Roma")]
-    [InlineData("Roma (R", "Roma")]
+    [InlineData("roma (rm)", "Roma (RM)")]
+    [InlineData("Roma (R", "Roma (RM)")]
     [InlineData("Roma (MI)", "")]
-    [InlineData("Forlì(FC)", "Forli'")]
-    [InlineData("forli' (fo)", "Forli'")]
-    [InlineData("Perù (EE)", "Perù")]
+    [InlineData("Forlì(FC)", "Forli' (FC)")]
+    [InlineData("forli' (fo)", "Forli' (FO)")]
+    [InlineData("Perù (EE)", "Perù (EE)")]
     [InlineData("castro (le)", "Castro (LE)")]
     [InlineData("Castro (", "Castro (BG)|Castro (LE)")]
     [InlineData("malaysia (z24", "Malaysia (Z247)")]
     [InlineData("nicas", "Nicastro")]
     [InlineData("diano m", "Diano marina")]
     [InlineData("madruzzo", "Madruzzo")]
-    [InlineData("borgo val di", "Borgo val di")]
+    [InlineData("borgo val di", "Borgo val di taro")]
     [InlineData("borgo val di t", "Borgo val di taro")]
-    [InlineData("gais", "Gais .gais.")]
-    [InlineData("valdagno", "Valdagno|Valdagno (BZ)")]
+    [InlineData("gais", "Gais")]
+    [InlineData("valdagno", "Valdagno (VI)|Valdagno (BZ)")]
     [InlineData("valdagno di", "Valdagno di trento")]
     [InlineData("san biagio di callal", "San biagio di callalta")]
-    [InlineData("sèn", "Sèn jan di fassa")]
-    [InlineData("palù", "Palu'|Palu' del fersina")]
+    [InlineData("sèn", "Sèn jan")]
+    [InlineData("palù", "Palu' (VR)|Palù (TN)")]
     [InlineData("palù (t", "Palù (TN)")]
     [InlineData("bellaria igea", "Bellaria-igea marina")]
+    [InlineData("bozen", "Bozen")]
+    [InlineData("aldein", "Aldein")]
+    [InlineData("corvara", "Corvara (PE)|Corvara (BZ)")]
+    [InlineData("pré saint", "Pre'-saint-didier")]
+    [InlineData("figu gonnosnò", "Figu-gonnosnò")]
     [InlineData("presicce acq", "Presicce-acquarica")]
     [InlineData("antey saint", "Antey-saint-andrè")]
     public void Marks_and_the_archive_s_names_are_suggested_each_place_once(string testo, string attesi)
@@ -141,7 +146,7 @@ public sealed class Inserisco_comuneTests
     [InlineData("sant'elena", "Sant'elena (PD)|Sant'elena (EE)")]
     [InlineData("malaysia", "Malaysia (Z230)|Malaysia (Z247)")]
     [InlineData("antille britanniche", "Antille britanniche (Z523)|Antille britanniche (Z521)|Antille britanniche (Z500)")]
-    [InlineData("giano dell'umbria", "Giano dell'umbria|Giano dell'umbria")]
+    [InlineData("giano dell'umbria", "Giano dell'umbria")]
     public void Places_of_one_name_are_suggested_by_place(string testo, string attesi)
     {
         using var app = Ricerca();

@@ -1,4 +1,5 @@
 using Velmora.Codici_catasto;
+using Velmora.Schermate;
 using Velmora.Schermate.Comuni;
 
 namespace Velmora.App.Tests.Schermate;
@@ -47,29 +48,31 @@ public sealed class Suggerimenti_comuniTests
         Assert.Contains("Almé", testi);
     }
 
-    // For every prefix of one or two letters: as many places as there are up to 20, none left out shorter
-    // than one kept, shortest first, in the register's own letters. A place is offered once, under the
-    // first of its matching rows: its own row before its other names.
+    // For every prefix of one or two letters of the original rows, with no date: first their places, as many
+    // as there are up to 20, none left out shorter than one kept, shortest first; each place once.
     [Fact]
     public void No_match_left_out_is_shorter_than_one_kept()
     {
         Codici_catastali.Assegna();
-        var nomi = Codici_catastali.Lista_comuni.TakeWhile(n => n is not null).Select(n => n!).ToArray();
-        Assert.Equal(8920, nomi.Length);
+        var nomi = Enumerable.Range(0, 8504).Select(r => Codici_catastali.Riga(r).Nome).ToArray();
         var prefissi = nomi.Select(n => n[..1]).Concat(nomi.Where(n => n.Length > 1).Select(n => n[..2])).Distinct(StringComparer.Ordinal);
         foreach (var prefisso in prefissi)
         {
-            var corrispondenti = Enumerable.Range(0, nomi.Length).Where(i => nomi[i].StartsWith(prefisso, StringComparison.Ordinal)).ToList();
-            var luoghi = corrispondenti.Where(r => !Luoghi_omonimi.Riga_ripetuta(r)).GroupBy(r => Codici_catastali.Lista_codici_catastali[r]).Select(g => g.First()).ToList();
-            var righe = Suggerimenti_comuni.Righe(prefisso.ToLowerInvariant());
-            Assert.Equal(Math.Min(20, luoghi.Count), righe.Count);
-            Assert.Equal(righe.Count, righe.Distinct().Count());
-            Assert.All(righe, r => Assert.Contains(r, luoghi));
-            var lunghezze = righe.Select(r => nomi[r].Length).ToList();
+            var luoghi = Ricerca_catastale.Comuni_che_iniziano_con(prefisso, int.MaxValue).Where(r => r < 8504)
+                .Select(r => Registro_luoghi.Comune_del_codice(Codici_catastali.Riga(r).Codice, [])!).Distinct().ToList();
+            var testi = Testi(prefisso.ToLowerInvariant());
+            var propri = testi.Take(Math.Min(20, luoghi.Count)).ToList();
+            Assert.Equal(testi.Count, testi.Distinct().Count());
+            Assert.All(propri, t => Assert.Contains(t, luoghi));
+            var lunghezze = propri.Select(Nome_senza_sigla).Select(n => n.Length).ToList();
             Assert.Equal(lunghezze.Order(), lunghezze);
-            Assert.All(luoghi.Except(righe), r => Assert.True(nomi[r].Length >= lunghezze[^1], $"{prefisso}: {nomi[r]} left out"));
+            Assert.All(luoghi.Except(propri), t => Assert.True(Nome_senza_sigla(t).Length >= lunghezze[^1], $"{prefisso}: {t} left out"));
         }
     }
 
-    private static List<string> Testi(string testo) => Suggerimenti_comuni.Righe(testo).Select(Suggerimenti_comuni.Testo_scelta).ToList();
+    // A mark is two capitals or a code, after the name.
+    private static string Nome_senza_sigla(string testo) =>
+        testo.EndsWith(')') && testo.LastIndexOf(" (", StringComparison.Ordinal) is > 0 and var aperta && testo.Length - aperta is 5 or 7 && char.IsAsciiLetterUpper(testo[aperta + 2]) ? testo[..aperta] : testo;
+
+    private static List<string> Testi(string testo) => Suggerimenti_comuni.Testi(testo, []);
 }

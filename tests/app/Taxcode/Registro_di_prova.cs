@@ -27,7 +27,7 @@ internal static class Registro_di_prova
         return new(Righe.FirstOrDefault(r => r.Nome == chiave || $"{r.Nome} ({r.Codice_catastale})" == chiave), null);
     }
 
-    public static string? Comune_del_codice(string codice) =>
+    public static string? Comune_del_codice(string codice, IReadOnlyList<DateOnly> _) =>
         Righe.FirstOrDefault(r => r.Codice_catastale == codice)?.Nome is { } nome ? Maiuscola_iniziale.Applica(nome) : null;
 
     // The days on which a code was in force are the register's; here every code is in force on every day.

@@ -94,7 +94,7 @@ public sealed class Verifica_codiceTests
     [Fact]
     public void Failing_lookup_gives_the_wrong_code_message()
     {
-        var esito = Verifica_codice.Ottieni_info("ABCDEF85T10H501G", new DateOnly(2026, 12, 29), _ => throw new InvalidOperationException("register unreadable"), Registro_di_prova.Codice_non_in_vigore);
+        var esito = Verifica_codice.Ottieni_info("ABCDEF85T10H501G", new DateOnly(2026, 12, 29), (_, _) => throw new InvalidOperationException("register unreadable"), Registro_di_prova.Codice_non_in_vigore);
         Assert.Equal(Messaggi_decodifica.Codice_errato, esito.Messaggio);
         Assert.Contains("register unreadable", esito.Diagnostica, StringComparison.Ordinal);
         Assert.Equal(("Maschio", "10 / 12 / '85", ""), (esito.Sesso, esito.Data_di_nascita, esito.Comune));

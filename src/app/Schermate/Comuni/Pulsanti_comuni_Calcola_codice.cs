@@ -1,7 +1,9 @@
+using System.Globalization;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Schermate.Calcolo;
+using Velmora.Taxcode;
 
 namespace Velmora.Schermate.Comuni;
 
@@ -63,8 +65,8 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
             return;
         }
 
-        var righe = Suggerimenti_comuni.Righe(testo);
-        if (righe.Count == 0)
+        var testi = Suggerimenti_comuni.Testi(testo, Giorni_di_nascita());
+        if (testi.Count == 0)
         {
             Rimuovi_pulsanti();
             Pulsanti_GameObject.SetActive(false);
@@ -72,25 +74,36 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         }
 
         Pulsanti_GameObject.SetActive(true);
-        Elenca(righe);
-        Richiesto(Testo_pulsante).SetText(Suggerimenti_comuni.Testo_scelta(righe[0]));
+        Elenca(testi);
+        Richiesto(Testo_pulsante).SetText(testi[0]);
+    }
+
+    // The days that the form's date of birth may mean, none while its fields hold no date that was.
+    private List<DateOnly> Giorni_di_nascita()
+    {
+        var anno = Pulsante_comuni.data_anno ?? "";
+        return int.TryParse(Pulsante_comuni.data_giorno, NumberStyles.None, CultureInfo.InvariantCulture, out var giorno)
+            && int.TryParse(Pulsante_comuni.data_mese, NumberStyles.None, CultureInfo.InvariantCulture, out var mese)
+            && anno.Length is >= 2 and <= 4 && Calendario.Solo_cifre(anno) && Calendario.Data_esiste(giorno, mese, anno)
+            ? Calendario.Giorni_possibili(giorno, mese, anno, Engine.Today)
+            : [];
     }
 
     /// <summary>
-    /// The buttons after the first for <paramref name="righe"/>: those of the latest listing show the new
+    /// The buttons after the first for <paramref name="testi"/>: those of the latest listing show the new
     /// texts, in their places, and only the difference in number is made or removed.
     /// </summary>
-    private void Elenca(List<int> righe)
+    private void Elenca(List<string> testi)
     {
         var contenuto = Richiesto(Pannello_content);
         var modello = Modello_pulsante ?? throw new InvalidOperationException("The search has no suggestion template.");
         var mostrati = Mostrati;
         var (pulsanti, etichette) = (mostrati.Pulsanti, mostrati.Etichette);
-        var copie = new SceneObject[righe.Count - 1];
+        var copie = new SceneObject[testi.Count - 1];
         var copie_etichette = new TextLabel?[copie.Length];
-        for (var k = 1; k < righe.Count; k++)
+        for (var k = 1; k < testi.Count; k++)
         {
-            var testo = Suggerimenti_comuni.Testo_scelta(righe[k]);
+            var testo = testi[k];
             if (k - 1 < pulsanti.Length && SceneObject.IsSet(pulsanti[k - 1]) && etichette[k - 1] is { } etichetta)
             {
                 etichetta.SetText(testo);

@@ -1,0 +1,480 @@
+using System.Text;
+
+namespace Velmora.Codici_catasto;
+
+/// <summary>
+/// Every name of the register's places, each with the days on which its place bore it and the province
+/// of each of those days, and one way to find the names that are, or begin with, a text.
+/// </summary>
+/// <remarks>
+/// A name is a <i>voce</i>. Voce r, for each row r of the register, is the row's own name, borne on every
+/// day on which the row's code was in force, in the province of that day (<c>province_comuni.tsv</c>, one
+/// line a row: mark, first day, last day, in order of time; "EE" alone for a foreign state, borne on
+/// every day). The voci after them are the other names that the national archive gives a code of the
+/// register (a former name, a name in a second language, a transliteration), each borne on its own days in
+/// its own province (<c>nomi_comuni.tsv</c>: code, name, mark, first day, last day). A voce's days are
+/// runs (<i>campate</i>), each with one mark. A birth before 1948 under a code that was already in use then
+/// is not checked (<see cref="Periodi_comuni"/>): the first run of such a code, and every name borne on
+/// it, reaches back to every day before 1948. A voce's place is the first row of its code.
+/// </remarks>
+public static class Nomi_dei_luoghi
+{
+    private const int Aperta = int.MaxValue;
+
+    private static readonly int Inizio_controllo = Periodi_comuni.Inizio_controllo.DayNumber;
+
+    private static readonly Tabella_letta<Dati> Tabella = new(Leggi);
+
+    /// <summary>Reads the names ahead of their first use (<see cref="Tabella_letta{T}.Prepara"/>).</summary>
+    internal static void Prepara() => Tabella.Prepara();
+
+    /// <summary>The voci whose name, as <see cref="Nome_scritto.Lettere"/> reads it, is <paramref name="chiave"/>.</summary>
+    internal static ReadOnlySpan<int> Esatte(string chiave)
+    {
+        ArgumentNullException.ThrowIfNull(chiave);
+        var dati = Tabella.Dati;
+        var da = Primo_non_prima(dati.Ordine, dati.Chiavi, chiave);
+        var a = da;
+        while (a < dati.Ordine.Length && string.Equals(dati.Chiavi[dati.Ordine[a]], chiave, StringComparison.Ordinal))
+        {
+            a++;
+        }
+
+        return dati.Ordine.AsSpan(da, a - da);
+    }
+
+    /// <summary>The voci whose name begins with <paramref name="prefisso"/>, in the ordinal order of their names.</summary>
+    internal static ReadOnlySpan<int> Che_iniziano_con(string prefisso)
+    {
+        ArgumentNullException.ThrowIfNull(prefisso);
+        var dati = Tabella.Dati;
+        return Che_iniziano_con(dati.Ordine, dati.Chiavi, prefisso);
+    }
+
+    /// <summary>
+    /// The voci whose name holds a hyphen and begins with <paramref name="prefisso"/> once its hyphens are
+    /// read as blanks ("BELLARIA IGEA" for BELLARIA-IGEA MARINA): what a blank typed for a hyphen may mean.
+    /// </summary>
+    internal static ReadOnlySpan<int> Con_trattino_che_iniziano_con(string prefisso)
+    {
+        ArgumentNullException.ThrowIfNull(prefisso);
+        var dati = Tabella.Dati;
+        return Che_iniziano_con(dati.Con_trattino, dati.Chiavi_con_spazio, prefisso);
+    }
+
+    /// <summary>The name of the voce, upper case, as it is shown: a row's whole name where the row holds it cut short.</summary>
+    internal static string Nome(int voce) => Tabella.Dati.Nomi[voce];
+
+    /// <summary>The name of the voce as the lookups read it.</summary>
+    internal static string Chiave(int voce) => Tabella.Dati.Chiavi[voce];
+
+    /// <summary>The place of the voce: the first row of its code.</summary>
+    internal static int Luogo(int voce) => Tabella.Dati.Luoghi[voce];
+
+    /// <summary>Whether the voce is the own name of a row of the register, the row <paramref name="voce"/> itself.</summary>
+    internal static bool Propria(int voce) => voce < Tabella.Dati.Righe;
+
+    /// <summary>The runs of days of the voce.</summary>
+    internal static Range Campate(int voce)
+    {
+        var inizi = Tabella.Dati.Inizi;
+        return inizi[voce]..inizi[voce + 1];
+    }
+
+    /// <summary>The province mark of the run, "EE" abroad.</summary>
+    internal static string Sigla(int campata)
+    {
+        var dati = Tabella.Dati;
+        return dati.Sigle[dati.Sigle_campate[campata]];
+    }
+
+    /// <summary>Whether a birth on <paramref name="giorno"/> falls in the run.</summary>
+    internal static bool Ammette(int campata, DateOnly giorno)
+    {
+        var dati = Tabella.Dati;
+        var numero = giorno.DayNumber;
+        return (numero >= dati.Dal[campata] && numero <= dati.Al[campata]) || (dati.Indietro[campata] && numero < Inizio_controllo);
+    }
+
+    /// <summary>Whether a birth on at least one of <paramref name="giorni"/> falls in the run.</summary>
+    internal static bool Ammette(int campata, IReadOnlyList<DateOnly> giorni)
+    {
+        foreach (var giorno in giorni)
+        {
+            if (Ammette(campata, giorno))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether some day falls in both runs.</summary>
+    internal static bool Si_sovrappongono(int una, int altra)
+    {
+        var dati = Tabella.Dati;
+        return (dati.Dal[una] <= dati.Al[altra] && dati.Dal[altra] <= dati.Al[una])
+            || (dati.Indietro[una] && dati.Indietro[altra])
+            || (dati.Indietro[una] && dati.Dal[altra] < Inizio_controllo)
+            || (dati.Indietro[altra] && dati.Dal[una] < Inizio_controllo);
+    }
+
+    /// <summary>The first and last day of the run as the archive gives them; no last day while it is open.</summary>
+    internal static (DateOnly Dal, DateOnly? Al) Periodo(int campata)
+    {
+        var dati = Tabella.Dati;
+        return (DateOnly.FromDayNumber(dati.Dal[campata]), dati.Al[campata] == Aperta ? null : DateOnly.FromDayNumber(dati.Al[campata]));
+    }
+
+    /// <summary>The first row of the code <paramref name="codice"/>, or -1.</summary>
+    internal static int Riga_del_codice(string codice)
+    {
+        ArgumentNullException.ThrowIfNull(codice);
+        var dati = Tabella.Dati;
+        var indice = Array.BinarySearch(dati.Codici_ordinati, codice, StringComparer.Ordinal);
+        return indice < 0 ? -1 : dati.Righe_dei_codici[indice];
+    }
+
+    private static ReadOnlySpan<int> Che_iniziano_con(int[] ordine, string[] chiavi, string prefisso)
+    {
+        var da = Primo_non_prima(ordine, chiavi, prefisso);
+
+        // The names that begin with the prefix follow the first that is not before it; the last of them
+        // by the same halving, so that only a few names are read.
+        int dopo = da, fine = ordine.Length;
+        while (dopo < fine)
+        {
+            var mezzo = (dopo + fine) >>> 1;
+            if (chiavi[ordine[mezzo]].StartsWith(prefisso, StringComparison.Ordinal))
+            {
+                dopo = mezzo + 1;
+            }
+            else
+            {
+                fine = mezzo;
+            }
+        }
+
+        return ordine.AsSpan(da, dopo - da);
+    }
+
+    // The index in ordine of the first name that is not ordinally before the text.
+    private static int Primo_non_prima(int[] ordine, string[] chiavi, string testo)
+    {
+        int da = 0, a = ordine.Length;
+        while (da < a)
+        {
+            var mezzo = (da + a) >>> 1;
+            if (string.CompareOrdinal(chiavi[ordine[mezzo]], testo) < 0)
+            {
+                da = mezzo + 1;
+            }
+            else
+            {
+                a = mezzo;
+            }
+        }
+
+        return da;
+    }
+
+    // Voci 0 to Righe - 1 are the rows' own names, the others the archive's other names. The runs of voce v
+    // stand from Inizi[v] up to Inizi[v + 1]; a run's days are day numbers, both ends included. Ordine holds
+    // the voci in the ordinal order of their Chiavi (voci of one name in voce order); Con_trattino those whose
+    // name holds a hyphen, in the order of Chiavi_con_spazio, their names with blanks for hyphens.
+    private sealed class Dati
+    {
+        public required int Righe { get; init; }
+
+        public required string[] Chiavi { get; init; }
+
+        public required string[] Nomi { get; init; }
+
+        public required int[] Luoghi { get; init; }
+
+        public required int[] Inizi { get; init; }
+
+        public required byte[] Sigle_campate { get; init; }
+
+        public required int[] Dal { get; init; }
+
+        public required int[] Al { get; init; }
+
+        public required bool[] Indietro { get; init; }
+
+        public required string[] Sigle { get; init; }
+
+        public required int[] Ordine { get; init; }
+
+        public required int[] Con_trattino { get; init; }
+
+        public required string[] Chiavi_con_spazio { get; init; }
+
+        public required string[] Codici_ordinati { get; init; }
+
+        public required int[] Righe_dei_codici { get; init; }
+    }
+
+    private static Dati Leggi()
+    {
+        var (nomi_righe, codici_righe) = Codici_catastali.Righe_come_lette;
+        var righe = nomi_righe.Length;
+
+        // The first row of each code, in code order.
+        var codici_ordinati = new List<(string Codice, int Riga)>(righe);
+        for (var riga = 0; riga < righe; riga++)
+        {
+            codici_ordinati.Add((codici_righe[riga], riga));
+        }
+
+        codici_ordinati.Sort(static (a, b) => string.CompareOrdinal(a.Codice, b.Codice) is var ordine and not 0 ? ordine : a.Riga.CompareTo(b.Riga));
+        var codici = new List<string>(righe);
+        var prime_righe = new List<int>(righe);
+        foreach (var (codice, riga) in codici_ordinati)
+        {
+            if (codici.Count == 0 || !string.Equals(codici[^1], codice, StringComparison.Ordinal))
+            {
+                codici.Add(codice);
+                prime_righe.Add(riga);
+            }
+        }
+
+        int Prima_riga(string codice, int riga_dati)
+        {
+            var indice = codici.BinarySearch(codice, StringComparer.Ordinal);
+            return indice >= 0 ? prime_righe[indice] : throw Dati_guasti("nomi_comuni.tsv", riga_dati);
+        }
+
+        var chiavi = new List<string>(righe);
+        var nomi = new List<string>(righe);
+        var luoghi = new List<int>(righe);
+        var inizi = new List<int>(righe + 1);
+        var sigle_campate = new List<byte>(righe * 2);
+        var dal = new List<int>(righe * 2);
+        var al = new List<int>(righe * 2);
+        var sigle = new List<string>();
+
+        // The rows' own names, with the provinces of their codes.
+        var province = Codici_catastali.Dati_del_programma("province_comuni.tsv");
+        var linee = province;
+        for (var riga = 0; riga < righe; riga++)
+        {
+            var fine = linee.IndexOf((byte)'\n');
+            if (fine < 0)
+            {
+                throw Dati_guasti("province_comuni.tsv", riga);
+            }
+
+            var nome = nomi_righe[riga];
+            chiavi.Add(Nome_scritto.Lettere(nome));
+            nomi.Add(nome);
+            luoghi.Add(Prima_riga(codici_righe[riga], riga));
+            inizi.Add(dal.Count);
+            var campi = linee[..fine];
+            if (campi.SequenceEqual("EE"u8))
+            {
+                Aggiungi_campata(sigle, sigle_campate, dal, al, campi, DateOnly.MinValue.DayNumber, Aperta, riga);
+            }
+            else
+            {
+                Leggi_campate(campi, sigle, sigle_campate, dal, al, "province_comuni.tsv", riga);
+            }
+
+            linee = linee[(fine + 1)..];
+        }
+
+        if (!linee.IsEmpty)
+        {
+            throw Dati_guasti("province_comuni.tsv", righe);
+        }
+
+        Codici_catastali.Dati_letti(province);
+
+        // The other names, each line one run.
+        var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
+        var numero = 0;
+        foreach (var intervallo in altri.Split((byte)'\n'))
+        {
+            var linea = altri[intervallo];
+            if (linea.IsEmpty)
+            {
+                continue;
+            }
+
+            var tab = linea.IndexOf((byte)'\t');
+            var resto = tab == 4 ? linea[5..] : throw Dati_guasti("nomi_comuni.tsv", numero);
+            var fine_nome = resto.IndexOf((byte)'\t');
+            if (fine_nome <= 0)
+            {
+                throw Dati_guasti("nomi_comuni.tsv", numero);
+            }
+
+            var nome = Encoding.UTF8.GetString(resto[..fine_nome]);
+            chiavi.Add(Nome_scritto.Lettere(nome));
+            nomi.Add(nome);
+            luoghi.Add(Prima_riga(Encoding.ASCII.GetString(linea[..4]), numero));
+            inizi.Add(dal.Count);
+            Leggi_campate(resto[(fine_nome + 1)..], sigle, sigle_campate, dal, al, "nomi_comuni.tsv", numero);
+            if (inizi[^1] + 1 != dal.Count)
+            {
+                throw Dati_guasti("nomi_comuni.tsv", numero);
+            }
+
+            numero++;
+        }
+
+        Codici_catastali.Dati_letti(altri);
+        inizi.Add(dal.Count);
+
+        // The cut names of rows, shown whole.
+        var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
+        numero = 0;
+        foreach (var intervallo in interi.Split((byte)'\n'))
+        {
+            var linea = interi[intervallo];
+            if (linea.IsEmpty)
+            {
+                continue;
+            }
+
+            var riga = linea.Length > 5 && linea[4] == (byte)'\t' ? Prima_riga(Encoding.ASCII.GetString(linea[..4]), numero) : -1;
+            var intero = riga >= 0 ? Encoding.UTF8.GetString(linea[5..]) : "";
+            if (riga < 0 || !intero.StartsWith(nomi_righe[riga], StringComparison.Ordinal))
+            {
+                throw Dati_guasti("nomi_interi.tsv", numero);
+            }
+
+            nomi[riga] = intero;
+            numero++;
+        }
+
+        Codici_catastali.Dati_letti(interi);
+
+        var indietro = Indietro(luoghi, inizi, dal, codici_righe);
+        var chiavi_finali = chiavi.ToArray();
+        var ordine = Ordinate(chiavi_finali, Enumerable.Range(0, chiavi_finali.Length));
+        var con_trattino = chiavi_finali.Select((c, v) => (c, v)).Where(static x => x.c.Contains('-', StringComparison.Ordinal)).Select(static x => x.v).ToArray();
+        var con_spazio = new string[chiavi_finali.Length];
+        foreach (var v in con_trattino)
+        {
+            con_spazio[v] = chiavi_finali[v].Replace('-', ' ');
+        }
+
+        return new Dati
+        {
+            Righe = righe,
+            Chiavi = chiavi_finali,
+            Nomi = [.. nomi],
+            Luoghi = [.. luoghi],
+            Inizi = [.. inizi],
+            Sigle_campate = [.. sigle_campate],
+            Dal = [.. dal],
+            Al = [.. al],
+            Indietro = indietro,
+            Sigle = [.. sigle],
+            Ordine = ordine,
+            Con_trattino = Ordinate(con_spazio, con_trattino),
+            Chiavi_con_spazio = con_spazio,
+            Codici_ordinati = [.. codici],
+            Righe_dei_codici = [.. prime_righe],
+        };
+    }
+
+    // Which runs reach back before 1948: for each place whose code was in use before then, the runs of its
+    // names that begin on the first day of its own first run.
+    private static bool[] Indietro(List<int> luoghi, List<int> inizi, List<int> dal, string[] codici_righe)
+    {
+        var indietro = new bool[dal.Count];
+        for (var voce = 0; voce < luoghi.Count; voce++)
+        {
+            var luogo = luoghi[voce];
+            var periodi = Periodi_comuni.Periodi(codici_righe[luogo]);
+            if (periodi.IsEmpty || periodi[0].Dal >= Periodi_comuni.Inizio_controllo)
+            {
+                continue;
+            }
+
+            var primo_giorno = dal[inizi[luogo]];
+            for (var campata = inizi[voce]; campata < inizi[voce + 1]; campata++)
+            {
+                indietro[campata] = dal[campata] <= primo_giorno;
+            }
+        }
+
+        return indietro;
+    }
+
+    // The voci, ordered by their texts ordinally and then by voce.
+    private static int[] Ordinate(string[] testi, IEnumerable<int> voci)
+    {
+        var ordine = voci.ToArray();
+        Array.Sort(ordine, (a, b) => string.CompareOrdinal(testi[a], testi[b]) is var per_testo and not 0 ? per_testo : a.CompareTo(b));
+        return ordine;
+    }
+
+    // The runs of one line: mark, first day, last day (empty while open), repeated, separated by tabs.
+    private static void Leggi_campate(ReadOnlySpan<byte> campi, List<string> sigle, List<byte> sigle_campate, List<int> dal, List<int> al, string file, int riga)
+    {
+        var prima = dal.Count;
+        while (true)
+        {
+            var fine_sigla = campi.IndexOf((byte)'\t');
+            var resto = fine_sigla >= 0 ? campi[(fine_sigla + 1)..] : throw Dati_guasti(file, riga);
+            var fine_dal = resto.IndexOf((byte)'\t');
+            if (fine_dal < 0)
+            {
+                throw Dati_guasti(file, riga);
+            }
+
+            var dopo = resto[(fine_dal + 1)..];
+            var fine_al = dopo.IndexOf((byte)'\t');
+            var testo_al = fine_al >= 0 ? dopo[..fine_al] : dopo;
+            var inizio = Giorno(resto[..fine_dal], file, riga);
+            var ultimo = testo_al.IsEmpty ? Aperta : Giorno(testo_al, file, riga);
+            if (ultimo < inizio || (dal.Count > prima && (al[^1] == Aperta || al[^1] >= inizio)))
+            {
+                throw Dati_guasti(file, riga);
+            }
+
+            Aggiungi_campata(sigle, sigle_campate, dal, al, campi[..fine_sigla], inizio, ultimo, riga);
+            if (fine_al < 0)
+            {
+                return;
+            }
+
+            campi = dopo[(fine_al + 1)..];
+        }
+    }
+
+    private static void Aggiungi_campata(List<string> sigle, List<byte> sigle_campate, List<int> dal, List<int> al, ReadOnlySpan<byte> sigla, int inizio, int ultimo, int riga)
+    {
+        if (sigla.Length != 2 || !char.IsAsciiLetterUpper((char)sigla[0]) || !char.IsAsciiLetterUpper((char)sigla[1]))
+        {
+            throw Dati_guasti("province_comuni.tsv", riga);
+        }
+
+        var (prima, seconda) = ((char)sigla[0], (char)sigla[1]);
+        var indice = sigle.FindIndex(s => s[0] == prima && s[1] == seconda);
+        if (indice < 0)
+        {
+            if (sigle.Count > byte.MaxValue)
+            {
+                throw Dati_guasti("province_comuni.tsv", riga);
+            }
+
+            sigle.Add(Encoding.ASCII.GetString(sigla));
+            indice = sigle.Count - 1;
+        }
+
+        sigle_campate.Add((byte)indice);
+        dal.Add(inizio);
+        al.Add(ultimo);
+    }
+
+    private static int Giorno(ReadOnlySpan<byte> testo, string file, int riga) =>
+        Periodi_comuni.Giorno_scritto(testo)?.DayNumber ?? throw Dati_guasti(file, riga);
+
+    private static InvalidDataException Dati_guasti(string file, int riga) =>
+        new($"I dati {file} del registro sono guasti alla riga {riga}.");
+}
