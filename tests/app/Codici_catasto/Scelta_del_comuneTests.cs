@@ -100,6 +100,8 @@ public sealed class Scelta_del_comuneTests
     [InlineData("CAMPIGLIA CERVO (VC)", "1990-01-01", "B508")]
     [InlineData("CORVARA", "1990-05-01", "several")]
     [InlineData("BOZEN", "1990-05-01", "A952")]
+    [InlineData("EPPAN AN DER WEINSTRAßE", "1990-05-01", "A332")]
+    [InlineData("EPPAN AN DER WEINSTRASSE", "1990-05-01", "A332")]
     [InlineData("NATZ-SCHABS", "1990-05-01", "F856")]
     [InlineData("DUINO AURISINA-DEVIN NABREZINA", "2009-06-01", "D383")]
     [InlineData("SANT`ELIA A PIANISI", "1990-05-01", "I320")]
