@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Codici_catasto;
 using Velmora.Taxcode;
 
@@ -50,67 +51,121 @@ public static class Suggerimenti_comuni
     public static void Elenca_in_anticipo() => ThreadPool.QueueUserWorkItem(static _ => Prime_lettere.Prepara());
 
     // A place that a text suggests: the voce whose name it is shown under, the mark typed for it (or null),
-    // and whether it stands in the first group.
-    private sealed record Candidata(int Luogo, int Voce, string? Sigla, bool Prima, int Punti)
+    // whether it stands in the first group, how well the voce shows it, and whether another place has a
+    // voce of the same name among the matches, which may give both the same text.
+    private struct Candidata
     {
-        public int Lunghezza => Nomi_dei_luoghi.Nome(Voce).Length;
+        public int Luogo;
+        public int Voce;
+        public string? Sigla;
+        public bool Prima;
+        public int Punti;
+        public int Lunghezza;
+        public bool Omonima;
+        public string? Testo;
+    }
 
-        public string? Testo { get; set; }
+    // The candidates of one text, each place once.
+    private sealed class Elenco(IReadOnlyList<DateOnly> giorni)
+    {
+        public readonly List<Candidata> Candidate = new(64);
+        public readonly Dictionary<int, int> Per_luogo = new(64);
+        public readonly IReadOnlyList<DateOnly> Giorni = giorni;
+
+        // Keeps for each place the voce that it is best shown under: one borne on a day of birth before one
+        // that was not, the name typed in full before a longer one, the register's own before another.
+        public int Considera(int voce, string? sigla, bool esatta)
+        {
+            var luogo = Nomi_dei_luoghi.Luogo(voce);
+            var portata = Giorni.Count > 0 && Portata(voce, sigla, Giorni);
+            var propria = Nomi_dei_luoghi.Propria(voce);
+            var punti = (sigla is not null ? 8 : 0) + (portata ? 4 : 0) + (esatta ? 2 : 0) + (propria ? 1 : 0);
+            var candidata = new Candidata
+            {
+                Luogo = luogo,
+                Voce = voce,
+                Sigla = sigla,
+                Prima = Giorni.Count > 0 ? portata : propria && voce < Codici_catastali.Righe_originali,
+                Punti = punti,
+                Lunghezza = Nomi_dei_luoghi.Nome(voce).Length,
+                Omonima = sigla is not null,
+            };
+            if (!Per_luogo.TryGetValue(luogo, out var indice))
+            {
+                Per_luogo.Add(luogo, Candidate.Count);
+                Candidate.Add(candidata);
+                return Candidate.Count - 1;
+            }
+
+            ref var presente = ref CollectionsMarshal.AsSpan(Candidate)[indice];
+            if (presente.Punti < punti)
+            {
+                candidata.Omonima |= presente.Omonima;
+                presente = candidata;
+            }
+
+            return indice;
+        }
+
+        // Adds the voci of a listing in the order of their names, marking the places that share a name.
+        public void Considera_tutte(ReadOnlySpan<int> voci, string lettura)
+        {
+            var nome_prima = (string?)null;
+            var indice_prima = -1;
+            foreach (var voce in voci)
+            {
+                var chiave = Nomi_dei_luoghi.Chiave(voce);
+                var indice = Considera(voce, null, chiave.Length == lettura.Length);
+                if (indice_prima >= 0 && indice != indice_prima && string.Equals(chiave, nome_prima, StringComparison.Ordinal))
+                {
+                    var candidate = CollectionsMarshal.AsSpan(Candidate);
+                    candidate[indice].Omonima = true;
+                    candidate[indice_prima].Omonima = true;
+                }
+
+                (nome_prima, indice_prima) = (chiave, indice);
+            }
+        }
     }
 
     // The texts for a text already composed and upper-cased.
     private static List<string> Scelte(string chiave, IReadOnlyList<DateOnly> giorni)
     {
-        var per_luogo = new Dictionary<int, Candidata>();
-        var letture = Nome_scritto.Letture(chiave);
-        foreach (var lettura in letture)
+        var elenco = new Elenco(giorni);
+        foreach (var lettura in Nome_scritto.Letture(chiave))
         {
-            foreach (var voce in Nomi_dei_luoghi.Che_iniziano_con(lettura))
-            {
-                Considera(per_luogo, voce, null, Nomi_dei_luoghi.Chiave(voce).Length == lettura.Length, giorni);
-            }
+            elenco.Considera_tutte(Nomi_dei_luoghi.Che_iniziano_con(lettura), lettura);
 
             // A blank typed for a hyphen: the typed lookup finds no place, the suggestions offer it.
             if (lettura.Contains(' ', StringComparison.Ordinal))
             {
-                foreach (var voce in Nomi_dei_luoghi.Con_trattino_che_iniziano_con(lettura))
-                {
-                    Considera(per_luogo, voce, null, Nomi_dei_luoghi.Chiave(voce).Length == lettura.Length, giorni);
-                }
+                elenco.Considera_tutte(Nomi_dei_luoghi.Con_trattino_che_iniziano_con(lettura), lettura);
             }
         }
 
-        Con_sigla(per_luogo, chiave, giorni);
+        Con_sigla(elenco, chiave);
 
-        var candidate = per_luogo.Values.ToList();
-        candidate.Sort(static (a, b) => a.Luogo.CompareTo(b.Luogo));
-        Senza_doppioni(candidate, giorni);
+        // In the order of the register's rows.
+        var candidate = CollectionsMarshal.AsSpan(elenco.Candidate);
+        var luoghi = new int[candidate.Length];
+        var ordine = new int[candidate.Length];
+        for (var i = 0; i < candidate.Length; i++)
+        {
+            (luoghi[i], ordine[i]) = (candidate[i].Luogo, i);
+        }
 
-        var prime = Le_piu_corte(candidate.FindAll(static c => c.Prima), Massimo);
-        var altre = Le_piu_corte(candidate.FindAll(static c => !c.Prima), Massimo - prime.Count);
+        Array.Sort(luoghi, ordine);
+        Senza_doppioni(candidate, ordine, giorni);
+
+        var prime = Le_piu_corte(candidate, ordine, prima: true, Massimo);
+        var altre = Le_piu_corte(candidate, ordine, prima: false, Massimo - prime.Count);
         var testi = new List<string>(prime.Count + altre.Count);
         foreach (var scelta in prime.Concat(altre))
         {
-            testi.Add(Testo(scelta, giorni));
+            testi.Add(Testo(ref candidate[scelta], giorni));
         }
 
         return testi;
-    }
-
-    // Keeps for each place the voce that it is best shown under: one borne on a day of birth before one that
-    // was not, the name typed in full before a longer one, the register's own before another.
-    private static void Considera(Dictionary<int, Candidata> per_luogo, int voce, string? sigla, bool esatta, IReadOnlyList<DateOnly> giorni)
-    {
-        var luogo = Nomi_dei_luoghi.Luogo(voce);
-        var portata = giorni.Count > 0 && Portata(voce, sigla, giorni);
-        var punti = (portata ? 4 : 0) + (esatta ? 2 : 0) + (Nomi_dei_luoghi.Propria(voce) ? 1 : 0) + (sigla is not null ? 8 : 0);
-        if (per_luogo.TryGetValue(luogo, out var presente) && presente.Punti >= punti)
-        {
-            return;
-        }
-
-        var prima = giorni.Count > 0 ? portata : Nomi_dei_luoghi.Propria(voce) && voce < Codici_catastali.Righe_originali;
-        per_luogo[luogo] = new Candidata(luogo, voce, sigla, prima, punti);
     }
 
     // Whether the voce was borne on one of the days, with the mark where one is given.
@@ -131,7 +186,7 @@ public static class Suggerimenti_comuni
     // For "NAME (MA" or "NAME (MARK)": the places of exactly that name, in any of its readings, with a mark
     // that begins with the typed one (or is it, when closed): on a day of birth where it has one, else at
     // any time. The mark is the one that the place bore then.
-    private static void Con_sigla(Dictionary<int, Candidata> per_luogo, string testo, IReadOnlyList<DateOnly> giorni)
+    private static void Con_sigla(Elenco elenco, string testo)
     {
         var chiave = Nome_scritto.Lettere(testo);
         var aperta = chiave.LastIndexOf('(');
@@ -148,6 +203,7 @@ public static class Suggerimenti_comuni
             return;
         }
 
+        var giorni = elenco.Giorni;
         foreach (var voce in Scelta_del_comune.Voci_del_nome(nome))
         {
             string? trovata = null;
@@ -170,59 +226,52 @@ public static class Suggerimenti_comuni
 
             if (trovata is not null)
             {
-                Considera(per_luogo, voce, trovata, esatta: true, giorni);
+                elenco.Considera(voce, trovata, esatta: true);
             }
         }
     }
 
     // Drops a place whose text would be that of an earlier one (a place whose code changed, BELLAGIO before
-    // and after 2014, is one suggestion), the first group's before the second's: only places of one name can
-    // share a text, so only they are compared.
-    private static void Senza_doppioni(List<Candidata> candidate, IReadOnlyList<DateOnly> giorni)
+    // and after 2014, is one suggestion), the first group's before the second's: only places that share a
+    // name can share a text, so only their texts are made.
+    private static void Senza_doppioni(Span<Candidata> candidate, int[] ordine, IReadOnlyList<DateOnly> giorni)
     {
-        var per_nome = new Dictionary<string, int>(StringComparer.Ordinal);
-        var doppioni = false;
-        foreach (var candidata in candidate)
+        HashSet<string>? visti = null;
+        foreach (var prima in (ReadOnlySpan<bool>)[true, false])
         {
-            var nome = Nomi_dei_luoghi.Nome(candidata.Voce);
-            per_nome[nome] = per_nome.GetValueOrDefault(nome) + 1;
-            doppioni |= per_nome[nome] > 1;
-        }
-
-        if (!doppioni)
-        {
-            return;
-        }
-
-        var visti = new HashSet<string>(StringComparer.Ordinal);
-        var tolte = new HashSet<Candidata>();
-        foreach (var candidata in candidate.Where(static c => c.Prima).Concat(candidate.Where(static c => !c.Prima)))
-        {
-            if (per_nome[Nomi_dei_luoghi.Nome(candidata.Voce)] > 1 && !visti.Add(Testo(candidata, giorni)))
+            foreach (var indice in ordine)
             {
-                tolte.Add(candidata);
+                ref var candidata = ref candidate[indice];
+                if (candidata.Omonima && candidata.Prima == prima && !(visti ??= new(StringComparer.Ordinal)).Add(Testo(ref candidata, giorni)))
+                {
+                    candidata.Luogo = -1;
+                }
             }
         }
-
-        candidate.RemoveAll(tolte.Contains);
     }
 
-    private static string Testo(Candidata candidata, IReadOnlyList<DateOnly> giorni) =>
+    private static string Testo(ref Candidata candidata, IReadOnlyList<DateOnly> giorni) =>
         candidata.Testo ??= candidata.Sigla is { } sigla
             ? Scelta_del_comune.Con_sigla_mostrata(Nomi_dei_luoghi.Nome(candidata.Voce), sigla)
             : Scelta_del_comune.Testo_del_luogo(candidata.Voce, giorni).Testo;
 
-    // At most massimo of the candidates, in their order, such that none left out is shorter than any kept,
-    // then ordered by length.
-    private static List<Candidata> Le_piu_corte(List<Candidata> candidate, int massimo)
+    // At most massimo of the candidates of one group, in row order, such that none left out is shorter
+    // than any kept, then ordered by length; as indices of the candidates.
+    private static List<int> Le_piu_corte(ReadOnlySpan<Candidata> candidate, int[] ordine, bool prima, int massimo)
     {
-        var scelte = new List<Candidata>(Math.Min(massimo, candidate.Count));
+        var scelte = new List<int>(Massimo);
         var piu_lunga = -1;
-        foreach (var candidata in candidate)
+        foreach (var indice in ordine)
         {
+            var candidata = candidate[indice];
+            if (candidata.Prima != prima || candidata.Luogo < 0)
+            {
+                continue;
+            }
+
             if (scelte.Count < massimo)
             {
-                scelte.Add(candidata);
+                scelte.Add(indice);
                 continue;
             }
 
@@ -235,17 +284,17 @@ public static class Suggerimenti_comuni
             // only when the kept names change.
             if (piu_lunga < 0)
             {
-                piu_lunga = Prima_piu_lunga(scelte);
+                piu_lunga = Prima_piu_lunga(candidate, scelte);
             }
 
-            if (candidata.Lunghezza < scelte[piu_lunga].Lunghezza)
+            if (candidata.Lunghezza < candidate[scelte[piu_lunga]].Lunghezza)
             {
-                scelte[piu_lunga] = candidata;
+                scelte[piu_lunga] = indice;
                 piu_lunga = -1;
             }
         }
 
-        Ordina_per_lunghezza(scelte);
+        Ordina_per_lunghezza(candidate, scelte);
         return scelte;
     }
 
@@ -255,16 +304,23 @@ public static class Suggerimenti_comuni
     /// leaves them, which the suggestions keep: three names of lengths 5, 5 and 3, in that order, end as
     /// the one of length 3, then the second, then the first of length 5.
     /// </summary>
-    private static void Ordina_per_lunghezza(List<Candidata> scelte)
+    private static void Ordina_per_lunghezza(ReadOnlySpan<Candidata> candidate, List<int> scelte)
     {
+        Span<int> lunghezze = stackalloc int[scelte.Count];
+        for (var k = 0; k < scelte.Count; k++)
+        {
+            lunghezze[k] = candidate[scelte[k]].Lunghezza;
+        }
+
         var n = scelte.Count;
         var i = 0;
         var j = 0;
         while (i < n)
         {
-            if (i < j && scelte[i].Lunghezza > scelte[j].Lunghezza)
+            if (i < j && lunghezze[i] > lunghezze[j])
             {
                 (scelte[i], scelte[j]) = (scelte[j], scelte[i]);
+                (lunghezze[i], lunghezze[j]) = (lunghezze[j], lunghezze[i]);
                 i = 0;
                 j = 0;
             }
@@ -280,12 +336,12 @@ public static class Suggerimenti_comuni
         }
     }
 
-    private static int Prima_piu_lunga(List<Candidata> scelte)
+    private static int Prima_piu_lunga(ReadOnlySpan<Candidata> candidate, List<int> scelte)
     {
         var piu_lunga = 0;
         for (var k = 1; k < scelte.Count; k++)
         {
-            if (scelte[k].Lunghezza > scelte[piu_lunga].Lunghezza)
+            if (candidate[scelte[k]].Lunghezza > candidate[scelte[piu_lunga]].Lunghezza)
             {
                 piu_lunga = k;
             }
