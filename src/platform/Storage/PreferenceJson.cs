@@ -41,8 +41,9 @@ internal static class PreferenceJson
         var start = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
         var json = bytes.AsSpan(start);
 
-        // Each entry has its colon: room for them all at once, and hardly more.
-        var values = new StoredValues(bytes, json.Count((byte)':'));
+        // Each entry has its colon: room for them all at once, and hardly more. Colons in texts count
+        // too, so no more room is made than entries of a few bytes each would fill.
+        var values = new StoredValues(bytes, Math.Min(json.Count((byte)':'), (json.Length / 16) + 16));
         try
         {
             var reader = new Utf8JsonReader(json);

@@ -175,7 +175,15 @@ internal sealed class StoredValues
             throw new InvalidOperationException("Too many preferences.");
         }
 
-        table = new uint[Slots(Math.Max(keys.Length, 16))];
+        if (keys.Length > (2 * Count) + 16)
+        {
+            // The room made was for colons in texts.
+            Array.Resize(ref keys, Count + 16);
+            Array.Resize(ref values, keys.Length);
+            Array.Resize(ref encoded, keys.Length);
+        }
+
+        table = new uint[Slots(keys.Length)];
         var mask = table.Length - 1;
         List<(int Later, int First)>? repeated = null;
         for (var place = 0; place < Count; place++)
