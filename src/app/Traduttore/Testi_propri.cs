@@ -75,12 +75,18 @@ public static class Testi_propri
     private static readonly Testo_proprio Periodo_dal_al = new("dal {0} al {1}", "from {0} to {1}", "del {0} al {1}", "du {0} au {1}");
     private static readonly Testo_proprio Ultimo_periodo = new(" e ", " and ", " y ", " et ");
 
-    // The storage notices: {0} is the preferences file, {1} the name under which a damaged one was kept.
+    // The storage notices: {0} is the preferences file, {1} the name under which a damaged or too large one was kept.
     private static readonly Testo_proprio Archivio_danneggiato = new(
         Italiano: "Il file {0} è danneggiato e non si può leggere. È stato messo da parte come {1} e l'app riparte da zero.",
         English: "The file {0} is damaged and can't be read. It has been set aside as {1}, and the app is starting afresh.",
         Español: "El archivo {0} está dañado y no se puede leer. Se ha conservado aparte como {1} y la aplicación empieza de cero.",
         Français: "Le fichier {0} est endommagé et illisible. Il a été mis de côté sous le nom {1} et l'application repart de zéro.");
+
+    private static readonly Testo_proprio Archivio_troppo_grande = new(
+        Italiano: "Il file {0} è troppo grande perché l'app possa leggerlo. È stato messo da parte come {1} e l'app riparte da zero.",
+        English: "The file {0} is too large for the app to read. It has been set aside as {1}, and the app is starting afresh.",
+        Español: "El archivo {0} es demasiado grande para que la aplicación lo lea. Se ha conservado aparte como {1} y la aplicación empieza de cero.",
+        Français: "Le fichier {0} est trop volumineux pour être lu par l'application. Il a été mis de côté sous le nom {1} et l'application repart de zéro.");
 
     private static readonly Testo_proprio Archivio_illeggibile = new(
         Italiano: "Impossibile leggere il file {0}. Verrà lasciato intatto, quindi le modifiche non potranno essere salvate.",
@@ -150,6 +156,7 @@ public static class Testi_propri
         var testo = avviso.Kind switch
         {
             StorageNoticeKind.Damaged => Archivio_danneggiato,
+            StorageNoticeKind.TooLarge => Archivio_troppo_grande,
             StorageNoticeKind.Unreadable => Archivio_illeggibile,
             StorageNoticeKind.CodeNotSaved => Codice_non_salvato,
             StorageNoticeKind.CodeNotDeleted => Codice_non_cancellato,

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Velmora.Platform.Storage;
 
@@ -32,29 +33,63 @@ internal static class PreferenceJson
     /// <summary>
     /// The entries of the object in <paramref name="bytes"/>, in file order (the last of repeated keys wins);
     /// null when the bytes are not UTF-8 JSON with an object at the root. A byte-order mark at the start,
-    /// as some editors write one, is skipped.
+    /// as some editors write one, is skipped. The entries that the writer would write again as they stand
+    /// are left in the bytes, which the values hold on to.
     /// </summary>
-    public static StoredValues? Parse(ReadOnlyMemory<byte> bytes)
+    public static StoredValues? Parse(byte[] bytes)
     {
-        if (bytes.Span.StartsWith(Utf8ByteOrderMark))
-        {
-            bytes = bytes[Utf8ByteOrderMark.Length..];
-        }
+        var start = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
+        var json = bytes.AsSpan(start);
 
+        // Each entry has its colon: room for them all at once, and hardly more. Colons in texts count
+        // too, so no more room is made than entries of a few bytes each would fill.
+        var values = new StoredValues(bytes, Math.Min(json.Count((byte)':'), (json.Length / 16) + 16));
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var reader = new Utf8JsonReader(json);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 return null;
             }
 
-            var values = new StoredValues();
-            foreach (var property in document.RootElement.EnumerateObject())
+            var end = (int)reader.BytesConsumed;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                values.Set(property.Name, Read(property.Value));
+                var keyAt = (int)reader.TokenStartIndex;
+                var keyBytes = reader.ValueSpan;
+                if (!Utf8.IsValid(keyBytes))
+                {
+                    return null;
+                }
+
+                // A key stands in the bytes when the writer would write it, and what is before and after it, as it is.
+                var plainKey = !reader.ValueIsEscaped && Ascii.IsValid(keyBytes) && Plain(keyBytes)
+                    && json[end..keyAt].SequenceEqual(values.Count == 0 ? FirstEntry : NextEntry);
+                var key = plainKey ? null : reader.GetString();
+                reader.Read();
+                var valueAt = (int)reader.TokenStartIndex;
+                if (key is null && !json[(keyAt + keyBytes.Length + 2)..valueAt].SequenceEqual(": "u8))
+                {
+                    key = Encoding.ASCII.GetString(keyBytes);
+                }
+
+                if (reader.TokenType == JsonTokenType.String && !Utf8.IsValid(reader.ValueSpan))
+                {
+                    return null;
+                }
+
+                var (value, valueLength) = ReadValue(ref reader, json, valueAt);
+
+                values.Read(key, value, new StoredValues.Encoded(start + end, key is null ? valueAt - end : 0, start + valueAt, valueLength));
+                end = valueAt + valueLength;
             }
 
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            {
+                return null;
+            }
+
+            values.Index();
             return values;
         }
         catch (JsonException)
@@ -69,136 +104,180 @@ internal static class PreferenceJson
     }
 
     /// <summary>
+    /// The size in bytes of what <see cref="Write"/> writes for <paramref name="values"/>, found without
+    /// writing it.
+    /// </summary>
+    public static long Measure(StoredValues values)
+    {
+        using var output = new Output(null, values);
+        WriteTo(output, values);
+        return output.Total;
+    }
+
+    /// <summary>
     /// Writes the entries as one indented JSON object, byte for byte as <see cref="Utf8JsonWriter"/> with
     /// <see cref="WriterOptions"/> writes them: older copies of the app read this file, and a save
-    /// that changes nothing keeps it the same. Returns the bytes written, for
-    /// <see cref="StoredValues.Saved"/> once they are on disk.
+    /// that changes nothing keeps it the same.
     /// </summary>
     /// <remarks>
     /// The file holds tens of thousands of short texts, and a save runs while the user waits. A key or
-    /// value that the last save wrote is copied from its bytes; plain ASCII texts are copied as they are;
-    /// a text that the encoder would escape, or that holds a surrogate, goes through the writer itself.
+    /// value that stands in the file's bytes is copied from there, with its neighbours at once; plain
+    /// ASCII texts are copied as they are; a text that the encoder would escape, or that holds a
+    /// surrogate, goes through the writer itself.
     /// </remarks>
-    public static (byte[] Bytes, int Length) Write(Stream stream, StoredValues values)
+    public static void Write(Stream stream, StoredValues values)
     {
-        // About as long as the last save: grown once, if at all.
-        var buffer = values.TakeSpare();
-        if (buffer.Length < values.LastSave.Length + 4096)
-        {
-            buffer = GC.AllocateUninitializedArray<byte>(StoredValues.Room(values.LastSave.Length));
-        }
+        using var output = new Output(stream, values);
+        WriteTo(output, values);
+    }
 
-        using var output = new Output(buffer, values);
-        var where = values.Next();
+    private static void WriteTo(Output output, StoredValues values)
+    {
+        var source = values.Source;
         output.Append("{"u8);
         for (var place = 0; place < values.Count; place++)
         {
             // A key's bytes run from the blank or comma before it to the blank after its colon.
             var old = values.EncodedAt(place);
-            var key = output.Used;
-            if (old.KeyLength > 0)
-            {
-                output.AppendLastSave(old.Key, old.KeyLength);
-            }
-            else
+            if (values.HeldKeyAt(place) is { } key)
             {
                 output.Append(place == 0 ? FirstEntry : NextEntry);
-                output.AppendString(values.KeyAt(place));
+                output.AppendString(key);
                 output.Append(": "u8);
             }
-
-            var value = output.Used;
-            if (old.ValueLength > 0)
+            else if (source[old.Key] == ',')
             {
-                output.AppendLastSave(old.Value, old.ValueLength);
-            }
-            else if (values[place].Text is { } text)
-            {
-                output.AppendString(text);
-            }
-            else if (values[place].Number is { } number)
-            {
-                output.AppendNumber(number);
+                // The first entry has no comma before it: the one after a first that was removed loses its own.
+                output.AppendSource(place == 0 ? old.Key + 1 : old.Key, place == 0 ? old.KeyLength - 1 : old.KeyLength);
             }
             else
             {
-                output.AppendUtf8(values[place].OtherJson!);
+                if (place > 0)
+                {
+                    output.Append(","u8);
+                }
+
+                output.AppendSource(old.Key, old.KeyLength);
             }
 
-            where[place] = new StoredValues.Encoded(key, value - key, value, output.Used - value);
+            switch (values.HeldAt(place))
+            {
+                case null:
+                    output.AppendSource(old.Value, old.ValueLength);
+                    break;
+                case string text:
+                    output.AppendString(text);
+                    break;
+                case int number:
+                    output.AppendNumber(number);
+                    break;
+                default:
+                    output.AppendUtf8(values[place].OtherJson!);
+                    break;
+            }
         }
 
         output.Append(values.Count == 0 ? "}"u8 : End);
-        output.CopyPending();
-        stream.Write(output.Buffer, 0, output.Used);
-        return (output.Buffer, output.Used);
+        output.Flush();
     }
 
-    /// <summary>The bytes of a save as it is written, in one buffer that grows as it must.</summary>
-    private sealed class Output(byte[] buffer, StoredValues values) : IDisposable
+    /// <summary>Whether the writer writes these UTF-8 bytes of a text as they are.</summary>
+    private static bool Plain(ReadOnlySpan<byte> utf8) => WriterOptions.Encoder!.FindFirstCharacterToEncodeUtf8(utf8) < 0;
+
+    /// <summary>
+    /// The value at the reader, and its length in the bytes: null for one that the writer would write
+    /// again as it stands, held otherwise.
+    /// </summary>
+    private static (StoredValue? Value, int Length) ReadValue(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, int valueAt)
     {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.String:
+                var length = reader.ValueSpan.Length + 2;
+                if (!reader.ValueIsEscaped && Plain(reader.ValueSpan))
+                {
+                    return (null, length);
+                }
+
+                try
+                {
+                    return (StoredValue.OfText(reader.GetString()!), length);
+                }
+                catch (InvalidOperationException)
+                {
+                    // Half a surrogate pair, escaped: kept as found.
+                    return (StoredValue.OfOtherJson(Encoding.UTF8.GetString(json.Slice(valueAt, length))), length);
+                }
+
+            case JsonTokenType.Number:
+                var raw = reader.ValueSpan;
+                if (!reader.TryGetInt32(out var number))
+                {
+                    return (null, raw.Length);
+                }
+
+                Span<byte> formatted = stackalloc byte[11];
+                number.TryFormat(formatted, out var written, default, CultureInfo.InvariantCulture);
+                return (formatted[..written].SequenceEqual(raw) ? null : StoredValue.OfNumber(number), raw.Length);
+            case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                reader.Skip();
+                return (null, (int)reader.BytesConsumed - valueAt);
+            default:
+                return (null, reader.ValueSpan.Length);
+        }
+    }
+
+    /// <summary>
+    /// The bytes of a save as it is written, through a buffer of its own and in runs of the file's bytes
+    /// copied at once; with no stream, only counted.
+    /// </summary>
+    private sealed class Output(Stream? stream, StoredValues values) : IDisposable
+    {
+        private const int BufferSize = 64 << 10;
+
+        private byte[] buffer = new byte[BufferSize];
+        private int used;
         private ArrayBufferWriter<byte>? escaped;
         private Utf8JsonWriter? escaper;
 
-        // A run of the last save's bytes, from pendingStart there, that goes at pendingAt here.
+        // A run of the file's bytes, from pendingStart there, that goes next.
         private int pendingStart;
         private int pendingLength;
-        private int pendingAt;
 
-        public byte[] Buffer { get; private set; } = buffer;
-
-        public int Used { get; private set; }
+        /// <summary>The bytes written so far.</summary>
+        public long Total { get; private set; }
 
         public void Append(ReadOnlySpan<byte> bytes)
         {
             Room(bytes.Length);
-            bytes.CopyTo(Buffer.AsSpan(Used));
-            Used += bytes.Length;
+            bytes.CopyTo(buffer.AsSpan(used));
+            Commit(bytes.Length);
         }
 
-        /// <summary>
-        /// Bytes that the last save wrote, written again. Runs that follow each other there, as all that
-        /// did not change does, are copied at once.
-        /// </summary>
-        public void AppendLastSave(int start, int length)
+        /// <summary>Bytes of the file, written again. Runs that follow each other there, as all that did not change does, are copied at once.</summary>
+        public void AppendSource(int start, int length)
         {
-            Room(length);
-            if (pendingLength > 0 && pendingStart + pendingLength == start && pendingAt + pendingLength == Used)
+            if (pendingLength > 0 && pendingStart + pendingLength == start)
             {
                 pendingLength += length;
-            }
-            else
-            {
-                CopyPending();
-                (pendingStart, pendingLength, pendingAt) = (start, length, Used);
-            }
-
-            Used += length;
-        }
-
-        /// <summary>Copies the run of the last save's bytes that waits for its end to be known.</summary>
-        public void CopyPending()
-        {
-            if (pendingLength == 0)
-            {
                 return;
             }
 
-            values.LastSave.Slice(pendingStart, pendingLength).CopyTo(Buffer.AsSpan(pendingAt));
-            pendingLength = 0;
+            CopyPending();
+            (pendingStart, pendingLength) = (start, length);
         }
 
         public void AppendNumber(int number)
         {
             Room(11);
-            number.TryFormat(Buffer.AsSpan(Used), out var written, default, CultureInfo.InvariantCulture);
-            Used += written;
+            number.TryFormat(buffer.AsSpan(used), out var written, default, CultureInfo.InvariantCulture);
+            Commit(written);
         }
 
         public void AppendUtf8(string text)
         {
             Room(Encoding.UTF8.GetMaxByteCount(text.Length));
-            Used += Encoding.UTF8.GetBytes(text, Buffer.AsSpan(Used));
+            Commit(Encoding.UTF8.GetBytes(text, buffer.AsSpan(used)));
         }
 
         /// <summary>A quoted JSON string, escaped as the writer escapes it.</summary>
@@ -206,8 +285,7 @@ internal static class PreferenceJson
         {
             // Three bytes at most for each UTF-16 character, and the quotes.
             Room((text.Length * 3) + 2);
-            var start = Used;
-            var to = Buffer.AsSpan(start);
+            var to = buffer.AsSpan(used);
             to[0] = (byte)'"';
 
             // Most texts are short and plain ASCII: copied as they are, a character at a time.
@@ -228,7 +306,7 @@ internal static class PreferenceJson
             if (plain < text.Length && !HasSurrogate(text))
             {
                 var utf8 = Encoding.UTF8.GetBytes(text.AsSpan(plain), to[end..]);
-                if (WriterOptions.Encoder!.FindFirstCharacterToEncodeUtf8(to.Slice(end, utf8)) < 0)
+                if (Plain(to.Slice(end, utf8)))
                 {
                     end += utf8;
                     plain = text.Length;
@@ -238,14 +316,53 @@ internal static class PreferenceJson
             if (plain == text.Length)
             {
                 to[end] = (byte)'"';
-                Used = start + end + 1;
+                Commit(end + 1);
                 return;
             }
 
             Append(Escaped(text));
         }
 
+        /// <summary>Writes out what waits in the buffer.</summary>
+        public void Flush()
+        {
+            CopyPending();
+            stream?.Write(buffer, 0, used);
+            used = 0;
+        }
+
         public void Dispose() => escaper?.Dispose();
+
+        private void Commit(int length)
+        {
+            used += length;
+            Total += length;
+        }
+
+        /// <summary>Writes the run of the file's bytes that waits for its end to be known.</summary>
+        private void CopyPending()
+        {
+            if (pendingLength == 0)
+            {
+                return;
+            }
+
+            var run = values.Source.Slice(pendingStart, pendingLength);
+            pendingLength = 0;
+            if (used + run.Length <= buffer.Length)
+            {
+                run.CopyTo(buffer.AsSpan(used));
+                used += run.Length;
+            }
+            else
+            {
+                stream?.Write(buffer, 0, used);
+                used = 0;
+                stream?.Write(run);
+            }
+
+            Total += run.Length;
+        }
 
         private ReadOnlySpan<byte> Escaped(string text)
         {
@@ -268,44 +385,19 @@ internal static class PreferenceJson
         private static bool HasSurrogate(string text) =>
             text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') >= 0;
 
+        /// <summary>Room for <paramref name="bytes"/> more in the buffer, after the run that waits.</summary>
         private void Room(int bytes)
         {
-            if (Used + bytes > Buffer.Length)
+            CopyPending();
+            if (used + bytes > buffer.Length)
             {
-                var grown = GC.AllocateUninitializedArray<byte>(Math.Max(Used + bytes, Buffer.Length * 2));
-                Buffer.AsSpan(0, Used).CopyTo(grown);
-                Buffer = grown;
+                stream?.Write(buffer, 0, used);
+                used = 0;
+                if (bytes > buffer.Length)
+                {
+                    buffer = new byte[bytes];
+                }
             }
-        }
-    }
-
-    private static StoredValue Read(JsonElement element)
-    {
-        if (element.ValueKind == JsonValueKind.String && TryGetString(element, out var text))
-        {
-            return StoredValue.OfText(text);
-        }
-
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))
-        {
-            return StoredValue.OfNumber(number);
-        }
-
-        return StoredValue.OfOtherJson(element.GetRawText());
-    }
-
-    private static bool TryGetString(JsonElement element, out string text)
-    {
-        try
-        {
-            text = element.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            // Half a surrogate pair, escaped: kept as found.
-            text = "";
-            return false;
         }
     }
 }

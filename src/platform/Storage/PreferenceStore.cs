@@ -13,20 +13,17 @@ public sealed class PreferenceStore
     private const string FileName = "preferences.json";
     private const int MaxKeptAsTries = 100;
 
-    // Far more than the app ever writes (ten thousand saved codes take under 2 MiB): a file larger than
-    // this is not its preferences, and is kept aside without being read.
+    // Far more than the app ever writes (ten thousand saved codes take under 2 MiB; this is a million
+    // and a quarter): a file larger than this is kept aside without being read, and no save makes one.
     private const long MaxFileBytes = 256L << 20;
 
     // Buffers of this many bytes let go by a save are handed back to the system at once.
     private const long LargeLetGo = 16L << 20;
 
+    // The values as the last successful save (or the load) left them are kept at the first change after
+    // it (StoredValues.Keep): the first places kept hold the same keys, and later places hold keys added
+    // since. Only RevertUnsaved removes keys, and only added ones, so those places stay as they were.
     private readonly StoredValues values;
-
-    // The values as the last successful save (or the load) left them, taken at the first change after it:
-    // the first savedCount places of values hold the same keys, and later places hold keys added since.
-    // Only RevertUnsaved removes keys, and only added ones, so those places stay as they were.
-    private StoredValue[] saved = [];
-    private int savedCount = -1;
 
     private readonly string folder;
 
@@ -73,7 +70,7 @@ public sealed class PreferenceStore
     /// key from the order in which the keys were written. A right guess costs no lookup.
     /// </summary>
     public int PlaceOf(ReadOnlySpan<char> key, int guess) =>
-        (uint)guess < (uint)values.Count && key.SequenceEqual(values.KeyAt(guess)) ? guess : values.IndexOf(key.ToString());
+        (uint)guess < (uint)values.Count && values.KeyEquals(guess, key) ? guess : values.IndexOf(key);
 
     /// <summary>The text at <paramref name="place"/> (see <see cref="PlaceOf"/>), as <see cref="GetString"/> reads it.</summary>
     public string GetStringAt(int place) => values[place].Text ?? "";
@@ -127,14 +124,19 @@ public sealed class PreferenceStore
             mustNotReplace = false;
         }
 
-        long letGo;
+        // A file the next launch would not read is not written: the values stay in memory, as for any
+        // failed save, and the file keeps what it held.
+        var size = PreferenceJson.Measure(values);
+        if (size > MaxFileBytes)
+        {
+            AppLog.Error($"Did not save {FilePath}: it would take {size} bytes, more than the {MaxFileBytes} that are read back.");
+            return Failed(new StorageNotice(StorageNoticeKind.SaveFailed, FilePath));
+        }
+
         try
         {
             OwnerOnly.EnsureFolder(folder);
-            var written = (Bytes: Array.Empty<byte>(), Length: 0);
-            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
-            letGo = values.Saved(written.Bytes, written.Length);
-            written = default;
+            AtomicFile.Replace(WriteTarget(FilePath), stream => PreferenceJson.Write(stream, values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -143,18 +145,13 @@ public sealed class PreferenceStore
         }
 
         // What the file held before is no longer needed, and is not kept alive.
-        if (savedCount > 0)
-        {
-            Array.Clear(saved, 0, savedCount);
-        }
-
-        savedCount = -1;
+        values.Forget();
         SaveFailure = null;
 
         // The collector's budget for new objects is a few MB, and the app makes so little that a full
         // collection may not come in the whole run; and one that frees a large buffer keeps its memory for
-        // later use. A buffer that large, let go, is handed back to the system at once.
-        if (letGo >= LargeLetGo)
+        // later use. The file's bytes, once let go, are handed back to the system at once.
+        if (values.LetGoOfSourceIfMostlyUnused() >= LargeLetGo)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
@@ -171,13 +168,14 @@ public sealed class PreferenceStore
     public void RevertUnsaved(Func<string, bool> which)
     {
         ArgumentNullException.ThrowIfNull(which);
-        if (savedCount < 0)
+        var kept = values.KeptCount;
+        if (kept < 0)
         {
             return;
         }
 
         // Added keys first, from the last, so that the places before them stay where they are.
-        for (var place = values.Count - 1; place >= savedCount; place--)
+        for (var place = values.Count - 1; place >= kept; place--)
         {
             if (which(values.KeyAt(place)))
             {
@@ -185,11 +183,11 @@ public sealed class PreferenceStore
             }
         }
 
-        for (var place = 0; place < savedCount; place++)
+        for (var place = 0; place < kept; place++)
         {
-            if (values[place] != saved[place] && which(values.KeyAt(place)))
+            if (values.ChangedSinceKept(place) && which(values.KeyAt(place)))
             {
-                values[place] = saved[place];
+                values.Restore(place);
             }
         }
     }
@@ -201,21 +199,7 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Before the first change since the last save: keeps the values as they are, for <see cref="RevertUnsaved"/>.</summary>
-    private void KeepSaved()
-    {
-        if (savedCount >= 0)
-        {
-            return;
-        }
-
-        savedCount = values.Count;
-        if (saved.Length < savedCount)
-        {
-            saved = new StoredValue[savedCount + (savedCount / 4)];
-        }
-
-        values.Values.CopyTo(saved);
-    }
+    private void KeepSaved() => values.Keep();
 
     private bool Failed(StorageNotice notice)
     {
@@ -241,7 +225,7 @@ public sealed class PreferenceStore
                 return (empty, new StorageNotice(StorageNoticeKind.Unreadable, path));
             case { Length: > MaxFileBytes } large:
                 AppLog.Error($"{path} is larger than any preferences ({large.Length} bytes).");
-                return KeptAsDamaged(out mustNotReplace);
+                return KeptAside(StorageNoticeKind.TooLarge, out mustNotReplace);
         }
 
         byte[] bytes;
@@ -263,21 +247,21 @@ public sealed class PreferenceStore
 
         if (PreferenceJson.Parse(bytes) is { } values)
         {
-            // The file's bytes are held already: the first save writes into them.
-            values.Spare(bytes);
+            // The values stand in the file's bytes, unless they take far less room than the file.
+            values.LetGoOfSourceIfMostlyUnused();
             TryRestrict(path);
             return (values, null);
         }
 
         AppLog.Error($"{path} holds no JSON object of preferences.");
-        return KeptAsDamaged(out mustNotReplace);
+        return KeptAside(StorageNoticeKind.Damaged, out mustNotReplace);
 
-        (StoredValues, StorageNotice) KeptAsDamaged(out bool mustNotReplace)
+        (StoredValues, StorageNotice) KeptAside(StorageNoticeKind kind, out bool mustNotReplace)
         {
             mustNotReplace = false;
             if (KeepAside(path) is { } keptAs)
             {
-                return (empty, new StorageNotice(StorageNoticeKind.Damaged, path, keptAs));
+                return (empty, new StorageNotice(kind, path, keptAs));
             }
 
             mustNotReplace = true;

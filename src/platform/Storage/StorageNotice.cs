@@ -6,6 +6,9 @@ public enum StorageNoticeKind
     /// <summary>The file held no readable preferences; it was kept aside and the app started afresh.</summary>
     Damaged,
 
+    /// <summary>The file was larger than any the app reads; it was kept aside unread and the app started afresh.</summary>
+    TooLarge,
+
     /// <summary>The file could not be read, nor moved aside; it is left as it is and never saved over.</summary>
     Unreadable,
 
@@ -25,5 +28,5 @@ public enum StorageNoticeKind
 /// </summary>
 /// <param name="Kind">What happened.</param>
 /// <param name="FilePath">The preferences file.</param>
-/// <param name="KeptAs">For <see cref="StorageNoticeKind.Damaged"/>, the file that now holds the old content.</param>
+/// <param name="KeptAs">For <see cref="StorageNoticeKind.Damaged"/> and <see cref="StorageNoticeKind.TooLarge"/>, the file that now holds the old content.</param>
 public sealed record StorageNotice(StorageNoticeKind Kind, string FilePath, string? KeptAs = null);

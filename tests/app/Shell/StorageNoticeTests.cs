@@ -25,6 +25,27 @@ public sealed class StorageNoticeTests
         Assert.DoesNotContain(app.ShownTexts(), t => t.Contains("preferences.json", StringComparison.Ordinal));
     }
 
+    /// <summary>A file larger than any the app reads is set aside unread, and told as too large, not as damaged.</summary>
+    [Fact]
+    public void A_preferences_file_too_large_to_read_is_told_as_too_large()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", lingua: "English");
+        using (var file = File.Create(PreferencesFile(app)))
+        {
+            // Sparse: it takes no room on the disk.
+            file.SetLength((256L << 20) + 1);
+        }
+
+        app.Device.SystemLanguage = "es";
+
+        app.Relaunch();
+
+        var notice = Assert.IsType<StorageNotice>(app.Preferences.LoadNotice);
+        Assert.Equal(StorageNoticeKind.TooLarge, notice.Kind);
+        Assert.Equal(Testi_propri.Avviso(notice, Tabella_lingue.Di_valore("Español")), Notices(app)[0]);
+        Assert.Contains("demasiado grande", Notices(app)[0], StringComparison.Ordinal);
+    }
+
     /// <summary>Whatever stands there that is no file, however it would be read, is told as a file that can't be read, and the app starts.</summary>
     [Theory]
     [InlineData("/dev/zero")]

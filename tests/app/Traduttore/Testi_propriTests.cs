@@ -14,12 +14,13 @@ public sealed class Testi_propriTests
     [MemberData(nameof(Kinds))]
     public void Each_language_has_its_own_storage_notice_that_names_the_file(StorageNoticeKind kind)
     {
-        var notice = new StorageNotice(kind, File, kind == StorageNoticeKind.Damaged ? KeptAs : null);
+        var keptAside = kind is StorageNoticeKind.Damaged or StorageNoticeKind.TooLarge;
+        var notice = new StorageNotice(kind, File, keptAside ? KeptAs : null);
         var texts = Tabella_lingue.Tutte.Select(lingua => Testi_propri.Avviso(notice, lingua)).ToList();
 
         Assert.Equal(Tabella_lingue.Tutte.Length, texts.Distinct().Count());
         Assert.All(texts, text => Assert.Contains(File, text, StringComparison.Ordinal));
-        if (kind == StorageNoticeKind.Damaged)
+        if (keptAside)
         {
             Assert.All(texts, text => Assert.Contains("preferences.json.corrupt-20260102T030405Z", text, StringComparison.Ordinal));
         }

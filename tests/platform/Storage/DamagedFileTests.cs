@@ -48,10 +48,13 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal(temp.DataFolder, Path.GetDirectoryName(keptAs));
         Assert.Equal(bytes, File.ReadAllBytes(keptAs));
 
-        store.SetString("lingua", "Italiano");
-        Assert.True(store.Save());
-        Assert.Equal(bytes, File.ReadAllBytes(keptAs));
-        Assert.Equal("Italiano", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+        foreach (var lingua in new[] { "Italiano", "English" })
+        {
+            store.SetString("lingua", lingua);
+            Assert.True(store.Save());
+            Assert.Equal(bytes, File.ReadAllBytes(keptAs));
+            Assert.Equal(lingua, new PreferenceStore(temp.DataFolder).GetString("lingua"));
+        }
     }
 
     [Fact]
@@ -182,10 +185,14 @@ public sealed class DamagedFileTests : IDisposable
                 break;
         }
 
-        // Once the user has moved it away, nothing stands to be lost.
-        Assert.True(store.Save());
-        Assert.Null(store.SaveFailure);
-        Assert.Equal("English", new PreferenceStore(temp.DataFolder).GetString("lingua"));
+        // Once the user has moved it away, nothing stands to be lost: that save and every one after it are written.
+        foreach (var lingua in new[] { "English", "Français", "Español" })
+        {
+            store.SetString("lingua", lingua);
+            Assert.True(store.Save());
+            Assert.Null(store.SaveFailure);
+            Assert.Equal(lingua, new PreferenceStore(temp.DataFolder).GetString("lingua"));
+        }
     }
 
     /// <summary>
@@ -208,7 +215,7 @@ public sealed class DamagedFileTests : IDisposable
         var store = new PreferenceStore(temp.DataFolder);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(StorageNoticeKind.Damaged, store.LoadNotice?.Kind);
+        Assert.Equal(StorageNoticeKind.TooLarge, store.LoadNotice?.Kind);
         Assert.Equal(length, new FileInfo(store.LoadNotice!.KeptAs!).Length);
         Assert.True(allocated < (1 << 20), $"{allocated} bytes allocated");
         store.SetString("lingua", "English");

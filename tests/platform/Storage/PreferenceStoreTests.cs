@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json;
@@ -56,6 +57,33 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("lingua").ValueKind);
         Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("numero_accessi").ValueKind);
         Assert.All(json.RootElement.EnumerateObject(), p => Assert.Contains(p.Value.ValueKind, new[] { JsonValueKind.String, JsonValueKind.Number }));
+    }
+
+    /// <summary>
+    /// A file of many saved codes is taken in within a few times its size, as a launch on the largest file
+    /// read must be: its entries stand in its bytes, not in an object each.
+    /// </summary>
+    [Fact]
+    public void A_file_of_many_codes_is_taken_in_within_a_few_times_its_size()
+    {
+        Directory.CreateDirectory(temp.DataFolder);
+        var file = new StringBuilder("{\n  \"lingua\": \"English\"");
+        for (var i = 0; i < 20_000; i++)
+        {
+            file.Append(CultureInfo.InvariantCulture, $",\n  \"Codice_fiscale_{i}\": \"si\",\n  \"Codice_{i}\": \"RSSMRA80A01H501U\",\n  \"Nome_{i}\": \"Mario {i}\"");
+            file.Append(CultureInfo.InvariantCulture, $",\n  \"Cognome_{i}\": \"Rossi\",\n  \"Data_{i}\": \"01/01/1980\",\n  \"Sesso_{i}\": \"M\",\n  \"Comune_{i}\": \"Roma\"");
+        }
+
+        File.WriteAllText(temp.PreferencesPath, file.Append("\n}").ToString());
+        var length = new FileInfo(temp.PreferencesPath).Length;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var store = new PreferenceStore(temp.DataFolder);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(store.LoadNotice);
+        Assert.Equal("Mario 19999", store.GetString("Nome_19999"));
+        Assert.True(allocated < 3 * length, $"{allocated} bytes allocated for a file of {length}");
     }
 
     [Fact]

@@ -4,23 +4,23 @@ using Velmora.Platform.Storage;
 
 namespace Velmora.Platform.Tests.Storage;
 
-/// <summary>The buffers that saves are written into are about the size of the saves.</summary>
+/// <summary>The bytes of a file that the store holds on to are about the size of what they hold.</summary>
 public sealed class SaveBufferTests
 {
-    // A valid file padded with blanks holds a few values: the first save writes them into the file's bytes,
-    // which the saves after it must not keep as their buffer.
+    // A valid file padded with blanks holds a few values: the store must not keep its bytes for them.
     [Fact]
-    public void The_bytes_of_a_padded_file_are_let_go_once_a_save_has_written_into_them()
+    public void The_bytes_of_a_padded_file_are_let_go()
     {
         var (values, loaded) = Loaded(8 << 20);
+        Assert.InRange(values.LetGoOfSourceIfMostlyUnused(), 8L << 20, (8L << 20) + 64);
         for (var save = 1; save <= 3; save++)
         {
             values.Set("numero_accessi", StoredValue.OfNumber(save));
-            var (bytes, length) = PreferenceJson.Write(Stream.Null, values);
-            values.Saved(bytes, length);
+            using var written = new MemoryStream();
+            PreferenceJson.Write(written, values);
+            Assert.Equal("{\n  \"lingua\": \"Italiano\",\n  \"numero_accessi\": " + save + "\n}", Encoding.UTF8.GetString(written.ToArray()));
         }
 
-        Assert.Equal("{\n  \"lingua\": \"Italiano\",\n  \"numero_accessi\": 3\n}", Encoding.UTF8.GetString(values.LastSave));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Assert.False(loaded.IsAlive);
@@ -32,7 +32,6 @@ public sealed class SaveBufferTests
     {
         var bytes = Encoding.UTF8.GetBytes("{" + new string(' ', blanks) + "\"lingua\": \"Italiano\"}");
         var values = PreferenceJson.Parse(bytes) ?? throw new InvalidDataException("The padded file did not parse.");
-        values.Spare(bytes);
         return (values, new WeakReference(bytes));
     }
 }

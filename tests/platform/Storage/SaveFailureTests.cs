@@ -74,6 +74,42 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal("English", new PreferenceStore(folder).GetString("lingua"));
     }
 
+    /// <summary>
+    /// A launch reads no file over 256 MiB, so no save writes one. One long text, copied to a hundred keys
+    /// as the store copies a value, takes no more memory, but a save of them all would be over it.
+    /// </summary>
+    [Fact]
+    public void A_save_that_would_make_a_file_too_large_to_read_back_is_refused_and_loses_nothing()
+    {
+        var text = new string('x', 3 << 20);
+        Directory.CreateDirectory(temp.DataFolder);
+        File.WriteAllText(temp.PreferencesPath, $$"""{"lingua": "English", "Nome_0": "{{text}}", "unknown": [1, 2]}""");
+        var before = File.ReadAllBytes(temp.PreferencesPath);
+        var store = new PreferenceStore(temp.DataFolder);
+        for (var i = 1; i <= 100; i++)
+        {
+            store.SetString($"Nome_{i}", "");
+            store.CopyStringAt(store.PlaceOf("Nome_0"), store.PlaceOf($"Nome_{i}"));
+        }
+
+        Assert.False(store.Save());
+        Assert.Equal(new StorageNotice(StorageNoticeKind.SaveFailed, temp.PreferencesPath), store.SaveFailure);
+        Assert.Equal(before, File.ReadAllBytes(temp.PreferencesPath));
+        Assert.Equal([temp.PreferencesPath], Directory.GetFiles(temp.DataFolder));
+        Assert.Equal(text, store.GetString("Nome_100"));
+
+        for (var i = 1; i <= 100; i++)
+        {
+            store.SetString($"Nome_{i}", "Mario");
+        }
+
+        Assert.True(store.Save());
+        var again = new PreferenceStore(temp.DataFolder);
+        Assert.Equal(text, again.GetString("Nome_0"));
+        Assert.Equal("Mario", again.GetString("Nome_100"));
+        Assert.Contains("\"unknown\": [1, 2]", File.ReadAllText(temp.PreferencesPath), StringComparison.Ordinal);
+    }
+
     [UnprivilegedFact]
     public void A_save_whose_folder_cannot_be_flushed_is_a_save()
     {
