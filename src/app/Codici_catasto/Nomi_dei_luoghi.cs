@@ -33,7 +33,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(chiave);
         var dati = Tabella.Dati;
-        var da = Primo_non_prima(dati.Ordine, dati.Chiavi, chiave);
+        var da = Primo_non_prima(dati.Ordine.Length, i => dati.Chiavi[dati.Ordine[i]], chiave);
         var a = da;
         while (a < dati.Ordine.Length && string.Equals(dati.Chiavi[dati.Ordine[a]], chiave, StringComparison.Ordinal))
         {
@@ -48,7 +48,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(prefisso);
         var dati = Tabella.Dati;
-        return Che_iniziano_con(dati.Ordine, dati.Chiavi, prefisso);
+        return dati.Ordine.AsSpan(Che_iniziano_con(dati.Ordine.Length, i => dati.Chiavi[dati.Ordine[i]], prefisso));
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(prefisso);
         var dati = Tabella.Dati;
-        return Che_iniziano_con(dati.Con_trattino, dati.Chiavi_con_spazio, prefisso);
+        return dati.Con_trattino.AsSpan(Che_iniziano_con(dati.Con_trattino.Length, i => dati.Chiavi_con_spazio[i], prefisso));
     }
 
     /// <summary>The name of the voce, upper case, as it is shown: a row's whole name where the row holds it cut short.</summary>
@@ -136,17 +136,18 @@ public static class Nomi_dei_luoghi
         return indice < 0 ? -1 : dati.Righe_dei_codici[indice];
     }
 
-    private static ReadOnlySpan<int> Che_iniziano_con(int[] ordine, string[] chiavi, string prefisso)
+    // Where the texts that begin with the prefix stand among n texts in ordinal order.
+    private static Range Che_iniziano_con(int n, Func<int, string> testo, string prefisso)
     {
-        var da = Primo_non_prima(ordine, chiavi, prefisso);
+        var da = Primo_non_prima(n, testo, prefisso);
 
-        // The names that begin with the prefix follow the first that is not before it; the last of them
-        // by the same halving, so that only a few names are read.
-        int dopo = da, fine = ordine.Length;
+        // They follow the first that is not before the prefix; the last of them by the same halving, so
+        // that only a few texts are read.
+        int dopo = da, fine = n;
         while (dopo < fine)
         {
             var mezzo = (dopo + fine) >>> 1;
-            if (chiavi[ordine[mezzo]].StartsWith(prefisso, StringComparison.Ordinal))
+            if (testo(mezzo).StartsWith(prefisso, StringComparison.Ordinal))
             {
                 dopo = mezzo + 1;
             }
@@ -156,17 +157,17 @@ public static class Nomi_dei_luoghi
             }
         }
 
-        return ordine.AsSpan(da, dopo - da);
+        return da..dopo;
     }
 
-    // The index in ordine of the first name that is not ordinally before the text.
-    private static int Primo_non_prima(int[] ordine, string[] chiavi, string testo)
+    // The index of the first of n texts in ordinal order that is not before the given one.
+    private static int Primo_non_prima(int n, Func<int, string> testo, string cercato)
     {
-        int da = 0, a = ordine.Length;
+        int da = 0, a = n;
         while (da < a)
         {
             var mezzo = (da + a) >>> 1;
-            if (string.CompareOrdinal(chiavi[ordine[mezzo]], testo) < 0)
+            if (string.CompareOrdinal(testo(mezzo), cercato) < 0)
             {
                 da = mezzo + 1;
             }
@@ -182,7 +183,8 @@ public static class Nomi_dei_luoghi
     // Voci 0 to Righe - 1 are the rows' own names, the others the archive's other names. The runs of voce v
     // stand from Inizi[v] up to Inizi[v + 1]; a run's days are day numbers, both ends included. Ordine holds
     // the voci in the ordinal order of their Chiavi (voci of one name in voce order); Con_trattino those whose
-    // name holds a hyphen, in the order of Chiavi_con_spazio, their names with blanks for hyphens.
+    // name holds a hyphen, in the order of their names with blanks for hyphens, which Chiavi_con_spazio holds
+    // at the same index.
     private sealed class Dati
     {
         public required int Righe { get; init; }
@@ -353,13 +355,10 @@ public static class Nomi_dei_luoghi
 
         var indietro = Indietro(luoghi, inizi, dal, codici_righe);
         var chiavi_finali = chiavi.ToArray();
-        var ordine = Ordinate(chiavi_finali, Enumerable.Range(0, chiavi_finali.Length));
-        var con_trattino = chiavi_finali.Select((c, v) => (c, v)).Where(static x => x.c.Contains('-', StringComparison.Ordinal)).Select(static x => x.v).ToArray();
-        var con_spazio = new string[chiavi_finali.Length];
-        foreach (var v in con_trattino)
-        {
-            con_spazio[v] = chiavi_finali[v].Replace('-', ' ');
-        }
+        var ordine = Ordinate(chiavi_finali);
+        var con_trattino = Enumerable.Range(0, chiavi_finali.Length).Where(v => chiavi_finali[v].Contains('-', StringComparison.Ordinal))
+            .Select(v => (Voce: v, Chiave: chiavi_finali[v].Replace('-', ' ')))
+            .OrderBy(c => c.Chiave, StringComparer.Ordinal).ThenBy(c => c.Voce).ToArray();
 
         return new Dati
         {
@@ -374,8 +373,8 @@ public static class Nomi_dei_luoghi
             Indietro = indietro,
             Sigle = [.. sigle],
             Ordine = ordine,
-            Con_trattino = Ordinate(con_spazio, con_trattino),
-            Chiavi_con_spazio = con_spazio,
+            Con_trattino = [.. con_trattino.Select(c => c.Voce)],
+            Chiavi_con_spazio = [.. con_trattino.Select(c => c.Chiave)],
             Codici_ordinati = [.. codici],
             Righe_dei_codici = [.. prime_righe],
         };
@@ -406,9 +405,9 @@ public static class Nomi_dei_luoghi
     }
 
     // The voci, ordered by their texts ordinally and then by voce.
-    private static int[] Ordinate(string[] testi, IEnumerable<int> voci)
+    private static int[] Ordinate(string[] testi)
     {
-        var ordine = voci.ToArray();
+        var ordine = Enumerable.Range(0, testi.Length).ToArray();
         Array.Sort(ordine, (a, b) => string.CompareOrdinal(testi[a], testi[b]) is var per_testo and not 0 ? per_testo : a.CompareTo(b));
         return ordine;
     }
