@@ -10,6 +10,7 @@ public sealed partial class Engine
     private bool layoutRequested = true;
     private bool paintRequested = true;
     private bool scrollFocusIntoView;
+    private float stripLaidOut = -1;
 
     /// <summary>Window size in logical pixels.</summary>
     public SizeF WindowSize { get; private set; } = DefaultWindowSize;
@@ -65,6 +66,13 @@ public sealed partial class Engine
         WindowRoot.Measure(w);
         var strip = Strip.Measure(w).Height;
 
+        // A banner that comes or goes changes the screen's height as a resize does: the focus stays in view.
+        if (strip != stripLaidOut)
+        {
+            scrollFocusIntoView |= stripLaidOut >= 0 && FocusManager.Focused is not null;
+            stripLaidOut = strip;
+        }
+
         // The layers are placed one by one, each once at its own size: arranging the window root as a
         // whole would first lay the screen out over the strip too, and a scroll view laid out taller
         // than it stands would clamp its offset short of its true end.
@@ -72,6 +80,7 @@ public sealed partial class Engine
         ScreenLayer.Arrange(new RectF(0, 0, w, Math.Max(0, h - strip)));
         Strip.Arrange(new RectF(0, Math.Max(0, h - strip), w, strip));
         Overlay.Arrange(new RectF(0, 0, w, h));
+        FocusManager.CheckOpeningFocus();
         if (scrollFocusIntoView)
         {
             scrollFocusIntoView = false;

@@ -27,13 +27,17 @@ public sealed class FocusManager
     private SceneObject? modalScope;
     private bool focusFirstPending;
 
+    // The first control that a screen or a modal object opened with, until the first layout shows whether it is in view.
+    private Control? openedOn;
+
     // The control whose focus was lost and not yet handed on; null once a control holds the focus.
     private Control? lostFocus;
     private bool focusedByPointer;
     private bool focusRingShown = true;
 
-    // The column that a run of Up and Down keeps to, and the control it last landed on with that
-    // control's horizontal extent then; dropped by any other move of the focus.
+    // The column that a run of Up and Down keeps to, the centre of the control the run started from,
+    // and the control it last landed on with that control's horizontal extent then; dropped by any
+    // other move of the focus.
     private (Control Landed, float Left, float Right, float Column)? walkColumn;
 
     internal FocusManager(IFocusHost engine)
@@ -62,6 +66,10 @@ public sealed class FocusManager
     public void Focus(Control? control, bool scrollIntoView = true)
     {
         focusedByPointer = false;
+
+        // Any move but Up and Down starts a new run of them, a click on the focused control too.
+        walkColumn = null;
+        openedOn = null;
         if (Focused == control)
         {
             return;
@@ -69,7 +77,6 @@ public sealed class FocusManager
 
         var old = Focused;
         Focused = control;
-        walkColumn = null;
         focusFirstPending = false;
         lostFocus = null;
         if (old is not null)
@@ -97,6 +104,8 @@ public sealed class FocusManager
     internal void Reset()
     {
         Focused = null;
+        walkColumn = null;
+        openedOn = null;
         lostFocus = null;
         focusFirstPending = true;
     }
@@ -125,11 +134,11 @@ public sealed class FocusManager
     /// </summary>
     /// <remarks>
     /// The column is the horizontal centre of the control that a run of Up and Down started from, kept
-    /// while the focus stays where the run put it: so from the right of two buttons, Down onto a wide
-    /// field and Up again returns to that button, not to the left one. A control that the run lands on
-    /// beside the column, as the left of two under a wide field, gives the column its own centre, so
-    /// that the next step goes on from where the focus is seen. Any other move of the focus, or a new
-    /// layout that moves the control, starts a new column.
+    /// for the whole run while the focus stays where the run put it: so from the right of two buttons,
+    /// Down onto a wide field and Up again returns to that button, not to the left one; and from the
+    /// middle of three fields, Up onto the left of two buttons, whose gap lies over that middle, and
+    /// Down again returns to the middle field. Any other move of the focus (Tab, Shift+Tab, a click, a
+    /// new screen), or a new layout that moves the control, starts a new column.
     /// </remarks>
     /// <returns>Whether the focus moved or the step was taken from outside the content; false at the first or last row.</returns>
     internal bool MoveWithinContent(int step)
@@ -158,6 +167,12 @@ public sealed class FocusManager
         var at = Focused is null ? -1 : rows.FindIndex(r => r.Exists(p => p.Control == Focused));
         if (at < 0)
         {
+            // From the page, before any control holds the focus, Down enters it at the top and Up scrolls.
+            if (step < 0 && Focused is null)
+            {
+                return false;
+            }
+
             Focus(step > 0 ? content[0] : content[^1], scrollIntoView: true);
             return true;
         }
@@ -173,11 +188,6 @@ public sealed class FocusManager
             : box.Left + (box.Width / 2);
         var (landed, landedBox) = InLine(rows[at + step], column);
         Focus(landed, scrollIntoView: true);
-        if (column < landedBox.Left || column > landedBox.Right)
-        {
-            column = landedBox.Left + (landedBox.Width / 2);
-        }
-
         walkColumn = (landed, landedBox.Left, landedBox.Right, column);
         return true;
     }
@@ -189,6 +199,13 @@ public sealed class FocusManager
     /// </summary>
     internal bool MoveWithinMessage(int step)
     {
+        if (modalScope is not null && Focused is null && step > 0 && WalkOrder() is [var first, ..])
+        {
+            // A message that opened with the focus on itself, its button out of view: Down brings it in.
+            Focus(first, scrollIntoView: true);
+            return true;
+        }
+
         if (modalScope is null || Focused is not { } focused || !CanHoldFocus(focused))
         {
             return false;
@@ -396,6 +413,7 @@ public sealed class FocusManager
             if (order.Count > 0)
             {
                 Focus(order[0], scrollIntoView: false);
+                openedOn = order[0];
             }
 
             focusFirstPending = false;
@@ -433,6 +451,48 @@ public sealed class FocusManager
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// The first layout of what opened with the focus on its first control: when that control lies out
+    /// of view, below text to read first, the focus starts on the page instead, where no key presses
+    /// anything and no ring shows, until Tab or Down brings the control into view.
+    /// </summary>
+    internal void CheckOpeningFocus()
+    {
+        if (openedOn is not { } first)
+        {
+            return;
+        }
+
+        openedOn = null;
+        if (Focused == first && !ScrollView.IsInView(first))
+        {
+            Focused = null;
+            Engine.Guard(first.OnFocusChanged);
+            engine.RequestPaint();
+        }
+    }
+
+    /// <summary>
+    /// A key is about to act on the focused control: when it lies scrolled out of view, even in part,
+    /// it is brought back instead, and true says that the key must not act.
+    /// </summary>
+    internal bool BringBackIntoView()
+    {
+        if (Focused is not { } focused || !CanHoldFocus(focused))
+        {
+            return false;
+        }
+
+        engine.LayoutIfNeeded();
+        if (ScrollView.IsInView(focused))
+        {
+            return false;
+        }
+
+        engine.ScrollFocusIntoView(true);
+        return true;
     }
 
     internal void ShowFocusRing(bool shown)

@@ -21,6 +21,7 @@ public sealed class InputRouter
     private PointF pointer;
     private int pressClicks;
     private bool spaceWasPress;
+    private bool keyBroughtBack;
     private (InputEvent Input, Control From)? handedOn;
 
     internal InputRouter(IInputHost host, FocusManager focus, HitTester hits)
@@ -131,9 +132,12 @@ public sealed class InputRouter
                 break;
             case InputEvent.Text text:
                 LastTyping = host.Now;
-                var swallow = spaceWasPress && text.Value == " ";
+
+                // The text of a key that brought its control back into view is not typed either.
+                var swallow = (spaceWasPress && text.Value == " ") || keyBroughtBack;
                 spaceWasPress = false;
-                if (!swallow)
+                keyBroughtBack = false;
+                if (!swallow && !focus.BringBackIntoView())
                 {
                     focus.Focused?.OnText(text.Value);
                 }
@@ -141,7 +145,11 @@ public sealed class InputRouter
                 break;
             case InputEvent.Composition composition:
                 LastTyping = host.Now;
-                focus.Focused?.OnComposition(composition.Value);
+                if (!keyBroughtBack && !focus.BringBackIntoView())
+                {
+                    focus.Focused?.OnComposition(composition.Value);
+                }
+
                 break;
             case InputEvent.PointerMove move:
                 OnPointerMove(move.At);
@@ -183,6 +191,13 @@ public sealed class InputRouter
         if (press.Key is not (Key.Other or Key.LeftShift or Key.LeftAlt))
         {
             focus.ShowFocusRing(true);
+        }
+
+        // No key acts on a control that the user cannot see: one scrolled out of view comes back first.
+        keyBroughtBack = ActsOnFocused(press) && focus.BringBackIntoView();
+        if (keyBroughtBack)
+        {
+            return;
         }
 
         if (focus.Focused is { } focused && focused.ActiveInHierarchy)
@@ -233,6 +248,18 @@ public sealed class InputRouter
                 break;
         }
     }
+
+    /// <summary>
+    /// Whether the key would act on the focused control: all but the back key, the keys that move the
+    /// focus or scroll (which a field takes for its caret), and the others, modifiers among them, whose
+    /// text, if they type any, is checked as it arrives.
+    /// </summary>
+    private bool ActsOnFocused(KeyPress press) => press.Key switch
+    {
+        Key.Escape or Key.Tab or Key.PageUp or Key.PageDown or Key.LeftShift or Key.LeftAlt or Key.Other => false,
+        Key.Up or Key.Down or Key.Left or Key.Right or Key.Home or Key.End => focus.Focused is TextInput,
+        _ => true,
+    };
 
     /// <summary>Presses the shown screen's main action, as Enter in a one-line field does.</summary>
     internal void PressMainAction()

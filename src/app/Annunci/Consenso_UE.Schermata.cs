@@ -8,6 +8,9 @@ namespace Velmora.Annunci;
 /// <summary>
 /// The two consent screens: the answer is stored at once, and the step counts as done only after its
 /// last "done". A refusal is confirmed on the second screen. The step ends where it was entered from.
+/// From the settings, back (its button or Escape) returns there from either screen, the answer as
+/// stored: only an answer stores it, never "done", so nothing is left half-done. In the start flow
+/// the step must be completed: the question has no way back, the confirmation leads back to it.
 /// </summary>
 public sealed partial class Consenso_UE
 {
@@ -20,8 +23,15 @@ public sealed partial class Consenso_UE
 
     public required TextLabel Stato_annunci { get; init; }
 
+    /// <summary>The back button, which the question hides in the start flow.</summary>
+    public required SceneObject Pulsante_indietro { get; init; }
+
+    /// <summary>True on the second screen, the confirmation of a refusal.</summary>
+    public bool Conferma { get; init; }
+
     protected override void OnOpen()
     {
+        Pulsante_indietro.SetActive(Conferma || !Menu_principale);
         var risposta = Engine.Preferences.GetString(Chiave);
         string stato;
         if (risposta == Acconsentito)
@@ -57,6 +67,9 @@ public sealed partial class Consenso_UE
     }
 
     public void Fatto_Consenso_UE_2() => Completa();
+
+    /// <summary>Back: in the start flow, from the confirmation to the question; from the settings, to them.</summary>
+    public void Indietro() => Engine.Load(Menu_principale ? "Consenso_UE" : "Impostazioni");
 
     private void Rispondi(string risposta, string stato)
     {

@@ -13,7 +13,7 @@ internal static class Layout_Codice_calcolato
         var uscite = new Input_Pulsante_indietro();
         var scene = new Scene();
         var scheda = Ui.CodeCard();
-        var copia = Ui.DoneButton(Icons.Copy, "Copia", Theme.Raised, Theme.TextOnPage, Theme.CodeCard);
+        var copia = Ui.DoneButton(Icons.Copy, "Copia", Theme.Raised, Theme.TextOnPage, Theme.CodeCard, repeated: true);
         var salva = Ui.DoneButton(Icons.Save, "Salva", Theme.Accent, Theme.TextOnCard, Theme.TextOnCard);
         var azioni = new StackLayout(Orientation.Horizontal, Theme.Gap, "azioni");
         azioni.Add(copia.Slot);

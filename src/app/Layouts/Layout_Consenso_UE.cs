@@ -7,8 +7,9 @@ using Velmora.Shell;
 namespace Velmora.Layouts;
 
 /// <summary>
-/// The EU consent step: the question with its two answers, and the confirmation of a refusal. The first
-/// screen has no way back, since it may be the gate that a first launch must pass.
+/// The EU consent step: the question with its two answers, and the confirmation of a refusal. Opened
+/// from the settings, both lead back there; in the start flow, a gate that a first launch must pass,
+/// the question has no way back and the confirmation leads back to the question.
 /// </summary>
 internal static class Layout_Consenso_UE
 {
@@ -22,7 +23,8 @@ internal static class Layout_Consenso_UE
         acconsenti.Grow = 1;
         var fatto = Ui.MainButton("Fatto");
         var stato = Stato();
-        var page = Ui.Page("Consenso_UE", "Consenso UE", null,
+        Consenso_UE? consenso = null;
+        var page = Ui.Page("Consenso_UE", "Consenso UE", () => consenso!.Indietro(),
             [
                 Ui.Caption("Acconsenti o nega l'utilizzo dei tuoi dati personali per:", Theme.BodyBold),
                 Ui.Caption("- Annunci e contenuti personalizzati, valutazione degli annunci e del contenuto, osservazioni del pubblico e sviluppo di prodotti\n\n- Archiviare e/o accedere a informazioni su un dispositivo"),
@@ -32,7 +34,7 @@ internal static class Layout_Consenso_UE
                 fatto,
                 Ui.LinkRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
             ]);
-        var consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato };
+        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Indietro(page) };
         nega.Clicked += consenso.Nega;
         acconsenti.Clicked += consenso.Acconsenti;
         fatto.Clicked += consenso.Fatto_Consenso_UE;
@@ -46,18 +48,22 @@ internal static class Layout_Consenso_UE
         var scene = new Scene();
         var fatto = Ui.MainButton("Sono d'accordo");
         var stato = Stato();
-        var page = Ui.Page("Consenso_UE_2", "Consenso UE", scene.Consenso_UE,
+        Consenso_UE? consenso = null;
+        var page = Ui.Page("Consenso_UE_2", "Consenso UE", () => consenso!.Indietro(),
             [
                 Ui.Caption("Potresti visualizzare annunci meno pertinenti per te. Questi annunci utilizzano alcuni identificatori di dispositivi mobili (non per la personalizzazione) per mantenere sostenibile e legale il sistema che gestisce la pubblicità."),
                 stato,
                 fatto,
             ]);
-        var consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato };
+        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Indietro(page), Conferma = true };
         fatto.Clicked += consenso.Fatto_Consenso_UE_2;
         page.AddComponent(scene);
         page.AddComponent(consenso);
         return page;
     }
+
+    /// <summary>The back button in the top bar of <paramref name="page"/>.</summary>
+    private static UiButton Indietro(SceneObject page) => page.Children[0].Children.OfType<UiButton>().First(b => b.Name == "Indietro");
 
     /// <summary>The status line; the component writes it, already translated.</summary>
     private static TextLabel Stato()

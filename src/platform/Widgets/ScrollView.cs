@@ -102,6 +102,36 @@ public sealed class ScrollView : Control
         };
     }
 
+    /// <summary>
+    /// True when every scroll view around <paramref name="target"/> shows it whole, or as much of it as
+    /// the view can hold when it is taller: a control scrolled past the edge, even in part, is out of view.
+    /// </summary>
+    public static bool IsInView(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        const float slack = 0.5f;
+        var box = target.WindowBounds();
+        for (var node = target.Parent; node is not null; node = node.Parent)
+        {
+            if (node is not ScrollView scroll)
+            {
+                continue;
+            }
+
+            var view = scroll.WindowBounds();
+            var shown = Math.Min(box.Bottom, view.Bottom) - Math.Max(box.Top, view.Top);
+            if (shown < Math.Min(box.Height, view.Height) - slack)
+            {
+                return false;
+            }
+
+            // What an inner view shows is what the views around it must show.
+            box = RectF.Intersect(box, view);
+        }
+
+        return true;
+    }
+
     /// <summary>Scrolls every scroll view around <paramref name="target"/> so that it is in view.</summary>
     public static void BringIntoView(SceneObject target)
     {

@@ -127,8 +127,8 @@ public sealed class LargeArchiveTests
         InView(app, 0, "Apri");
         Assert.Contains("Name0 Surname0", Painted(app));
 
-        // Deleting a focused row that the view has left: the focus stays in the list, on the row that
-        // takes its place, and brings it back into view.
+        // Enter on a focused row that the view has left brings it back into view and deletes nothing;
+        // the next Enter deletes it, and the focus stays in the list, on the row that takes its place.
         for (var i = 0; i < 81; i++)
         {
             app.Key(Key.Tab);
@@ -137,6 +137,9 @@ public sealed class LargeArchiveTests
         InView(app, 40, "Elimina");
         app.Key(Key.End);
         Assert.DoesNotContain("Name41 Surname41", Painted(app));
+        app.Key(Key.Enter);
+        InView(app, 40, "Elimina");
+        Assert.Contains("Name41 Surname41", Painted(app));
         app.Key(Key.Enter);
         InView(app, 40, "Apri");
         Assert.Contains("Name42 Surname42", Painted(app));

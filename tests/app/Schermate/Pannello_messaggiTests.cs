@@ -82,6 +82,37 @@ public sealed class Pannello_messaggiTests
         Assert.Equal("Menu_principale", app.Screen);
     }
 
+    /// <summary>
+    /// A long message in a short window with the banner shown opens at its text, the focus on the panel
+    /// and its button out of view: Enter closes nothing, and the first Tab or Down brings the button
+    /// whole into view above the banner, where Enter closes the message.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    public void A_message_whose_button_opens_out_of_view_opens_on_its_text_and_the_first_key_brings_the_button_above_the_banner(Key key)
+    {
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app => app.Engine.Resize(320, 400, 1), services: s =>
+            s.UseAds(new HouseAdSource("https://velmora.example/home-page", s.Device)));
+        app.Press("Ricava dati");
+        app.PumpUntil(() => app.ShownBanner() is not null);
+        app.TypeInto("Codice_fiscale", "RSSMRA80A01Z404R");
+        app.Key(Key.Enter);
+        Assert.NotNull(app.Pannello());
+        Assert.Null(app.Engine.FocusManager.Focused);
+        app.Key(Key.Enter);
+        Assert.NotNull(app.Pannello());
+
+        app.Key(key);
+        var capito = Assert.IsType<UiButton>(app.Engine.FocusManager.Focused);
+        Assert.Equal("Ho_capito", capito.Name);
+        var box = capito.WindowBounds();
+        var banner = app.ShownBanner()!.WindowBounds();
+        Assert.True(box.Top >= 0 && box.Bottom <= banner.Top, $"the button at {box} is not whole above the banner at {banner}");
+        app.Key(Key.Enter);
+        Assert.Null(app.Pannello());
+    }
+
     /// <summary>The panel covers the screen but not the banner in the strip below it, which the pointer must not reach.</summary>
     [Fact]
     public void While_a_message_is_shown_the_banner_takes_no_click()

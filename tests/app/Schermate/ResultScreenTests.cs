@@ -70,20 +70,39 @@ public sealed class ResultScreenTests
         Assert.Equal(Mario.Codice, app.Clipboard.GetText());
         Assert.False(app.HasButton("Copia"));
         Assert.True(app.HasShown("Copia_fatto"));
-        Assert.Equal("Salva", app.Engine.FocusManager.Focused?.Name);
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
     }
 
-    /// <summary>A copy moves the focus to Salva: the repeats of a held Enter must not press it too.</summary>
+    /// <summary>
+    /// Each of copy and save turns into its done mark, which keeps the focus, shown: Enter pressed again
+    /// copies again on the copy's mark and does nothing on the save's, never what the next control does.
+    /// A held Enter presses once.
+    /// </summary>
     [Fact]
-    public void Enter_held_on_copy_copies_once_and_saves_nothing()
+    public void Enter_pressed_again_on_a_done_mark_repeats_the_copy_or_does_nothing()
     {
         using var app = OnResult(Mario);
         Assert.Equal("Copia", app.Engine.FocusManager.Focused?.Name);
         app.Hold(Key.Enter, repeats: 5);
         Assert.Equal(Mario.Codice, app.Clipboard.GetText());
-        Assert.Equal("Salva", app.Engine.FocusManager.Focused?.Name);
+        Assert.Equal("Copia_fatto", app.Engine.FocusManager.Focused?.Name);
+        Assert.True(app.Engine.FocusManager.FocusRingShown);
+
+        app.Clipboard.SetText("something else");
+        app.Key(Key.Enter);
+        app.Key(Key.Enter);
+        Assert.Equal(Mario.Codice, app.Clipboard.GetText());
+        Assert.Equal("Copia_fatto", app.Engine.FocusManager.Focused?.Name);
         Assert.Equal("", app.Preferences.GetString("Codice_fiscale_0"));
+
+        app.Key(Key.Right);
+        Assert.Equal("Salva", app.Engine.FocusManager.Focused?.Name);
+        app.Key(Key.Enter);
+        app.Key(Key.Enter);
+        app.Key(Key.Enter);
+        Assert.Equal("Salva_fatto", app.Engine.FocusManager.Focused?.Name);
+        Assert.Equal("Codice_calcolato", app.Screen);
+        Assert.Equal([Mario.Codice, ""], [app.OnDisk().GetString("Codice_0"), app.OnDisk().GetString("Codice_1")]);
     }
 
     [Theory]

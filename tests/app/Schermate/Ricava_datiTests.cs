@@ -123,8 +123,12 @@ public sealed class Ricava_datiTests
         Assert.True(titolo.Style.Size > VelmoraApp.Body.Style.Size);
     }
 
+    /// <summary>
+    /// On a window too small for the result, it opens at its heading with the focus on the panel, its
+    /// button being out of view: Enter closes nothing until Down has brought the button in.
+    /// </summary>
     [Fact]
-    public void On_a_small_window_the_result_opens_at_its_heading_with_the_focus_on_its_button()
+    public void On_a_small_window_the_result_opens_at_its_heading_and_Down_brings_its_button_in()
     {
         using var app = TestApp.OnScreen("Ricava_dati", beforeStart: app => app.Engine.Resize(320, 360, 1));
         app.TypeInto("Codice_fiscale", "RSSMRA80A01Z404R");
@@ -135,8 +139,17 @@ public sealed class Ricava_datiTests
         var scorrimento = pannello.Owner.Descendants().OfType<ScrollView>().Single();
         Assert.True(scorrimento.MaxOffset > 0);
         Assert.Equal(0, scorrimento.Offset);
-        Assert.Equal("Ho_capito", app.Engine.FocusManager.Focused?.Name);
+        Assert.Null(app.Engine.FocusManager.Focused);
         Assert.True(pannello.Errore.WindowBounds().Top >= 0);
+
+        app.Key(Key.Enter);
+        Assert.NotNull(app.Pannello());
+        app.Key(Key.Down);
+        var capito = app.Engine.FocusManager.Focused!;
+        Assert.Equal("Ho_capito", capito.Name);
+        Assert.True(ScrollView.IsInView(capito));
+        app.Key(Key.Enter);
+        Assert.Null(app.Pannello());
     }
 
     public static TheoryData<string, string, string> Errori => new()

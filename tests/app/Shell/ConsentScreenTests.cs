@@ -1,6 +1,7 @@
 using Velmora.Annunci;
 using Velmora.Platform;
 using Velmora.Platform.Storage;
+using Velmora.Platform.Widgets;
 
 namespace Velmora.App.Tests.Shell;
 
@@ -32,6 +33,92 @@ public sealed class ConsentScreenTests
         // The settings still go back to the menu, which the changed consent no longer stops.
         app.Press("Indietro");
         Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    /// <summary>
+    /// From the settings, each consent screen has a way back, and Escape takes it: back to the settings,
+    /// on the row that opened the step, with the answer as stored by the last of refuse and accept.
+    /// </summary>
+    [Theory]
+    [InlineData(new string[0], "Acconsentito")]
+    [InlineData(new[] { "Nega" }, "Negato")]
+    [InlineData(new[] { "Nega", "Fatto" }, "Negato")]
+    [InlineData(new[] { "Nega", "Acconsenti" }, "Acconsentito")]
+    public void From_the_settings_Escape_on_either_step_goes_back_there_with_the_answer_as_stored(string[] presses, string answer)
+    {
+        using var app = TestApp.OnScreen("Menu_principale");
+        app.Press("Impostazioni");
+        app.Press("Consenso UE");
+        foreach (var button in presses)
+        {
+            app.Press(button);
+        }
+
+        Assert.True(app.HasButton("Indietro"), $"{app.Screen} has no way back");
+        app.Key(Key.Escape);
+        Assert.Equal("Impostazioni", app.Screen);
+        Assert.Same(app.FindButton("Consenso UE"), app.Engine.FocusManager.Focused);
+        var saved = new PreferenceStore(app.DataFolder);
+        Assert.Equal(answer, saved.GetString("consenso_ue"));
+        Assert.Equal("Acconsentito", saved.GetString("consenso_ue_2"));
+
+        app.Key(Key.Escape);
+        Assert.Equal("Menu_principale", app.Screen);
+    }
+
+    /// <summary>
+    /// In a window where the answers lie below the text, the question opens at its top with the focus on
+    /// the page: Enter answers nothing until Tab has brought refuse into view.
+    /// </summary>
+    [Fact]
+    public void In_a_short_window_the_question_opens_on_its_text_and_Enter_answers_nothing_until_Tab()
+    {
+        using var app = TestApp.FirstLaunch(app =>
+        {
+            app.Preferences.SetString("lingua", "Italiano");
+            app.Engine.Resize(320, 480, 1);
+        });
+        Assert.Equal("Consenso_UE", app.Screen);
+        var nega = app.FindButton("Nega")!;
+        Assert.False(ScrollView.IsInView(nega));
+        Assert.Null(app.Engine.FocusManager.Focused);
+
+        app.Key(Key.Enter);
+        Assert.False(app.Preferences.HasKey("consenso_ue"));
+        app.Key(Key.Tab);
+        Assert.Same(nega, app.Engine.FocusManager.Focused);
+        Assert.True(ScrollView.IsInView(nega));
+        app.Key(Key.Enter);
+        Assert.Equal("Negato", new PreferenceStore(app.DataFolder).GetString("consenso_ue"));
+    }
+
+    /// <summary>
+    /// From the settings in a short window, Up from accept scrolls the page back to the text, leaving
+    /// accept out of view: Enter then brings it back and gives no consent, and only the next Enter does.
+    /// </summary>
+    [Fact]
+    public void Enter_on_an_answer_scrolled_out_of_view_brings_it_back_first()
+    {
+        using var app = TestApp.OnScreen("Menu_principale", beforeStart: app =>
+        {
+            app.Preferences.SetString("consenso_ue", "Negato");
+            app.Engine.Resize(320, 480, 1);
+        });
+        app.Press("Impostazioni");
+        app.Press("Consenso UE");
+        app.Key(Key.Tab);
+        app.Key(Key.Tab);
+        var acconsenti = app.FindButton("Acconsenti")!;
+        Assert.Same(acconsenti, app.Engine.FocusManager.Focused);
+        app.Key(Key.Up);
+        app.Key(Key.Up);
+        Assert.False(ScrollView.IsInView(acconsenti));
+
+        app.Key(Key.Enter);
+        Assert.Equal("Negato", new PreferenceStore(app.DataFolder).GetString("consenso_ue"));
+        Assert.True(ScrollView.IsInView(acconsenti));
+        app.Key(Key.Enter);
+        Assert.Equal("Acconsentito", new PreferenceStore(app.DataFolder).GetString("consenso_ue"));
     }
 
     [Theory]

@@ -24,11 +24,13 @@ public sealed class RowsOfKeysTests
     [InlineData("Calcola_codice", "Down Down", "Maschio")]
     [InlineData("Calcola_codice", "Down Down Right", "Femmina")]
     [InlineData("Calcola_codice", "Down Down Right Up", "Cognome")]
-    [InlineData("Calcola_codice", "Down Down Down", "Data_giorno")]
+    [InlineData("Calcola_codice", "Down Down Down", "Data_mese")]
+    [InlineData("Calcola_codice", "Tab Tab Tab Tab Tab Up", "Maschio")]
+    [InlineData("Calcola_codice", "Tab Tab Tab Tab Tab Up Down", "Data_mese")]
     [InlineData("Calcola_codice", "Down Down Right Down", "Data_anno")]
     [InlineData("Calcola_codice", "Down Down Right Down Down Up Up", "Femmina")]
-    [InlineData("Calcola_codice", "Down Down Down Down Up", "Data_giorno")]
-    [InlineData("Calcola_codice", "Down Down Down Right Right", "Data_giorno")]
+    [InlineData("Calcola_codice", "Down Down Down Down Up", "Data_mese")]
+    [InlineData("Calcola_codice", "Down Down Down Right Right", "Data_mese")]
     [InlineData("Calcola_codice", "Down Down Down Down Down Down", "Calcola")]
     [InlineData("Codice_calcolato", "Down", "Verifica del codice fiscale")]
     [InlineData("Codice_calcolato", "Down Up", "Copia")]
@@ -162,7 +164,11 @@ public sealed class RowsOfKeysTests
         Assert.True(walked.Count >= 12, $"only {string.Join(", ", walked)} have controls to walk");
     }
 
-    /// <summary>Runs <paramref name="check"/> on the screen opened in each window; the result shows a code, the list three.</summary>
+    /// <summary>
+    /// Runs <paramref name="check"/> on the screen opened in each window, from its first control; the
+    /// result shows a code, the list three. Where that control opens out of view, below text to read,
+    /// the focus starts on the page, and Down brings it in.
+    /// </summary>
     private static void InEveryWindow(string screen, Action<TestApp, string> check)
     {
         foreach (var (width, height) in Sizes)
@@ -176,6 +182,14 @@ public sealed class RowsOfKeysTests
                     app.Preferences.Store(Mario, Laura, Nicolo);
                 }
             });
+            var first = app.Engine.FocusManager.FocusOrder()[0];
+            if (app.Engine.FocusManager.Focused is null)
+            {
+                Assert.False(ScrollView.IsInView(first), $"{screen} at {width} × {height} opens on the page with {Describe(first)} in view");
+                app.Key(Key.Down);
+            }
+
+            Assert.Same(first, app.Engine.FocusManager.Focused);
             check(app, $"{width} × {height}");
         }
     }

@@ -14,6 +14,20 @@ public sealed class LayoutTests
         return engine;
     }
 
+    /// <summary>A press of <paramref name="key"/>, with the <paramref name="text"/> it types if any, and the frame after it.</summary>
+    private static void Press(Engine engine, Key key, string? text = null)
+    {
+        engine.Input.KeyDown(key, KeyMods.None, repeat: false);
+        if (text is not null)
+        {
+            engine.Input.TextTyped(text);
+        }
+
+        engine.Input.KeyUp(key);
+        engine.Pump();
+        engine.LayoutIfNeeded();
+    }
+
     private static (Engine Engine, ScrollView Scroll) ListOf(int rows)
     {
         var scroll = new ScrollView();
@@ -210,23 +224,89 @@ public sealed class LayoutTests
         Assert.Equal(box.Bounds.Bottom + 8, done.Bounds.Top);
     }
 
-    [Fact]
-    public void A_screen_opens_at_its_top_even_when_its_first_control_is_below_the_fold_and_Tab_then_scrolls_to_it()
+    /// <summary>
+    /// A screen whose first control lies below the fold, under text to read first, opens at its top
+    /// with the focus on the page: no control holds it, so Enter presses nothing and Up only scrolls.
+    /// The first Tab or Down brings that control into view, and then Enter presses it.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    public void A_screen_whose_first_control_opens_below_the_fold_opens_at_its_top_on_the_page_and_Tab_or_Down_brings_it_in(Key key)
     {
         var scroll = new ScrollView();
         var column = scroll.Add(new StackLayout());
         column.Add(new SceneObject("tall text") { Height = 2000 });
         var below = column.Add(new UiButton("below") { Height = 40 });
         column.Add(new UiButton("last") { Height = 40 });
+        var pressed = 0;
+        below.Clicked += () => pressed++;
         var engine = Show(scroll);
-
-        Assert.Same(below, engine.FocusManager.Focused);
+        Assert.Null(engine.FocusManager.Focused);
         Assert.Equal(0, scroll.Offset);
 
-        engine.Input.KeyDown(Key.Tab, KeyMods.None, repeat: false);
-        engine.Input.KeyDown(Key.Tab, KeyMods.Shift, repeat: false);
+        Press(engine, Key.Enter);
+        Press(engine, Key.Up);
+        Assert.Null(engine.FocusManager.Focused);
+        Assert.Equal((0, 0f), (pressed, scroll.Offset));
+
+        Press(engine, key);
+        Assert.Same(below, engine.FocusManager.Focused);
+        Assert.True(ScrollView.IsInView(below), $"{below.WindowBounds()} is out of view");
+        Press(engine, Key.Enter);
+        Assert.Equal(1, pressed);
+    }
+
+    /// <summary>
+    /// A key that would act on the focused control while the page has scrolled it out of view, even in
+    /// part, brings it back instead and does nothing else; the same key then acts. So do Enter and Space
+    /// on a button, and typing in a field, whose letter is not typed until the field is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("typing")]
+    public void A_key_on_a_control_scrolled_out_of_view_brings_it_back_and_acts_only_when_pressed_again(string how)
+    {
+        var scroll = new ScrollView();
+        var column = scroll.Add(new StackLayout());
+        var button = column.Add(new UiButton("button") { Height = 40 });
+        var field = column.Add(new TextInput(multiLine: false, "field") { Height = 30 });
+        column.Add(new SceneObject("tall text") { Height = 2000 });
+        var pressed = 0;
+        button.Clicked += () => pressed++;
+        var engine = Show(scroll);
+        Control target = how == "typing" ? field : button;
+        engine.FocusManager.Focus(target);
+        engine.LayoutIfNeeded();
+        engine.Input.Wheel(10, 10, -10);
         engine.Pump();
         engine.LayoutIfNeeded();
-        Assert.True(scroll.Offset > 1000);
+        Assert.False(ScrollView.IsInView(target));
+
+        Act();
+        Assert.True(ScrollView.IsInView(target), $"{target.WindowBounds()} is still out of view");
+        Assert.Equal((0, ""), (pressed, field.GetText()));
+        Act();
+        Assert.Equal(how == "typing" ? (0, "a") : (1, ""), (pressed, field.GetText()));
+
+        void Act() => Press(engine, how == "typing" ? Key.A : Enum.Parse<Key>(how), how == "typing" ? "a" : null);
+    }
+
+    /// <summary>A banner that comes into the strip under the screen over the focused row scrolls the row back into view above it.</summary>
+    [Fact]
+    public void A_banner_that_comes_under_the_focused_control_scrolls_it_back_above_the_strip()
+    {
+        var (engine, scroll) = ListOf(40);
+        var rows = scroll.Descendants().OfType<UiButton>().ToList();
+        var lowest = rows.FindLast(r => ScrollView.IsInView(r))!;
+        engine.FocusManager.Focus(lowest);
+        engine.LayoutIfNeeded();
+        Assert.Equal(0, scroll.Offset);
+
+        engine.Strip.Add(new SceneObject("banner") { Height = 48 });
+        engine.LayoutIfNeeded();
+        Assert.True(ScrollView.IsInView(lowest), $"the row at {lowest.WindowBounds()} is under the strip at {engine.Strip.Bounds}");
+        Assert.True(lowest.WindowBounds().Bottom <= engine.Strip.Bounds.Top);
     }
 }

@@ -49,10 +49,23 @@ public sealed class RowWalkTests
         {
             foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                Engine.Input.KeyDown(Enum.Parse<Key>(key), KeyMods.None, repeat: false);
-                Engine.Input.KeyUp(Enum.Parse<Key>(key));
-                Run();
+                Key(Enum.Parse<Key>(key), KeyMods.None);
             }
+        }
+
+        public void Key(Key key, KeyMods mods)
+        {
+            Engine.Input.KeyDown(key, mods, repeat: false);
+            Engine.Input.KeyUp(key);
+            Run();
+        }
+
+        public void Click(string name)
+        {
+            var box = Root.Descendants().OfType<Control>().Single(c => c.Name == name).WindowBounds();
+            Engine.Input.PointerPressed(box.X + 2, box.Y + 2, 1);
+            Engine.Input.PointerReleased(box.X + 2, box.Y + 2);
+            Run();
         }
 
         private void Run()
@@ -76,13 +89,14 @@ public sealed class RowWalkTests
     /// <summary>
     /// Up and Down go to the control in line in the row above or below. From a wide control the column
     /// is its centre, which falls between two: the left one takes it. A run of Up and Down keeps to the
-    /// column it started from, so it comes back where it left, unless it lands beside the column: then
-    /// the column is where the focus is. Any other move starts a new one. Left and Right stop at the
-    /// row's ends, do nothing off a row of one, and move the caret in a field.
+    /// column it started from, where the focus lands beside it too, so it comes back where it left. Any
+    /// other move starts a new one. Left and Right stop at the row's ends, do nothing off a row of one,
+    /// and move the caret in a field.
     /// </summary>
     [Theory]
     [InlineData("wide", "Down", "left2")]
-    [InlineData("wide", "Down Down", "left3")]
+    [InlineData("wide", "Down Down", "mid3")]
+    [InlineData("mid3", "Up Down", "mid3")]
     [InlineData("left2", "Down", "left3")]
     [InlineData("right2", "Down", "right3")]
     [InlineData("mid3", "Up", "left2")]
@@ -104,6 +118,39 @@ public sealed class RowWalkTests
         screen.Focus(from);
         screen.Keys(keys);
         Assert.Equal(landed, screen.Focused);
+    }
+
+    /// <summary>
+    /// From the middle of three, Up lands on the left of two, under whose gap the run's column lies; a
+    /// move of any other kind back onto that same control starts a new run from its own centre, so that
+    /// Down goes to the control below it, not back to the middle.
+    /// </summary>
+    [Theory]
+    [InlineData("Tab, Shift+Tab")]
+    [InlineData("Shift+Tab, Tab")]
+    [InlineData("click")]
+    public void Any_move_but_Up_and_Down_starts_a_new_column(string move)
+    {
+        var screen = new Screen();
+        screen.Focus("mid3");
+        screen.Keys("Up");
+        Assert.Equal("left2", screen.Focused);
+
+        foreach (var step in move.Split(", "))
+        {
+            if (step == "click")
+            {
+                screen.Click("left2");
+            }
+            else
+            {
+                screen.Key(Key.Tab, step == "Tab" ? KeyMods.None : KeyMods.Shift);
+            }
+        }
+
+        Assert.Equal("left2", screen.Focused);
+        screen.Keys("Down");
+        Assert.Equal("left3", screen.Focused);
     }
 
     /// <summary>
