@@ -133,11 +133,12 @@ public sealed class InputRouter
             case InputEvent.Text text:
                 LastTyping = host.Now;
 
-                // The text of a key that brought its control back into view is not typed either.
+                // The text of a key that brought its control back into view is not typed either; a field
+                // scrolled away comes back with what is typed in it, so that no keystroke is lost.
                 var swallow = (spaceWasPress && text.Value == " ") || keyBroughtBack;
                 spaceWasPress = false;
                 keyBroughtBack = false;
-                if (!swallow && !focus.BringBackIntoView())
+                if (!swallow && (!focus.BringBackIntoView() || focus.Focused is TextInput))
                 {
                     focus.Focused?.OnText(text.Value);
                 }
@@ -145,7 +146,7 @@ public sealed class InputRouter
                 break;
             case InputEvent.Composition composition:
                 LastTyping = host.Now;
-                if (!keyBroughtBack && !focus.BringBackIntoView())
+                if (!keyBroughtBack && (!focus.BringBackIntoView() || focus.Focused is TextInput))
                 {
                     focus.Focused?.OnComposition(composition.Value);
                 }
@@ -193,8 +194,9 @@ public sealed class InputRouter
             focus.ShowFocusRing(true);
         }
 
-        // No key acts on a control that the user cannot see: one scrolled out of view comes back first.
-        keyBroughtBack = ActsOnFocused(press) && focus.BringBackIntoView();
+        // No key acts on a control that the user cannot see: one scrolled out of view comes back first,
+        // and a button waits for the key again, while a field takes it as it comes back into view.
+        keyBroughtBack = ActsOnFocused(press) && focus.BringBackIntoView() && focus.Focused is not TextInput;
         if (keyBroughtBack)
         {
             return;

@@ -259,8 +259,8 @@ public sealed class LayoutTests
 
     /// <summary>
     /// A key that would act on the focused control while the page has scrolled it out of view, even in
-    /// part, brings it back instead and does nothing else; the same key then acts. So do Enter and Space
-    /// on a button, and typing in a field, whose letter is not typed until the field is seen.
+    /// part, brings it back first. Enter and Space on a button do nothing else, and the same key then acts;
+    /// a letter typed in a field comes back with the field, so that no keystroke is lost.
     /// </summary>
     [Theory]
     [InlineData("Enter")]
@@ -286,9 +286,9 @@ public sealed class LayoutTests
 
         Act();
         Assert.True(ScrollView.IsInView(target), $"{target.WindowBounds()} is still out of view");
-        Assert.Equal((0, ""), (pressed, field.GetText()));
+        Assert.Equal(how == "typing" ? (0, "a") : (0, ""), (pressed, field.GetText()));
         Act();
-        Assert.Equal(how == "typing" ? (0, "a") : (1, ""), (pressed, field.GetText()));
+        Assert.Equal(how == "typing" ? (0, "aa") : (1, ""), (pressed, field.GetText()));
 
         void Act() => Press(engine, how == "typing" ? Key.A : Enum.Parse<Key>(how), how == "typing" ? "a" : null);
     }
