@@ -3,6 +3,7 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -30,7 +31,7 @@ internal static class Layout_Consenso_UE
                 stato,
                 risposte,
                 fatto,
-                Ui.LinkRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
+                Ui.LinkRow(Icons.Lock, Testi_propri.Privacy_Policy, scene.Privacy_Policy),
             ]);
         var consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato };
         nega.Clicked += consenso.Nega;
