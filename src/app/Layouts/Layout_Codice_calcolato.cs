@@ -3,6 +3,7 @@ using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Schermate.Risultato;
 using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -29,7 +30,7 @@ internal static class Layout_Codice_calcolato
                 scheda.Card,
                 azioni,
                 Ui.LinkRow(Icons.Info, "Verifica del codice fiscale", scene.Verifica_del_codice_fiscale),
-                Ui.LinkRow(Icons.Info, "Omocodia", scene.Omocodia),
+                Ui.LinkRow(Icons.Info, Testi_propri.Omocodia, scene.Omocodia),
             ]);
         var risultato = new Codice_calcolato
         {

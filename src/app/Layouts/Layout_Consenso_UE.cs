@@ -3,6 +3,7 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -32,7 +33,7 @@ internal static class Layout_Consenso_UE
                 stato,
                 risposte,
                 fatto,
-                Ui.LinkRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
+                Ui.LinkRow(Icons.Lock, Testi_propri.Privacy_Policy, scene.Privacy_Policy),
             ]);
         consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Indietro(page) };
         nega.Clicked += consenso.Nega;

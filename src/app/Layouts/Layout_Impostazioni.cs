@@ -1,5 +1,6 @@
 using Velmora.Platform.Scenes;
 using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -15,7 +16,7 @@ internal static class Layout_Impostazioni
                 Ui.MenuRow(Icons.Flag, "Invia una segnalazione / feedback", scene.Report),
                 Ui.MenuRow(Icons.Mail, "Contatti", scene.Contatti),
                 Ui.MenuRow(Icons.Apps, "Altre app", scene.Altre_app),
-                Ui.MenuRow(Icons.Lock, "Privacy Policy", scene.Privacy_Policy),
+                Ui.MenuRow(Icons.Lock, Testi_propri.Privacy_Policy, scene.Privacy_Policy),
             ]);
         page.AddComponent(scene);
         return page;

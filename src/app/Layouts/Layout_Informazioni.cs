@@ -2,6 +2,7 @@ using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
 using Velmora.Shell;
+using Velmora.Traduttore;
 
 namespace Velmora.Layouts;
 
@@ -14,7 +15,7 @@ internal static class Layout_Informazioni
     public static SceneObject Omocodia()
     {
         var scene = new Scene();
-        var page = Ui.Page("Omocodia", "Omocodia", scene.Codice_calcolato,
+        var page = Ui.Page("Omocodia", Testi_propri.Omocodia, scene.Codice_calcolato,
             [Testo("L'omocodia è un evento che si verifica quando due persone, sulla base del calcolo, si ritrovano ad ottenere lo stesso codice fiscale.\n\nQuesti casi non sono rilevabili con un algoritmo e vengono gestiti manualmente dall'Agenzia delle Entrate, che si occupa quindi di modificare una o più cifre, con una o più lettere.")]);
         page.AddComponent(scene);
         return page;

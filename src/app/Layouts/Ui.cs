@@ -14,7 +14,14 @@ internal static partial class Ui
     /// A screen: the top bar over a scrolling, centred column. The top bar comes last in the Tab order.
     /// A back action, when given, also answers the back key.
     /// </summary>
-    public static SceneObject Page(string name, string? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart = null, params SceneObject[] barEnd)
+    public static SceneObject Page(string name, string? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart = null, params SceneObject[] barEnd) =>
+        Page(name, title is null ? null : Caption(title, Theme.Title, Theme.TextOnPage), back, content, barStart, barEnd);
+
+    /// <summary>As <see cref="Page(string, string?, Action?, IEnumerable{SceneObject}, SceneObject?, SceneObject[])"/>, titled with one of the project's own texts.</summary>
+    public static SceneObject Page(string name, Testo_proprio title, Action? back, IEnumerable<SceneObject> content) =>
+        Page(name, Caption(title, Theme.Title, Theme.TextOnPage), back, content, null, []);
+
+    private static StackLayout Page(string name, TextLabel? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart, SceneObject[] barEnd)
     {
         var root = new StackLayout(Orientation.Vertical, 0, name) { Background = Theme.Page };
         var bar = root.Add(TopBar(title, back, barStart, barEnd));
@@ -35,7 +42,7 @@ internal static partial class Ui
         return root;
     }
 
-    private static StackLayout TopBar(string? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
+    private static StackLayout TopBar(TextLabel? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
     {
         // As wide as the column and centred as it is, so that on a wide window Back and the title stand
         // over the column's edge and not at the window's.
@@ -59,7 +66,7 @@ internal static partial class Ui
             bar.Add(barStart);
         }
 
-        var heading = bar.Add(title is null ? new SceneObject("spacer") : Caption(title, Theme.Title, Theme.TextOnPage));
+        var heading = bar.Add(title ?? new SceneObject("spacer"));
         heading.Grow = 1;
         heading.VerticalAlign = Align.Center;
 
@@ -88,6 +95,14 @@ internal static partial class Ui
     {
         var label = new TextLabel(italian) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
         label.AddComponent(new Traduttore_text { Label = label });
+        return label;
+    }
+
+    /// <summary>A label that shows one of the project's own texts in the language chosen when its screen opens.</summary>
+    public static TextLabel Caption(Testo_proprio testo, TextStyle? style = null, Color? color = null)
+    {
+        var label = new TextLabel(testo.Italiano) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
+        label.AddComponent(new Etichetta_propria { Label = label, Testo = testo });
         return label;
     }
 
@@ -134,7 +149,14 @@ internal static partial class Ui
 
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
     public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row") =>
-        MenuRow(icon, italian, onClick, new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Hint, Width = 18, Height = 18, VerticalAlign = Align.Center }, highlight, name);
+        MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), onClick, Chevron(Theme.Hint), highlight, name);
+
+    /// <summary>As <see cref="MenuRow(string, string, Action, bool, string)"/>, with one of the project's own texts.</summary>
+    public static UiButton MenuRow(string icon, Testo_proprio testo, Action onClick) =>
+        MenuRow(icon, Caption(testo, Theme.BodyBold, Theme.TextOnCard), onClick, Chevron(Theme.Hint), highlight: false, "row");
+
+    private static UiImage Chevron(Color color) =>
+        new("chevron") { Icon = Icons.Chevron, Color = color, Width = 18, Height = 18, VerticalAlign = Align.Center };
 
     /// <summary>
     /// A row that chooses in place, leading nowhere, so it bears no chevron: its tick, hidden until the
@@ -144,16 +166,16 @@ internal static partial class Ui
     {
         var spunta = new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 20, Height = 20, VerticalAlign = Align.Center };
         spunta.SetActive(false);
-        return MenuRow(icon, italian, null, spunta, highlight: false, "row");
+        return MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), null, spunta, highlight: false, "row");
     }
 
-    private static UiButton MenuRow(string icon, string italian, Action? onClick, SceneObject end, bool highlight, string name)
+    private static UiButton MenuRow(string icon, TextLabel caption, Action? onClick, SceneObject end, bool highlight, string name)
     {
         var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
         var tile = row.Add(new SceneObject("tile") { Width = 36, Height = 36, CornerRadius = 8, Background = highlight ? Theme.Accent : Theme.IconTile, VerticalAlign = Align.Center });
         tile.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnCard, Width = 20, Height = 20, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
-        var caption = row.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
+        row.Add(caption);
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
         row.Add(end);
@@ -162,15 +184,22 @@ internal static partial class Ui
     }
 
     /// <summary>A row raised on the page, with an icon, a caption and a chevron, as on the result screen.</summary>
-    public static UiButton LinkRow(string icon, string italian, Action onClick, string name = "link")
+    public static UiButton LinkRow(string icon, string italian, Action onClick, string name = "link") =>
+        LinkRow(icon, Caption(italian, Theme.Body, Theme.TextOnPage), onClick, name);
+
+    /// <summary>As <see cref="LinkRow(string, string, Action, string)"/>, with one of the project's own texts.</summary>
+    public static UiButton LinkRow(string icon, Testo_proprio testo, Action onClick, string name = "link") =>
+        LinkRow(icon, Caption(testo, Theme.Body, Theme.TextOnPage), onClick, name);
+
+    private static UiButton LinkRow(string icon, TextLabel caption, Action onClick, string name)
     {
         var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(14, 8) });
         row.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnPage, Width = 20, Height = 20, VerticalAlign = Align.Center });
-        var caption = row.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
+        row.Add(caption);
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
-        row.Add(new UiImage("chevron") { Icon = Icons.Chevron, Color = Theme.Caption, Width = 18, Height = 18, VerticalAlign = Align.Center });
+        row.Add(Chevron(Theme.Caption));
         button.Clicked += onClick;
         return button;
     }

@@ -10,6 +10,23 @@ namespace Velmora.Traduttore;
 /// </summary>
 public static class Testi_propri
 {
+    /// <summary>The caption of the link to the privacy policy, in the settings and on the consent screen.</summary>
+    public static readonly Testo_proprio Privacy_Policy = new(
+        Italiano: "Privacy Policy",
+        English: "Privacy Policy",
+        Español: "Política de privacidad",
+        Français: "Politique de confidentialité");
+
+    /// <summary>
+    /// The caption of the link from the result to the page on homocodes, and that page's title: the word
+    /// that the page's own text uses in each language.
+    /// </summary>
+    public static readonly Testo_proprio Omocodia = new(
+        Italiano: "Omocodia",
+        English: "Homocode",
+        Español: "Homocodia",
+        Français: "Homocodie");
+
     /// <summary>Under a description that holds as much as a report carries; {0} is the number of characters.</summary>
     public static readonly Testo_proprio Descrizione_piena = new(
         Italiano: "La descrizione ha raggiunto il limite di {0} caratteri.",

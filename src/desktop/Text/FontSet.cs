@@ -10,7 +10,8 @@ internal readonly record struct FontRun(int Start, int Length, SKTypeface Typefa
 
 /// <summary>
 /// The program's own fonts and the choice of a font for each character: the face's own font, then
-/// DejaVu Sans Mono (which has the arrows and symbols Inter lacks), then the system's fonts.
+/// DejaVu Sans Mono (which has the arrows and symbols Inter lacks), then the fonts of a font manager,
+/// the system's in the program.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -20,17 +21,25 @@ internal sealed class FontSet : IDisposable
     private readonly SKTypeface mono;
     private readonly Dictionary<(FontFace Face, int Codepoint), SKTypeface?> chosen = [];
     private readonly Dictionary<(FontFace Face, int Codepoint), string?> standIns = [];
-    private readonly List<SKTypeface> system = [];
+    private readonly List<SKTypeface> matched = [];
     private readonly Dictionary<SKTypeface, SKFont> probes = [];
+    private readonly SKFontManager? others;
 
-    private FontSet(SKTypeface regular, SKTypeface semiBold, SKTypeface mono)
+    private FontSet(SKTypeface regular, SKTypeface semiBold, SKTypeface mono, SKFontManager? others)
     {
         this.regular = regular;
         this.semiBold = semiBold;
         this.mono = mono;
+        this.others = others;
     }
 
-    public static FontSet LoadEmbedded() => new(Load("Inter-Regular.otf"), Load("Inter-SemiBold.otf"), Load("DejaVuSansMono.ttf"));
+    /// <summary>
+    /// The program's own fonts, and <paramref name="others"/> for the characters they lack: the
+    /// program passes the system's (<see cref="SKFontManager.Default"/>); with null, the program's own
+    /// fonts are all there is, whatever the machine has installed.
+    /// </summary>
+    public static FontSet LoadEmbedded(SKFontManager? others) =>
+        new(Load("Inter-Regular.otf"), Load("Inter-SemiBold.otf"), Load("DejaVuSansMono.ttf"), others);
 
     private static unsafe SKTypeface Load(string name)
     {
@@ -78,7 +87,7 @@ internal sealed class FontSet : IDisposable
 
         found = Has(Primary(face), codepoint) ? Primary(face)
             : Has(Secondary(face), codepoint) ? Secondary(face)
-            : SystemFont(codepoint, face);
+            : OtherFont(codepoint, face);
         chosen[(face, codepoint)] = found;
         return found;
     }
@@ -94,17 +103,17 @@ internal sealed class FontSet : IDisposable
         return probe.ContainsGlyph(codepoint);
     }
 
-    private SKTypeface? SystemFont(int codepoint, FontFace face)
+    private SKTypeface? OtherFont(int codepoint, FontFace face)
     {
         var style = face == FontFace.SemiBold ? SemiBoldStyle : SKFontStyle.Normal;
-        var match = SKFontManager.Default.MatchCharacter(null, style, null, codepoint);
+        var match = others?.MatchCharacter(null, style, null, codepoint);
         if (match is null)
         {
             return null;
         }
 
-        // One typeface object per system font, so that runs and shapers can be keyed by it.
-        foreach (var known in system)
+        // One typeface object per font of the manager's, so that runs and shapers can be keyed by it.
+        foreach (var known in matched)
         {
             if (known.FamilyName == match.FamilyName && known.FontStyle.Weight == match.FontStyle.Weight && Has(known, codepoint))
             {
@@ -113,7 +122,7 @@ internal sealed class FontSet : IDisposable
             }
         }
 
-        system.Add(match);
+        matched.Add(match);
         return Has(match, codepoint) ? match : null;
     }
 
@@ -281,7 +290,7 @@ internal sealed class FontSet : IDisposable
         regular.Dispose();
         semiBold.Dispose();
         mono.Dispose();
-        foreach (var typeface in system)
+        foreach (var typeface in matched)
         {
             typeface.Dispose();
         }

@@ -41,7 +41,7 @@ internal sealed class TextKit : IDisposable
     /// </summary>
     public static Task<TextKit> LoadAsync(IReadOnlyCollection<TextStyle> styles) => Task.Run(() =>
     {
-        var fonts = FontSet.LoadEmbedded();
+        var fonts = FontSet.LoadEmbedded(SKFontManager.Default);
         var shaper = new TextShaper(fonts);
         var kit = new TextKit(fonts, shaper, new SkiaPainter(shaper));
         kit.DrawSample(styles);

@@ -390,6 +390,21 @@ public sealed class Calcola_codiceTests
         static TextLabel Comune(TestApp app) => app.FindButton("Comune")!.Descendants().OfType<TextLabel>().First();
     }
 
+    // A chosen birthplace too long for its field keeps the size of the fields' text and is cut with "…", where
+    // the prompt would be drawn smaller.
+    [Fact]
+    public void A_chosen_birthplace_too_long_for_its_field_is_drawn_at_full_size_and_cut()
+    {
+        using var app = TestApp.OnScreen("Calcola_codice", beforeStart: app => app.Engine.Resize(320, 600, 1));
+        app.Scegli_comune("san valentino in abruzzo", "San valentino in abruzzo citeri");
+        app.Settle();
+        var comune = app.FindButton("Comune")!.Descendants().OfType<TextLabel>().First();
+
+        Assert.StartsWith("San valentino", comune.ShownText, StringComparison.Ordinal);
+        Assert.EndsWith("…", comune.ShownText, StringComparison.Ordinal);
+        Assert.Equal(app.Field("Nome").Style, Assert.Single(Assert.Single(comune.Lines).Runs).Style);
+    }
+
     // After a computation has run, the form shows what it computed from: trimmed, day and month of two digits.
     [Theory]
     [InlineData("32", "1 ", " 85", "32", "1")]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Velmora.Platform;
 using Velmora.Schermate.Lettura;
 using Velmora.Schermate.Risultato;
@@ -9,7 +11,8 @@ namespace Velmora.App.Tests.Schermate;
 /// Every class of code point that a text can hold, typed and pasted into a name, the birthplace search and
 /// the read-back field: each action shows its outcome. A noncharacter refuses a name by the failure path,
 /// anything else in a name is skipped as a non-letter; a birthplace holding one is not found and the
-/// suggestions follow the field; a code holding one is wrong.
+/// suggestions follow the field; a code holding one is wrong, but for a format character, which shows
+/// nothing and is read as if it were not there.
 /// </summary>
 public sealed class OddCodePointsTests
 {
@@ -43,6 +46,10 @@ public sealed class OddCodePointsTests
     }
 
     public static TheoryData<int> Punti => new(Tabella.Select(r => r.Punto));
+
+    public static TheoryData<int> Punti_visibili => new(Tabella.Select(r => r.Punto).Where(p => !Di_formato(p)));
+
+    public static TheoryData<int> Punti_di_formato => new(Tabella.Select(r => r.Punto).Where(Di_formato));
 
     [Theory]
     [MemberData(nameof(Nei_nomi))]
@@ -87,7 +94,7 @@ public sealed class OddCodePointsTests
     }
 
     [Theory]
-    [MemberData(nameof(Punti))]
+    [MemberData(nameof(Punti_visibili))]
     public void A_code_holding_the_code_point_is_wrong(int punto)
     {
         foreach (var incolla in new[] { false, true })
@@ -100,6 +107,32 @@ public sealed class OddCodePointsTests
             Assert.Equal("", Ricava_dati.Comune);
         }
     }
+
+    // Wherever it stands, a format character is neither read nor counted, and the field keeps the code without it.
+    [Theory]
+    [MemberData(nameof(Punti_di_formato))]
+    public void A_code_holding_a_format_character_is_read_as_it_shows(int punto)
+    {
+        var invisibile = Testo(punto);
+        foreach (var incolla in new[] { false, true })
+        {
+            using var app = Strada.Decodifica();
+            Scrivi(app, "Codice_fiscale", invisibile + "RSSMRA80A01" + invisibile + "H501U" + invisibile, incolla);
+            app.Press("Ricava");
+            Assert.StartsWith("<b>RSSMRA80A01H501U</b>", app.Messaggio(), StringComparison.Ordinal);
+            Assert.Equal("Roma", Ricava_dati.Comune);
+            app.Press("Ho_capito");
+
+            Scrivi(app, "Codice_fiscale", " RSSMRA80A01H501" + invisibile + " ", incolla);
+            app.Press("Ricava");
+            Assert.Equal("Il codice fiscale è composto da 16 caratteri\n\nCaratteri inseriti : 15", app.Messaggio());
+            app.Press("Ho_capito");
+            Assert.Equal("RSSMRA80A01H501", app.Field("Codice_fiscale").GetText());
+        }
+    }
+
+    private static bool Di_formato(int punto) =>
+        punto is < 0xD800 or > 0xDFFF && Rune.GetUnicodeCategory(new Rune(punto)) == UnicodeCategory.Format;
 
     private static string Testo(int punto) =>
         punto is >= 0xD800 and <= 0xDFFF ? ((char)punto).ToString() : char.ConvertFromUtf32(punto);

@@ -16,18 +16,21 @@ public sealed class ResultScreenTests
             beforeStart?.Invoke(app);
         });
 
+    // The link to the page on homocodes, and that page's title, use the word of the page's own text.
     [Theory]
-    [InlineData("Italiano", "Maschio", "Femmina", "Codice fiscale")]
-    [InlineData("English", "Male", "Female", "Fiscal code")]
-    [InlineData("Español", "Masculino", "Hembra", "Código fiscal")]
-    [InlineData("Français", "Mâle", "Femelle", "Code fiscal")]
-    public void The_result_shows_the_hand_over_with_only_the_gender_translated(string lingua, string male, string female, string title)
+    [InlineData("Italiano", "Maschio", "Femmina", "Codice fiscale", "Omocodia")]
+    [InlineData("English", "Male", "Female", "Fiscal code", "Homocode")]
+    [InlineData("Español", "Masculino", "Hembra", "Código fiscal", "Homocodia")]
+    [InlineData("Français", "Mâle", "Femelle", "Code fiscal", "Homocodie")]
+    public void The_result_shows_the_hand_over_with_only_the_gender_translated(string lingua, string male, string female, string title, string omocodia)
     {
         using var app = OnResult(Mario, lingua);
         app.Shows(title);
         Assert.Equal([Mario.Codice, "Mario", "Rossi", "01/01/1980", male, "Roma"], app.CardValues());
         HandOver(Laura);
-        app.Press("Omocodia");
+        app.Press(omocodia);
+        Assert.Equal("Omocodia", app.Screen);
+        app.Shows(omocodia);
         app.Press("Indietro");
         Assert.Equal("Codice_calcolato", app.Screen);
         app.Shows(female);

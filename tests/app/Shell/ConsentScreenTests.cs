@@ -122,14 +122,15 @@ public sealed class ConsentScreenTests
     }
 
     [Theory]
-    [InlineData("Italiano", "Nega", "Stato: Negato", "Fatto", "Negato")]
-    [InlineData("Français", "Refuser", "Statut: Nié", "Terminé", "Negato")]
-    [InlineData("English", "Allow", "Status: Allowed", "Done", "Acconsentito")]
-    [InlineData("Español", "Aceptar", "Estado: Aceptado", "Hecho", "Acconsentito")]
-    public void Each_answer_is_saved_at_once_and_shown_in_the_chosen_language_with_the_done_button(string language, string answer, string status, string done, string stored)
+    [InlineData("Italiano", "Nega", "Stato: Negato", "Fatto", "Negato", "Privacy Policy")]
+    [InlineData("Français", "Refuser", "Statut: Nié", "Terminé", "Negato", "Politique de confidentialité")]
+    [InlineData("English", "Allow", "Status: Allowed", "Done", "Acconsentito", "Privacy Policy")]
+    [InlineData("Español", "Aceptar", "Estado: Aceptado", "Hecho", "Acconsentito", "Política de privacidad")]
+    public void Each_answer_is_saved_at_once_and_shown_in_the_chosen_language_with_the_done_button(string language, string answer, string status, string done, string stored, string privacy)
     {
         using var app = TestApp.FirstLaunch(app => app.Preferences.SetString("lingua", language));
         Assert.Equal("Consenso_UE", app.Screen);
+        Assert.True(app.HasButton(privacy));
         Assert.False(app.HasButton(done));
         app.Press(answer);
         app.Shows(status);

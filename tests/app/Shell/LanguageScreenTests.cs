@@ -6,11 +6,11 @@ namespace Velmora.App.Tests.Shell;
 public sealed class LanguageScreenTests
 {
     [Theory]
-    [InlineData("Italiano", "Lingua / Language", "Lingua selezionata: Italiano", "Fatto", "Impostazioni")]
-    [InlineData("English", "Language", "Selected language: English", "Done", "Settings")]
-    [InlineData("Español", "Idioma / Language", "Idioma seleccionado: Español", "Hecho", "Ajustes")]
-    [InlineData("Français", "Langue / Language", "Langue sélectionnée: Français", "Terminé", "Paramètres")]
-    public void A_choice_is_stored_and_relabels_the_screen_at_once(string language, string title, string selected, string done, string settingsTitle)
+    [InlineData("Italiano", "Lingua / Language", "Lingua selezionata: Italiano", "Fatto", "Impostazioni", "Privacy Policy")]
+    [InlineData("English", "Language", "Selected language: English", "Done", "Settings", "Privacy Policy")]
+    [InlineData("Español", "Idioma / Language", "Idioma seleccionado: Español", "Hecho", "Ajustes", "Política de privacidad")]
+    [InlineData("Français", "Langue / Language", "Langue sélectionnée: Français", "Terminé", "Paramètres", "Politique de confidentialité")]
+    public void A_choice_is_stored_and_relabels_the_screen_at_once(string language, string title, string selected, string done, string settingsTitle, string privacy)
     {
         using var app = TestApp.OnScreen("Lingua", lingua: language == "Italiano" ? "English" : "Italiano");
         app.Press(language);
@@ -21,6 +21,8 @@ public sealed class LanguageScreenTests
         app.Press(done);
         Assert.Equal("Impostazioni", app.Screen);
         app.Shows(settingsTitle);
+        app.Press(privacy);
+        Assert.Equal(["https://velmora.example/privacy-policy"], app.Links.Opened);
     }
 
     /// <summary>The banner on show is relabelled with the screen, not only when the next screen opens.</summary>

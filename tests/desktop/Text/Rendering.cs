@@ -5,10 +5,14 @@ using Velmora.Platform.Widgets;
 
 namespace Velmora.Desktop.Tests.Text;
 
-/// <summary>The program's fonts, measurer and painter, drawing white on black into a bitmap.</summary>
+/// <summary>
+/// The program's fonts, measurer and painter, drawing white on black into a bitmap. The program's own
+/// fonts are all it has, none of the system's, so that what it measures and draws is the same on every
+/// machine, whatever fonts are installed there.
+/// </summary>
 internal sealed class Rendering : IDisposable
 {
-    private readonly FontSet fonts = FontSet.LoadEmbedded();
+    private readonly FontSet fonts = FontSet.LoadEmbedded(null);
     private readonly TextShaper shaper;
     private readonly SkiaPainter painter;
 

@@ -8,7 +8,8 @@ namespace Velmora.Desktop.Tests.Window;
 /// <summary>
 /// Tells which of some texts a screenshot shows in an area, without reading characters: each is drawn
 /// with the program's own fonts, shaper and painter, and slid over the area to the place where it
-/// differs least from the screenshot.
+/// differs least from the screenshot. The texts are the app's, which its own fonts draw: no font of the
+/// system's is looked for.
 /// </summary>
 internal static class DrawnText
 {
@@ -22,7 +23,7 @@ internal static class DrawnText
     /// </summary>
     public static double Distance(Picture shot, Rectangle area, string text, TextStyle style, Color ink, Color background)
     {
-        using var fonts = FontSet.LoadEmbedded();
+        using var fonts = FontSet.LoadEmbedded(null);
         using var shaper = new TextShaper(fonts);
         using var painter = new SkiaPainter(shaper);
         var (ascent, lineHeight) = shaper.Metrics(style);

@@ -103,6 +103,22 @@ public sealed class LayoutTests
         Assert.True(shortened.Bounds.Height < 40);
     }
 
+    /// <summary>Cut at any width, a text shows no blank, plain or no-break, before its "…": where the cut falls after one, the blank goes.</summary>
+    [Theory]
+    [InlineData("Reggio nell'Emilia", "Reggio…")]
+    [InlineData("01\u00a0/\u00a006\u00a0/\u00a0'50", "01\u00a0/…")]
+    public void A_text_cut_after_a_blank_shows_no_blank_before_the_dots(string text, string cutAfterABlank)
+    {
+        var measurer = new EstimatedTextMeasurer();
+        var style = new TextStyle(17);
+        var shown = Enumerable.Range(10, (int)measurer.Width(text, style) - 10)
+            .Select(width => TextLayout.Ellipsize(measurer, text, style, width))
+            .ToList();
+
+        Assert.Contains(cutAfterABlank, shown);
+        Assert.All(shown, s => Assert.False(s.Length > 1 && char.IsWhiteSpace(s[^2]), $"\"{s}\""));
+    }
+
     [Fact]
     public void In_an_empty_focused_field_the_caret_stands_before_the_placeholder_and_the_first_letter_typed_where_it_stood()
     {

@@ -10,8 +10,9 @@ using Velmora.Traduttore;
 namespace Velmora.Schermate.Lettura;
 
 /// <summary>
-/// The decode screen: a typed code is trimmed and checked, and the first error, or the gender, date
-/// of birth and birthplace it encodes, is shown in the message panel.
+/// The decode screen: a typed code is freed of its invisible format characters, trimmed and checked,
+/// and the first error, or the gender, date of birth and birthplace it encodes, is shown in the message
+/// panel.
 /// </summary>
 public sealed class Ricava_dati : ScreenComponent
 {
@@ -53,7 +54,8 @@ public sealed class Ricava_dati : ScreenComponent
         Sesso = "";
         Data_di_nascita = "";
         Comune = "";
-        Codice_fiscale.SetText(Forma_composta.Applica(Codice_fiscale.GetText()).Trim());
+        // What the field shows is what is read: the invisible format characters that a paste brings go.
+        Codice_fiscale.SetText(Forma_composta.Applica(Caratteri_di_formato.Tolti(Codice_fiscale.GetText())).Trim());
         var codice = Codice_fiscale.GetText();
         if (codice.Length != Verifica_codice.Lunghezza_codice)
         {
