@@ -24,12 +24,12 @@ public static class Nome_scritto
     private const string Vocali_di_base = "AEIOU";
 
     /// <summary>
-    /// The readings of the upper-cased <paramref name="testoMaiuscolo"/>: the text itself (its letters and
+    /// The readings of the upper-cased <paramref name="testo_maiuscolo"/>: the text itself (its letters and
     /// apostrophes made plain) first, then each mix of its accents and final apostrophes read otherwise.
     /// </summary>
-    public static List<string> Letture(string testoMaiuscolo)
+    public static List<string> Letture(string testo_maiuscolo)
     {
-        var testo = Lettere(testoMaiuscolo);
+        var testo = Lettere(testo_maiuscolo);
 
         // Each mark: where it stands, how many units it takes, and its other readings.
         var segni = new List<(int Posizione, int Lunghezza, string[] Altre)>();
@@ -77,13 +77,13 @@ public static class Nome_scritto
     }
 
     /// <summary>
-    /// The upper-cased <paramref name="testoMaiuscolo"/> with its compatibility forms as their characters
+    /// The upper-cased <paramref name="testo_maiuscolo"/> with its compatibility forms as their characters
     /// (full-width "（ＲＭ）" as "(RM)") and its apostrophes made plain: the first of its readings.
     /// </summary>
-    public static string Lettere(string testoMaiuscolo)
+    public static string Lettere(string testo_maiuscolo)
     {
         // The marks first: the compatibility form of the acute accent "´" is a blank and an accent.
-        var semplice = Apostrofi.Semplici(testoMaiuscolo);
+        var semplice = Apostrofi.Semplici(testo_maiuscolo);
         return Ascii.IsValid(semplice) ? semplice : Forma_composta.Compatibile(semplice).ToUpperInvariant();
     }
 

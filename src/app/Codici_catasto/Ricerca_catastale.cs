@@ -13,43 +13,43 @@ namespace Velmora.Codici_catasto;
 /// </remarks>
 public static class Ricerca_catastale
 {
-    /// <summary>The first row whose name is <paramref name="nomeMaiuscolo"/>, or -1.</summary>
-    public static int Riga_del_comune(string nomeMaiuscolo)
+    /// <summary>The first row whose name is <paramref name="nome_maiuscolo"/>, or -1.</summary>
+    public static int Riga_del_comune(string nome_maiuscolo)
     {
-        ArgumentNullException.ThrowIfNull(nomeMaiuscolo);
+        ArgumentNullException.ThrowIfNull(nome_maiuscolo);
         Codici_catastali.Assegna();
 
         // The voci of one name stand in voce order, the rows' own names first.
-        var voci = Nomi_dei_luoghi.Esatte(nomeMaiuscolo);
-        return !voci.IsEmpty && Nomi_dei_luoghi.Propria(voci[0]) && string.Equals(Codici_catastali.Lista_comuni[voci[0]], nomeMaiuscolo, StringComparison.Ordinal) ? voci[0] : -1;
+        var voci = Nomi_dei_luoghi.Esatte(nome_maiuscolo);
+        return !voci.IsEmpty && Nomi_dei_luoghi.Propria(voci[0]) && string.Equals(Codici_catastali.Lista_comuni[voci[0]], nome_maiuscolo, StringComparison.Ordinal) ? voci[0] : -1;
     }
 
-    /// <summary>The first row whose code is <paramref name="codiceMaiuscolo"/>, or -1.</summary>
-    public static int Riga_del_codice(string codiceMaiuscolo)
+    /// <summary>The first row whose code is <paramref name="codice_maiuscolo"/>, or -1.</summary>
+    public static int Riga_del_codice(string codice_maiuscolo)
     {
         Codici_catastali.Assegna();
-        return Nomi_dei_luoghi.Riga_del_codice(codiceMaiuscolo);
+        return Nomi_dei_luoghi.Riga_del_codice(codice_maiuscolo);
     }
 
-    /// <summary>The name of the first row with the code <paramref name="codiceMaiuscolo"/>, or null.</summary>
-    public static string? Comune_del_codice(string codiceMaiuscolo)
+    /// <summary>The name of the first row with the code <paramref name="codice_maiuscolo"/>, or null.</summary>
+    public static string? Comune_del_codice(string codice_maiuscolo)
     {
-        var riga = Riga_del_codice(codiceMaiuscolo);
+        var riga = Riga_del_codice(codice_maiuscolo);
         return riga < 0 ? null : Codici_catastali.Lista_comuni[riga];
     }
 
     /// <summary>
-    /// The rows whose names begin with <paramref name="prefissoMaiuscolo"/>, in increasing row order,
+    /// The rows whose names begin with <paramref name="prefisso_maiuscolo"/>, in increasing row order,
     /// at most <paramref name="massimo"/> of them: the first ones met, not the shortest. Blanks in the
     /// prefix count like any other character. The empty prefix lists every row.
     /// </summary>
-    public static List<int> Comuni_che_iniziano_con(string prefissoMaiuscolo, int massimo)
+    public static List<int> Comuni_che_iniziano_con(string prefisso_maiuscolo, int massimo)
     {
-        ArgumentNullException.ThrowIfNull(prefissoMaiuscolo);
+        ArgumentNullException.ThrowIfNull(prefisso_maiuscolo);
         ArgumentOutOfRangeException.ThrowIfNegative(massimo);
         Codici_catastali.Assegna();
         var righe = new List<int>();
-        foreach (var voce in Nomi_dei_luoghi.Che_iniziano_con(prefissoMaiuscolo))
+        foreach (var voce in Nomi_dei_luoghi.Che_iniziano_con(prefisso_maiuscolo))
         {
             if (Nomi_dei_luoghi.Propria(voce))
             {

@@ -33,15 +33,15 @@ public static class Scelta_del_comune
         public static readonly Esito Nessuna = new(-1, "", [], null, []);
     }
 
-    /// <param name="testoMaiuscolo">The choice, upper-cased.</param>
+    /// <param name="testo_maiuscolo">The choice, upper-cased.</param>
     /// <param name="giorni">
     /// The days that the date of birth may mean: one for a year of four digits, more for a shorter year.
     /// </param>
-    public static Esito Riga_da_scelta(string testoMaiuscolo, IReadOnlyList<DateOnly> giorni)
+    public static Esito Riga_da_scelta(string testo_maiuscolo, IReadOnlyList<DateOnly> giorni)
     {
-        ArgumentNullException.ThrowIfNull(testoMaiuscolo);
+        ArgumentNullException.ThrowIfNull(testo_maiuscolo);
         ArgumentNullException.ThrowIfNull(giorni);
-        var lettere = Nome_scritto.Lettere(testoMaiuscolo);
+        var lettere = Nome_scritto.Lettere(testo_maiuscolo);
         var voci = Voci_del_nome(lettere);
         if (voci.Count > 0)
         {

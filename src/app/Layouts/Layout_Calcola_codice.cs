@@ -15,8 +15,8 @@ internal static class Layout_Calcola_codice
         var uscite = new Input_Pulsante_indietro();
         Codici_catastali.Leggi_in_anticipo();
         var contenuto = new SceneObject("contenuto");
-        var nome = Ui.Field("", "Nome", translatePlaceholder: false);
-        var cognome = Ui.Field("", "Cognome", translatePlaceholder: false);
+        var nome = Ui.Field("", "Nome", traduci_segnaposto: false);
+        var cognome = Ui.Field("", "Cognome", traduci_segnaposto: false);
         var (pulsante_maschio, maschio) = Sesso("Maschio");
         var (pulsante_femmina, femmina) = Sesso("Femmina");
         var giorno = Data("gg", "Data_giorno");

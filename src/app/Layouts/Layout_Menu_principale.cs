@@ -25,7 +25,7 @@ internal static class Layout_Menu_principale
                 Ui.MenuRow(Icons.Search, "Ricava dati", scene.Ricava_dati),
                 Ui.MenuRow(Icons.Save, "Codici salvati", scene.Codici_salvati),
             ],
-            barStart: esci,
+            barra_inizio: esci,
             impostazioni);
 
         // Quit stands first in the bar but last in the Tab order.

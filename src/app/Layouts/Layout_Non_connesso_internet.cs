@@ -23,22 +23,22 @@ internal static class Layout_Non_connesso_internet
         var dicitura = attesa.Add(Ui.Caption("Verifico...", Theme.Body, Theme.Caption));
         dicitura.TextAlign = Align.Center;
         attesa.SetActive(false);
-        var nonConnesso = Blocco("non_connesso",
+        var non_connesso = Blocco("non_connesso",
             "Non sei connesso ad una rete internet",
             "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nCollegati ad internet e clicca il pulsante \"Verifica connessione\".");
-        nonConnesso.AddRange([controlla, riprova, attesa]);
+        non_connesso.AddRange([controlla, riprova, attesa]);
 
-        var siConnesso = Blocco("si_connesso",
+        var si_connesso = Blocco("si_connesso",
             "Sei connesso ad una rete internet attiva",
             "Per utilizzare l'applicazione, è necessario essere connessi ad una rete internet.\n\nOra che abbiamo verificato la connessione, puoi procedere all'utilizzo dell'applicazione");
-        var entra = siConnesso.Add(Ui.MainButton("Entra", name: "procedi"));
-        siConnesso.SetActive(false);
+        var entra = si_connesso.Add(Ui.MainButton("Entra", name: "procedi"));
+        si_connesso.SetActive(false);
 
-        var page = Ui.Page("Non_connesso_internet", null, null, [nonConnesso, siConnesso], barStart: esci);
+        var page = Ui.Page("Non_connesso_internet", null, null, [non_connesso, si_connesso], barra_inizio: esci);
         var verifica = new Verifica_connessione_internet
         {
-            Blocco_non_connesso = nonConnesso,
-            Blocco_si_connesso = siConnesso,
+            Blocco_non_connesso = non_connesso,
+            Blocco_si_connesso = si_connesso,
             Pulsante_verifica_connessione = controlla,
             Pulsante_riprova = riprova,
             Pulsante_verifico_per_coroutine = attesa,

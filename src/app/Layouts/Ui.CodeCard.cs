@@ -41,13 +41,13 @@ internal static partial class Ui
     private static (SceneObject Row, TextLabel Left, TextLabel Right) Pair(string left, string right)
     {
         var row = new StackLayout(Orientation.Horizontal, 12, "coppia");
-        var (leftBox, leftValue) = Entry(left);
-        var (rightBox, rightValue) = Entry(right);
-        leftBox.Grow = 1;
-        rightBox.Grow = 1;
-        row.Add(leftBox);
-        row.Add(rightBox);
-        return (row, leftValue, rightValue);
+        var (riquadro_sinistro, valore_sinistro) = Entry(left);
+        var (riquadro_destro, valore_destro) = Entry(right);
+        riquadro_sinistro.Grow = 1;
+        riquadro_destro.Grow = 1;
+        row.Add(riquadro_sinistro);
+        row.Add(riquadro_destro);
+        return (row, valore_sinistro, valore_destro);
     }
 
     private static (SceneObject Box, TextLabel Value) Entry(string caption)

@@ -22,7 +22,7 @@ internal static partial class Ui
 
         var modulo_visibile = contenitore.Add(new StackLayout(Orientation.Vertical, Theme.Gap, "form"));
         modulo_visibile.Add(FieldCaption("Descrizione"));
-        var descrizione = modulo_visibile.Add(Field("", "Descrizione", translatePlaceholder: false, multiLine: true, maxLength: Modulo_segnalazione.Lunghezza_massima_descrizione));
+        var descrizione = modulo_visibile.Add(Field("", "Descrizione", traduci_segnaposto: false, multi_riga: true, lunghezza_massima: Modulo_segnalazione.Lunghezza_massima_descrizione));
         descrizione.MinHeight = 200;
         var piena = modulo_visibile.Add(Data("", Theme.Small, Theme.Caption));
         piena.SetActive(false);

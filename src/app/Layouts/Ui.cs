@@ -14,17 +14,17 @@ internal static partial class Ui
     /// A screen: the top bar over a scrolling, centred column. The top bar comes last in the Tab order.
     /// A back action, when given, also answers the back key.
     /// </summary>
-    public static SceneObject Page(string name, string? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart = null, params SceneObject[] barEnd) =>
-        Page(name, title is null ? null : Caption(title, Theme.Title, Theme.TextOnPage), back, content, barStart, barEnd);
+    public static SceneObject Page(string name, string? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barra_inizio = null, params SceneObject[] barra_fine) =>
+        Page(name, title is null ? null : Caption(title, Theme.Title, Theme.TextOnPage), back, content, barra_inizio, barra_fine);
 
     /// <summary>As <see cref="Page(string, string?, Action?, IEnumerable{SceneObject}, SceneObject?, SceneObject[])"/>, titled with one of the project's own texts.</summary>
     public static SceneObject Page(string name, Testo_proprio title, Action? back, IEnumerable<SceneObject> content) =>
         Page(name, Caption(title, Theme.Title, Theme.TextOnPage), back, content, null, []);
 
-    private static StackLayout Page(string name, TextLabel? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barStart, SceneObject[] barEnd)
+    private static StackLayout Page(string name, TextLabel? title, Action? back, IEnumerable<SceneObject> content, SceneObject? barra_inizio, SceneObject[] barra_fine)
     {
         var root = new StackLayout(Orientation.Vertical, 0, name) { Background = Theme.Page };
-        var bar = root.Add(TopBar(title, back, barStart, barEnd));
+        var bar = root.Add(TopBar(title, back, barra_inizio, barra_fine));
         var column = new StackLayout(Orientation.Vertical, Theme.Gap, "column")
         {
             MaxWidth = Theme.ColumnWidth,
@@ -34,15 +34,15 @@ internal static partial class Ui
         column.AddRange(content);
         var scroll = root.Add(new ScrollView("content") { Grow = 1, BarColor = Theme.ScrollBar });
         scroll.Add(column);
-        if (bar.Children.OfType<UiButton>().FirstOrDefault(b => b.Name == "Indietro") is { } backButton)
+        if (bar.Children.OfType<UiButton>().FirstOrDefault(b => b.Name == "Indietro") is { } pulsante_indietro)
         {
-            root.AddComponent(new Input_Pulsante_indietro { Pulsante = backButton });
+            root.AddComponent(new Input_Pulsante_indietro { Pulsante = pulsante_indietro });
         }
 
         return root;
     }
 
-    private static StackLayout TopBar(TextLabel? title, Action? back, SceneObject? barStart, SceneObject[] barEnd)
+    private static StackLayout TopBar(TextLabel? title, Action? back, SceneObject? barra_inizio, SceneObject[] barra_fine)
     {
         // As wide as the column and centred as it is, so that on a wide window Back and the title stand
         // over the column's edge and not at the window's.
@@ -61,9 +61,9 @@ internal static partial class Ui
             indietro = bar.Add(IconButton(Icons.Back, "Indietro", () => Scene.Indietro(indietro!, back), Theme.TextOnPage));
             indietro.Margin = new Thickness(0, 0, -bar.Spacing, 0);
         }
-        else if (barStart is not null)
+        else if (barra_inizio is not null)
         {
-            bar.Add(barStart);
+            bar.Add(barra_inizio);
         }
 
         var heading = bar.Add(title ?? new SceneObject("spacer"));
@@ -77,7 +77,7 @@ internal static partial class Ui
             label.Margin = new Thickness(8, 0, 0, 0);
         }
 
-        foreach (var end in barEnd)
+        foreach (var end in barra_fine)
         {
             bar.Add(end);
         }
@@ -111,49 +111,49 @@ internal static partial class Ui
         new(text) { Style = style ?? Theme.Body, Color = color ?? Theme.TextOnPage };
 
     /// <summary>
-    /// A round button that shows an icon. Made without <paramref name="onClick"/>, it does nothing until the
+    /// A round button that shows an icon. Made without <paramref name="al_clic"/>, it does nothing until the
     /// layout binds it, as with <see cref="MainButton"/> and <see cref="PlainButton"/>: so a layout can build
     /// the controls that a component is bound to before the component whose handlers they call.
     /// </summary>
-    public static UiButton IconButton(string icon, string name, Action? onClick, Color color, float size = 44)
+    public static UiButton IconButton(string icon, string name, Action? al_clic, Color color, float size = 44)
     {
         var button = new UiButton(name) { FocusColor = Theme.Focus, Width = size, Height = size, CornerRadius = size / 2, VerticalAlign = Align.Center };
         button.Add(new UiImage("icon") { Icon = icon, Color = color, Width = 22, Height = 22, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
-        Bind(button, onClick);
+        Bind(button, al_clic);
         return button;
     }
 
     /// <summary>The screen's main action: full width, accent colour, bold upper-case caption as given.</summary>
-    public static UiButton MainButton(string italian, Action? onClick = null, string name = "main")
+    public static UiButton MainButton(string italian, Action? al_clic = null, string name = "main")
     {
         var button = new UiButton(name) { Background = Theme.Accent, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, Height = 48, IsMainAction = true, Margin = new Thickness(0, 8, 0, 0) };
         var caption = button.Add(Caption(italian, Theme.BodyBold, Theme.TextOnCard));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
         caption.Padding = new Thickness(12, 0);
-        Bind(button, onClick);
+        Bind(button, al_clic);
         return button;
     }
 
     /// <summary>A secondary action in the accent colour's shape, drawn raised on the page.</summary>
-    public static UiButton PlainButton(string italian, Action? onClick = null, string name = "button")
+    public static UiButton PlainButton(string italian, Action? al_clic = null, string name = "button")
     {
         var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var caption = button.Add(Caption(italian, Theme.Body, Theme.TextOnPage));
         caption.TextAlign = Align.Center;
         caption.VerticalAlign = Align.Center;
         caption.Padding = new Thickness(12, 12);
-        Bind(button, onClick);
+        Bind(button, al_clic);
         return button;
     }
 
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
-    public static UiButton MenuRow(string icon, string italian, Action onClick, bool highlight = false, string name = "row") =>
-        MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), onClick, Chevron(Theme.Hint), highlight, name);
+    public static UiButton MenuRow(string icon, string italian, Action al_clic, bool highlight = false, string name = "row") =>
+        MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight, name);
 
     /// <summary>As <see cref="MenuRow(string, string, Action, bool, string)"/>, with one of the project's own texts.</summary>
-    public static UiButton MenuRow(string icon, Testo_proprio testo, Action onClick) =>
-        MenuRow(icon, Caption(testo, Theme.BodyBold, Theme.TextOnCard), onClick, Chevron(Theme.Hint), highlight: false, "row");
+    public static UiButton MenuRow(string icon, Testo_proprio testo, Action al_clic) =>
+        MenuRow(icon, Caption(testo, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight: false, "row");
 
     private static UiImage Chevron(Color color) =>
         new("chevron") { Icon = Icons.Chevron, Color = color, Width = 18, Height = 18, VerticalAlign = Align.Center };
@@ -169,7 +169,7 @@ internal static partial class Ui
         return MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), null, spunta, highlight: false, "row");
     }
 
-    private static UiButton MenuRow(string icon, TextLabel caption, Action? onClick, SceneObject end, bool highlight, string name)
+    private static UiButton MenuRow(string icon, TextLabel caption, Action? al_clic, SceneObject end, bool highlight, string name)
     {
         var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
@@ -179,19 +179,19 @@ internal static partial class Ui
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
         row.Add(end);
-        Bind(button, onClick);
+        Bind(button, al_clic);
         return button;
     }
 
     /// <summary>A row raised on the page, with an icon, a caption and a chevron, as on the result screen.</summary>
-    public static UiButton LinkRow(string icon, string italian, Action onClick, string name = "link") =>
-        LinkRow(icon, Caption(italian, Theme.Body, Theme.TextOnPage), onClick, name);
+    public static UiButton LinkRow(string icon, string italian, Action al_clic, string name = "link") =>
+        LinkRow(icon, Caption(italian, Theme.Body, Theme.TextOnPage), al_clic, name);
 
     /// <summary>As <see cref="LinkRow(string, string, Action, string)"/>, with one of the project's own texts.</summary>
-    public static UiButton LinkRow(string icon, Testo_proprio testo, Action onClick, string name = "link") =>
-        LinkRow(icon, Caption(testo, Theme.Body, Theme.TextOnPage), onClick, name);
+    public static UiButton LinkRow(string icon, Testo_proprio testo, Action al_clic, string name = "link") =>
+        LinkRow(icon, Caption(testo, Theme.Body, Theme.TextOnPage), al_clic, name);
 
-    private static UiButton LinkRow(string icon, TextLabel caption, Action onClick, string name)
+    private static UiButton LinkRow(string icon, TextLabel caption, Action al_clic, string name)
     {
         var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(14, 8) });
@@ -200,25 +200,25 @@ internal static partial class Ui
         caption.Grow = 1;
         caption.VerticalAlign = Align.Center;
         row.Add(Chevron(Theme.Caption));
-        button.Clicked += onClick;
+        button.Clicked += al_clic;
         return button;
     }
 
-    /// <summary>Binds <paramref name="onClick"/>, when there is one, to the button's click.</summary>
-    private static void Bind(UiButton button, Action? onClick)
+    /// <summary>Binds <paramref name="al_clic"/>, when there is one, to the button's click.</summary>
+    private static void Bind(UiButton button, Action? al_clic)
     {
-        if (onClick is not null)
+        if (al_clic is not null)
         {
-            button.Clicked += onClick;
+            button.Clicked += al_clic;
         }
     }
 
     /// <summary>A small caption above a field.</summary>
     public static TextLabel FieldCaption(string italian) => Caption(italian, Theme.Small, Theme.Caption);
 
-    public static TextInput Field(string placeholder, string name, bool translatePlaceholder = true, bool multiLine = false, int maxLength = int.MaxValue)
+    public static TextInput Field(string placeholder, string name, bool traduci_segnaposto = true, bool multi_riga = false, int lunghezza_massima = int.MaxValue)
     {
-        var field = new TextInput(multiLine, name, maxLength)
+        var field = new TextInput(multi_riga, name, lunghezza_massima)
         {
             Background = Theme.Card,
             CornerRadius = 8,
@@ -230,7 +230,7 @@ internal static partial class Ui
             SelectionColor = Theme.Selection,
             FocusColor = Theme.Focus,
         };
-        if (translatePlaceholder)
+        if (traduci_segnaposto)
         {
             field.AddComponent(new Segnaposto_tradotto { Field = field });
         }

@@ -43,9 +43,9 @@ public sealed class Store_Review : ScreenComponent
     private IEnumerator<object?> Richiedo_review_Google_Play_Store_Android()
     {
         var sessione = Engine.Services.StoreReview.NewSession();
-        var requestFlowOperation = sessione.RequestFlow();
-        yield return requestFlowOperation;
-        var richiesta = requestFlowOperation.Result;
+        var richiesta_flusso = sessione.RequestFlow();
+        yield return richiesta_flusso;
+        var richiesta = richiesta_flusso.Result;
         if (richiesta.Error != ReviewError.None || richiesta.Ticket is null)
         {
             AppLog.Error("Richiesta valutazione dell'app non riuscita - IEnumerator 1");
@@ -53,12 +53,12 @@ public sealed class Store_Review : ScreenComponent
             yield break;
         }
 
-        var launchFlowOperation = sessione.LaunchFlow(richiesta.Ticket);
-        yield return launchFlowOperation;
-        if (launchFlowOperation.Result != ReviewError.None)
+        var avvio_flusso = sessione.LaunchFlow(richiesta.Ticket);
+        yield return avvio_flusso;
+        if (avvio_flusso.Result != ReviewError.None)
         {
             AppLog.Error("Richiesta valutazione dell'app non riuscita - IEnumerator 2");
-            AppLog.Error(launchFlowOperation.Result.ToString());
+            AppLog.Error(avvio_flusso.Result.ToString());
         }
     }
 }

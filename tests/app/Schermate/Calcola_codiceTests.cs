@@ -396,7 +396,7 @@ public sealed class Calcola_codiceTests
     public void A_chosen_birthplace_too_long_for_its_field_is_drawn_at_full_size_and_cut()
     {
         using var app = TestApp.OnScreen("Calcola_codice", beforeStart: app => app.Engine.Resize(320, 600, 1));
-        app.Scegli_comune("san valentino in abruzzo", "San valentino in abruzzo citeri");
+        app.Scegli_comune("san valentino in abruzzo", "San valentino in abruzzo citeriore");
         app.Settle();
         var comune = app.FindButton("Comune")!.Descendants().OfType<TextLabel>().First();
 
