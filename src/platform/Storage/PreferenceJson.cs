@@ -123,7 +123,7 @@ internal static class PreferenceJson
     /// The file holds tens of thousands of short texts, and a save runs while the user waits. A key or
     /// value that stands in the file's bytes is copied from there, with its neighbours at once; plain
     /// ASCII texts are copied as they are; a text that the encoder would escape, or that holds a
-    /// surrogate, goes through the writer itself.
+    /// surrogate, goes through the writer itself, and a long text through it in pieces.
     /// </remarks>
     public static void Write(Stream stream, StoredValues values)
     {
@@ -235,6 +235,12 @@ internal static class PreferenceJson
     {
         private const int BufferSize = 64 << 10;
 
+        // The writer takes no text of more than some 166 million characters, and a long text would need
+        // three bytes a character of room at once: a text longer than this goes through the writer in
+        // pieces of this many characters. Each piece escapes as it does within the whole, since the writer
+        // escapes each character on its own and a surrogate pair as one, and no pair is cut.
+        private const int Piece = 64 << 10;
+
         private byte[] buffer = new byte[BufferSize];
         private int used;
         private ArrayBufferWriter<byte>? escaped;
@@ -283,6 +289,12 @@ internal static class PreferenceJson
         /// <summary>A quoted JSON string, escaped as the writer escapes it.</summary>
         public void AppendString(string text)
         {
+            if (text.Length > Piece)
+            {
+                AppendInPieces(text);
+                return;
+            }
+
             // Three bytes at most for each UTF-16 character, and the quotes.
             Room((text.Length * 3) + 2);
             var to = buffer.AsSpan(used);
@@ -364,7 +376,25 @@ internal static class PreferenceJson
             Total += run.Length;
         }
 
-        private ReadOnlySpan<byte> Escaped(string text)
+        private void AppendInPieces(string text)
+        {
+            Append("\""u8);
+            for (var start = 0; start < text.Length;)
+            {
+                var length = Math.Min(Piece, text.Length - start);
+                if (start + length < text.Length && char.IsHighSurrogate(text[start + length - 1]))
+                {
+                    length--;
+                }
+
+                Append(Escaped(text.AsSpan(start, length))[1..^1]);
+                start += length;
+            }
+
+            Append("\""u8);
+        }
+
+        private ReadOnlySpan<byte> Escaped(ReadOnlySpan<char> text)
         {
             escaped ??= new ArrayBufferWriter<byte>();
             escaped.ResetWrittenCount();

@@ -39,6 +39,9 @@ public sealed class PreferenceStore
         this.folder = folder;
         FilePath = Path.Combine(folder, FileName);
         (values, LoadNotice) = Load(FilePath, out mustNotReplace);
+
+        // The values stand in the file's bytes, unless they take far less room than the file.
+        HandBack(values.LetGoOfSourceIfMostlyUnused());
     }
 
     /// <summary>Raised after every failed <see cref="Save"/>, with the notice to show.</summary>
@@ -148,14 +151,7 @@ public sealed class PreferenceStore
         values.Forget();
         SaveFailure = null;
 
-        // The collector's budget for new objects is a few MB, and the app makes so little that a full
-        // collection may not come in the whole run; and one that frees a large buffer keeps its memory for
-        // later use. The file's bytes, once let go, are handed back to the system at once.
-        if (values.LetGoOfSourceIfMostlyUnused() >= LargeLetGo)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-
+        HandBack(values.LetGoOfSourceIfMostlyUnused());
         Saved?.Invoke();
         return true;
     }
@@ -200,6 +196,19 @@ public sealed class PreferenceStore
 
     /// <summary>Before the first change since the last save: keeps the values as they are, for <see cref="RevertUnsaved"/>.</summary>
     private void KeepSaved() => values.Keep();
+
+    /// <summary>
+    /// The collector's budget for new objects is a few MB, and the app makes so little that a full
+    /// collection may not come in the whole run; and one that frees a large buffer keeps its memory for
+    /// later use. The file's bytes, once let go at a load or a save, are handed back to the system at once.
+    /// </summary>
+    private static void HandBack(long letGo)
+    {
+        if (letGo >= LargeLetGo)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
 
     private bool Failed(StorageNotice notice)
     {
@@ -247,8 +256,6 @@ public sealed class PreferenceStore
 
         if (PreferenceJson.Parse(bytes) is { } values)
         {
-            // The values stand in the file's bytes, unless they take far less room than the file.
-            values.LetGoOfSourceIfMostlyUnused();
             TryRestrict(path);
             return (values, null);
         }

@@ -47,6 +47,9 @@ public sealed class PreferenceFileBytesTests(ITestOutputHelper output) : IDispos
             entries.Add(("k" + text, text));
         }
 
+        // Texts longer than the pieces a long text is written in: a surrogate pair across the first cut, escapes across every one.
+        entries.Add(("long_pair", new string('a', (64 << 10) - 1) + "😀\"é"));
+        entries.Add(("long_mixed", string.Concat(Enumerable.Repeat("\u2028\"😀\ud800é", 40_000))));
         entries.Add(("zero", 0));
         entries.Add(("negative", -42));
         entries.Add(("max", int.MaxValue));

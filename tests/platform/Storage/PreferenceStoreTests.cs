@@ -113,6 +113,21 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(text, new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
     }
 
+    /// <summary>
+    /// The standard JSON writer takes no text of more than 166,666,666 characters, yet a file under the
+    /// read limit holds one, and every save writes it again.
+    /// </summary>
+    [Fact]
+    public void A_text_longer_than_the_json_writer_takes_is_saved_and_read_back()
+    {
+        var text = "\"" + new string('x', 166_666_666);
+        var store = new PreferenceStore(temp.DataFolder);
+        store.SetString("Nome_0", text);
+        Assert.True(store.Save());
+
+        Assert.Equal(text, new PreferenceStore(temp.DataFolder).GetString("Nome_0"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
