@@ -218,47 +218,21 @@ public static class Nomi_dei_luoghi
         public required int[] Righe_dei_codici { get; init; }
     }
 
+    // Every array is made once at its size: the lines are counted first, and the names read where the
+    // data lies.
     private static Dati Leggi()
     {
         var (nomi_righe, codici_righe) = Codici_catastali.Righe_come_lette;
         var righe = nomi_righe.Length;
+        var (codici, prime_righe) = Prime_righe(codici_righe);
 
-        // The first row of each code, in code order.
-        var codici_ordinati = new List<(string Codice, int Riga)>(righe);
-        for (var riga = 0; riga < righe; riga++)
-        {
-            codici_ordinati.Add((codici_righe[riga], riga));
-        }
-
-        codici_ordinati.Sort(static (a, b) => string.CompareOrdinal(a.Codice, b.Codice) is var ordine and not 0 ? ordine : a.Riga.CompareTo(b.Riga));
-        var codici = new List<string>(righe);
-        var prime_righe = new List<int>(righe);
-        foreach (var (codice, riga) in codici_ordinati)
-        {
-            if (codici.Count == 0 || !string.Equals(codici[^1], codice, StringComparison.Ordinal))
-            {
-                codici.Add(codice);
-                prime_righe.Add(riga);
-            }
-        }
-
-        int Prima_riga(string codice, int riga_dati)
-        {
-            var indice = codici.BinarySearch(codice, StringComparer.Ordinal);
-            return indice >= 0 ? prime_righe[indice] : throw Dati_guasti("nomi_comuni.tsv", riga_dati);
-        }
-
-        var chiavi = new List<string>(righe);
-        var nomi = new List<string>(righe);
-        var luoghi = new List<int>(righe);
-        var inizi = new List<int>(righe + 1);
-        var sigle_campate = new List<byte>(righe * 2);
-        var dal = new List<int>(righe * 2);
-        var al = new List<int>(righe * 2);
-        var sigle = new List<string>();
+        var province = Codici_catastali.Dati_del_programma("province_comuni.tsv");
+        var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
+        var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
+        var voci = righe + altri.Count((byte)'\n');
+        var costruzione = new Costruzione(voci, Campate_delle_province(province, righe) + voci - righe);
 
         // The rows' own names, with the provinces of their codes.
-        var province = Codici_catastali.Dati_del_programma("province_comuni.tsv");
         var linee = province;
         for (var riga = 0; riga < righe; riga++)
         {
@@ -268,19 +242,15 @@ public static class Nomi_dei_luoghi
                 throw Dati_guasti("province_comuni.tsv", riga);
             }
 
-            var nome = nomi_righe[riga];
-            chiavi.Add(Nome_scritto.Lettere(nome));
-            nomi.Add(nome);
-            luoghi.Add(Prima_riga(codici_righe[riga], riga));
-            inizi.Add(dal.Count);
             var campi = linee[..fine];
+            costruzione.Voce(Nome_scritto.Lettere(nomi_righe[riga]), nomi_righe[riga], Prima_riga(codici, prime_righe, codici_righe[riga]));
             if (campi.SequenceEqual("EE"u8))
             {
-                Aggiungi_campata(sigle, sigle_campate, dal, al, campi, DateOnly.MinValue.DayNumber, Aperta, riga);
+                costruzione.Campata(campi, DateOnly.MinValue.DayNumber, Aperta, "province_comuni.tsv", riga);
             }
             else
             {
-                Leggi_campate(campi, sigle, sigle_campate, dal, al, "province_comuni.tsv", riga);
+                Leggi_campate(campi, costruzione, "province_comuni.tsv", riga);
             }
 
             linee = linee[(fine + 1)..];
@@ -291,21 +261,13 @@ public static class Nomi_dei_luoghi
             throw Dati_guasti("province_comuni.tsv", righe);
         }
 
-        Codici_catastali.Dati_letti(province);
-
         // The other names, each line one run.
-        var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
-        var numero = 0;
-        foreach (var intervallo in altri.Split((byte)'\n'))
+        var resto_altri = altri;
+        for (var numero = 0; numero < voci - righe; numero++)
         {
-            var linea = altri[intervallo];
-            if (linea.IsEmpty)
-            {
-                continue;
-            }
-
-            var tab = linea.IndexOf((byte)'\t');
-            var resto = tab == 4 ? linea[5..] : throw Dati_guasti("nomi_comuni.tsv", numero);
+            var fine = resto_altri.IndexOf((byte)'\n');
+            var linea = resto_altri[..fine];
+            var resto = linea.Length > 5 && linea[4] == (byte)'\t' ? linea[5..] : throw Dati_guasti("nomi_comuni.tsv", numero);
             var fine_nome = resto.IndexOf((byte)'\t');
             if (fine_nome <= 0)
             {
@@ -313,25 +275,20 @@ public static class Nomi_dei_luoghi
             }
 
             var nome = Encoding.UTF8.GetString(resto[..fine_nome]);
-            chiavi.Add(Nome_scritto.Lettere(nome));
-            nomi.Add(nome);
-            luoghi.Add(Prima_riga(Encoding.ASCII.GetString(linea[..4]), numero));
-            inizi.Add(dal.Count);
-            Leggi_campate(resto[(fine_nome + 1)..], sigle, sigle_campate, dal, al, "nomi_comuni.tsv", numero);
-            if (inizi[^1] + 1 != dal.Count)
+            var luogo = Prima_riga(codici, prime_righe, Encoding.ASCII.GetString(linea[..4]));
+            costruzione.Voce(Nome_scritto.Lettere(nome), nome, luogo >= 0 ? luogo : throw Dati_guasti("nomi_comuni.tsv", numero));
+            var prima = costruzione.Campate;
+            Leggi_campate(resto[(fine_nome + 1)..], costruzione, "nomi_comuni.tsv", numero);
+            if (costruzione.Campate != prima + 1)
             {
                 throw Dati_guasti("nomi_comuni.tsv", numero);
             }
 
-            numero++;
+            resto_altri = resto_altri[(fine + 1)..];
         }
 
-        Codici_catastali.Dati_letti(altri);
-        inizi.Add(dal.Count);
-
         // The cut names of rows, shown whole.
-        var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
-        numero = 0;
+        var numero_intero = 0;
         foreach (var intervallo in interi.Split((byte)'\n'))
         {
             var linea = interi[intervallo];
@@ -340,52 +297,158 @@ public static class Nomi_dei_luoghi
                 continue;
             }
 
-            var riga = linea.Length > 5 && linea[4] == (byte)'\t' ? Prima_riga(Encoding.ASCII.GetString(linea[..4]), numero) : -1;
+            var riga = linea.Length > 5 && linea[4] == (byte)'\t' ? Prima_riga(codici, prime_righe, Encoding.ASCII.GetString(linea[..4])) : -1;
             var intero = riga >= 0 ? Encoding.UTF8.GetString(linea[5..]) : "";
             if (riga < 0 || !intero.StartsWith(nomi_righe[riga], StringComparison.Ordinal))
             {
-                throw Dati_guasti("nomi_interi.tsv", numero);
+                throw Dati_guasti("nomi_interi.tsv", numero_intero);
             }
 
-            nomi[riga] = intero;
-            numero++;
+            costruzione.Nomi[riga] = intero;
+            numero_intero++;
         }
 
+        Codici_catastali.Dati_letti(province);
+        Codici_catastali.Dati_letti(altri);
         Codici_catastali.Dati_letti(interi);
+        return costruzione.Dati(righe, codici, prime_righe, codici_righe);
+    }
 
-        var indietro = Indietro(luoghi, inizi, dal, codici_righe);
-        var chiavi_finali = chiavi.ToArray();
-        var ordine = Ordinate(chiavi_finali);
-        var con_trattino = Enumerable.Range(0, chiavi_finali.Length).Where(v => chiavi_finali[v].Contains('-', StringComparison.Ordinal))
-            .Select(v => (Voce: v, Chiave: chiavi_finali[v].Replace('-', ' ')))
-            .OrderBy(c => c.Chiave, StringComparer.Ordinal).ThenBy(c => c.Voce).ToArray();
-
-        return new Dati
+    // The first row of each code, in code order.
+    private static (string[] Codici, int[] Righe) Prime_righe(string[] codici_righe)
+    {
+        var codici = (string[])codici_righe.Clone();
+        var righe = new int[codici.Length];
+        for (var riga = 0; riga < righe.Length; riga++)
         {
-            Righe = righe,
-            Chiavi = chiavi_finali,
-            Nomi = [.. nomi],
-            Luoghi = [.. luoghi],
-            Inizi = [.. inizi],
-            Sigle_campate = [.. sigle_campate],
-            Dal = [.. dal],
-            Al = [.. al],
-            Indietro = indietro,
-            Sigle = [.. sigle],
-            Ordine = ordine,
-            Con_trattino = [.. con_trattino.Select(c => c.Voce)],
-            Chiavi_con_spazio = [.. con_trattino.Select(c => c.Chiave)],
-            Codici_ordinati = [.. codici],
-            Righe_dei_codici = [.. prime_righe],
-        };
+            righe[riga] = riga;
+        }
+
+        Array.Sort(codici, righe, StringComparer.Ordinal);
+
+        // A code on several rows keeps its first.
+        var tenuti = 0;
+        for (var i = 0; i < codici.Length; i++)
+        {
+            if (tenuti > 0 && string.Equals(codici[tenuti - 1], codici[i], StringComparison.Ordinal))
+            {
+                righe[tenuti - 1] = Math.Min(righe[tenuti - 1], righe[i]);
+                continue;
+            }
+
+            (codici[tenuti], righe[tenuti]) = (codici[i], righe[i]);
+            tenuti++;
+        }
+
+        Array.Resize(ref codici, tenuti);
+        Array.Resize(ref righe, tenuti);
+        return (codici, righe);
+    }
+
+    private static int Prima_riga(string[] codici, int[] righe, string codice) =>
+        Array.BinarySearch(codici, codice, StringComparer.Ordinal) is >= 0 and var indice ? righe[indice] : -1;
+
+    // How many runs the province lines hold: three fields each, or "EE" alone for one.
+    private static int Campate_delle_province(ReadOnlySpan<byte> province, int righe)
+    {
+        var campate = 0;
+        foreach (var intervallo in province.Split((byte)'\n'))
+        {
+            var linea = province[intervallo];
+            campate += linea.IsEmpty ? 0 : (linea.Count((byte)'\t') + 1 + 2) / 3;
+        }
+
+        return Math.Max(campate, righe);
+    }
+
+    // The voci and their runs as they are read, in arrays made at their size.
+    private sealed class Costruzione(int voci, int campate)
+    {
+        public readonly string[] Chiavi = new string[voci];
+        public readonly string[] Nomi = new string[voci];
+        public readonly int[] Luoghi = new int[voci];
+        public readonly int[] Inizi = new int[voci + 1];
+        private byte[] sigle_campate = new byte[campate];
+        private int[] dal = new int[campate];
+        private int[] al = new int[campate];
+        private readonly List<string> sigle = [];
+        private int voce;
+
+        public int Campate { get; private set; }
+
+        public void Voce(string chiave, string nome, int luogo)
+        {
+            (Chiavi[voce], Nomi[voce], Luoghi[voce], Inizi[voce]) = (chiave, nome, luogo, Campate);
+            voce++;
+        }
+
+        public int Fine_ultima => Campate > 0 ? al[Campate - 1] : 0;
+
+        public bool Prima_della_voce => Campate == Inizi[voce - 1];
+
+        public void Campata(ReadOnlySpan<byte> sigla, int inizio, int ultimo, string file, int riga)
+        {
+            if (sigla.Length != 2 || !char.IsAsciiLetterUpper((char)sigla[0]) || !char.IsAsciiLetterUpper((char)sigla[1]) || Campate == dal.Length)
+            {
+                throw Dati_guasti(file, riga);
+            }
+
+            var indice = 0;
+            while (indice < sigle.Count && !(sigle[indice][0] == sigla[0] && sigle[indice][1] == sigla[1]))
+            {
+                indice++;
+            }
+
+            if (indice == sigle.Count)
+            {
+                if (sigle.Count > byte.MaxValue)
+                {
+                    throw Dati_guasti(file, riga);
+                }
+
+                sigle.Add(Encoding.ASCII.GetString(sigla));
+            }
+
+            (sigle_campate[Campate], dal[Campate], al[Campate]) = ((byte)indice, inizio, ultimo);
+            Campate++;
+        }
+
+        public Dati Dati(int righe, string[] codici, int[] prime_righe, string[] codici_righe)
+        {
+            Inizi[voce] = Campate;
+            Array.Resize(ref sigle_campate, Campate);
+            Array.Resize(ref dal, Campate);
+            Array.Resize(ref al, Campate);
+            var con_trattino = Enumerable.Range(0, Chiavi.Length).Where(v => Chiavi[v].Contains('-', StringComparison.Ordinal))
+                .Select(v => (Voce: v, Chiave: Chiavi[v].Replace('-', ' ')))
+                .OrderBy(c => c.Chiave, StringComparer.Ordinal).ThenBy(c => c.Voce).ToArray();
+            return new Dati
+            {
+                Righe = righe,
+                Chiavi = Chiavi,
+                Nomi = Nomi,
+                Luoghi = Luoghi,
+                Inizi = Inizi,
+                Sigle_campate = sigle_campate,
+                Dal = dal,
+                Al = al,
+                Indietro = Indietro(Luoghi, Inizi, dal, codici_righe),
+                Sigle = [.. sigle],
+                Ordine = Ordinate(Chiavi),
+                Con_trattino = [.. con_trattino.Select(c => c.Voce)],
+                Chiavi_con_spazio = [.. con_trattino.Select(c => c.Chiave)],
+                Codici_ordinati = codici,
+                Righe_dei_codici = prime_righe,
+            };
+        }
     }
 
     // Which runs reach back before 1948: for each place whose code was in use before then, the runs of its
     // names that begin on the first day of its own first run.
-    private static bool[] Indietro(List<int> luoghi, List<int> inizi, List<int> dal, string[] codici_righe)
+    private static bool[] Indietro(int[] luoghi, int[] inizi, int[] dal, string[] codici_righe)
     {
-        var indietro = new bool[dal.Count];
-        for (var voce = 0; voce < luoghi.Count; voce++)
+        var indietro = new bool[dal.Length];
+        for (var voce = 0; voce < luoghi.Length; voce++)
         {
             var luogo = luoghi[voce];
             var periodi = Periodi_comuni.Periodi(codici_righe[luogo]);
@@ -407,15 +470,20 @@ public static class Nomi_dei_luoghi
     // The voci, ordered by their texts ordinally and then by voce.
     private static int[] Ordinate(string[] testi)
     {
-        var ordine = Enumerable.Range(0, testi.Length).ToArray();
+        var ordine = new int[testi.Length];
+        for (var voce = 0; voce < ordine.Length; voce++)
+        {
+            ordine[voce] = voce;
+        }
+
         Array.Sort(ordine, (a, b) => string.CompareOrdinal(testi[a], testi[b]) is var per_testo and not 0 ? per_testo : a.CompareTo(b));
         return ordine;
     }
 
-    // The runs of one line: mark, first day, last day (empty while open), repeated, separated by tabs.
-    private static void Leggi_campate(ReadOnlySpan<byte> campi, List<string> sigle, List<byte> sigle_campate, List<int> dal, List<int> al, string file, int riga)
+    // The runs of one line: mark, first day, last day (empty while open), repeated, separated by tabs;
+    // each begins after the one before it has ended.
+    private static void Leggi_campate(ReadOnlySpan<byte> campi, Costruzione costruzione, string file, int riga)
     {
-        var prima = dal.Count;
         while (true)
         {
             var fine_sigla = campi.IndexOf((byte)'\t');
@@ -431,12 +499,12 @@ public static class Nomi_dei_luoghi
             var testo_al = fine_al >= 0 ? dopo[..fine_al] : dopo;
             var inizio = Giorno(resto[..fine_dal], file, riga);
             var ultimo = testo_al.IsEmpty ? Aperta : Giorno(testo_al, file, riga);
-            if (ultimo < inizio || (dal.Count > prima && (al[^1] == Aperta || al[^1] >= inizio)))
+            if (ultimo < inizio || (!costruzione.Prima_della_voce && (costruzione.Fine_ultima == Aperta || costruzione.Fine_ultima >= inizio)))
             {
                 throw Dati_guasti(file, riga);
             }
 
-            Aggiungi_campata(sigle, sigle_campate, dal, al, campi[..fine_sigla], inizio, ultimo, riga);
+            costruzione.Campata(campi[..fine_sigla], inizio, ultimo, file, riga);
             if (fine_al < 0)
             {
                 return;
@@ -444,31 +512,6 @@ public static class Nomi_dei_luoghi
 
             campi = dopo[(fine_al + 1)..];
         }
-    }
-
-    private static void Aggiungi_campata(List<string> sigle, List<byte> sigle_campate, List<int> dal, List<int> al, ReadOnlySpan<byte> sigla, int inizio, int ultimo, int riga)
-    {
-        if (sigla.Length != 2 || !char.IsAsciiLetterUpper((char)sigla[0]) || !char.IsAsciiLetterUpper((char)sigla[1]))
-        {
-            throw Dati_guasti("province_comuni.tsv", riga);
-        }
-
-        var (prima, seconda) = ((char)sigla[0], (char)sigla[1]);
-        var indice = sigle.FindIndex(s => s[0] == prima && s[1] == seconda);
-        if (indice < 0)
-        {
-            if (sigle.Count > byte.MaxValue)
-            {
-                throw Dati_guasti("province_comuni.tsv", riga);
-            }
-
-            sigle.Add(Encoding.ASCII.GetString(sigla));
-            indice = sigle.Count - 1;
-        }
-
-        sigle_campate.Add((byte)indice);
-        dal.Add(inizio);
-        al.Add(ultimo);
     }
 
     private static int Giorno(ReadOnlySpan<byte> testo, string file, int riga) =>

@@ -241,7 +241,9 @@ internal static class PreferenceJson
         // escapes each character on its own and a surrogate pair as one, and no pair is cut.
         private const int Piece = 64 << 10;
 
-        private byte[] buffer = new byte[BufferSize];
+        // Rented, so that the saves of a run, and the measure before each, reuse one buffer.
+        private byte[] buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
+        private bool rented = true;
         private int used;
         private ArrayBufferWriter<byte>? escaped;
         private Utf8JsonWriter? escaper;
@@ -343,7 +345,15 @@ internal static class PreferenceJson
             used = 0;
         }
 
-        public void Dispose() => escaper?.Dispose();
+        public void Dispose()
+        {
+            escaper?.Dispose();
+            if (rented)
+            {
+                rented = false;
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
 
         private void Commit(int length)
         {
@@ -425,6 +435,12 @@ internal static class PreferenceJson
                 used = 0;
                 if (bytes > buffer.Length)
                 {
+                    if (rented)
+                    {
+                        rented = false;
+                        ArrayPool<byte>.Shared.Return(buffer);
+                    }
+
                     buffer = new byte[bytes];
                 }
             }

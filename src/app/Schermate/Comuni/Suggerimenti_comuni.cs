@@ -65,12 +65,41 @@ public static class Suggerimenti_comuni
         public string? Testo;
     }
 
-    // The candidates of one text, each place once.
-    private sealed class Elenco(IReadOnlyList<DateOnly> giorni)
+    // The candidates of one text, each place once. One list serves every text of a thread in turn, so
+    // that a keystroke makes no more than its texts: its room, and the index of each place's candidate,
+    // stay from one text to the next.
+    private sealed class Elenco
     {
+        private static readonly ThreadLocal<Elenco> Di_questo_thread = new(static () => new Elenco());
+
         public readonly List<Candidata> Candidate = new(64);
-        public readonly Dictionary<int, int> Per_luogo = new(64);
-        public readonly IReadOnlyList<DateOnly> Giorni = giorni;
+
+        // For each place, its candidate's index + 1, 0 for none; cleared after each text.
+        private readonly int[] per_luogo = new int[Codici_catastali.Numero_righe];
+
+        public int[] Luoghi = new int[64];
+        public int[] Ordine = new int[64];
+
+        public IReadOnlyList<DateOnly> Giorni { get; private set; } = [];
+
+        public static Elenco Per(IReadOnlyList<DateOnly> giorni)
+        {
+            var elenco = Di_questo_thread.Value!;
+            elenco.Giorni = giorni;
+            return elenco;
+        }
+
+        /// <summary>Empties the list for the next text.</summary>
+        public void Svuota()
+        {
+            foreach (var candidata in Candidate)
+            {
+                per_luogo[candidata.Luogo < 0 ? ~candidata.Luogo : candidata.Luogo] = 0;
+            }
+
+            Candidate.Clear();
+            Giorni = [];
+        }
 
         // Keeps for each place the voce that it is best shown under: one borne on a day of birth before one
         // that was not, the name typed in full before a longer one, the register's own before another.
@@ -90,9 +119,10 @@ public static class Suggerimenti_comuni
                 Lunghezza = Nomi_dei_luoghi.Nome(voce).Length,
                 Omonima = sigla is not null,
             };
-            if (!Per_luogo.TryGetValue(luogo, out var indice))
+            var indice = per_luogo[luogo] - 1;
+            if (indice < 0)
             {
-                Per_luogo.Add(luogo, Candidate.Count);
+                per_luogo[luogo] = Candidate.Count + 1;
                 Candidate.Add(candidata);
                 return Candidate.Count - 1;
             }
@@ -131,7 +161,19 @@ public static class Suggerimenti_comuni
     // The texts for a text already composed and upper-cased.
     private static List<string> Scelte(string chiave, IReadOnlyList<DateOnly> giorni)
     {
-        var elenco = new Elenco(giorni);
+        var elenco = Elenco.Per(giorni);
+        try
+        {
+            return Scelte(elenco, chiave, giorni);
+        }
+        finally
+        {
+            elenco.Svuota();
+        }
+    }
+
+    private static List<string> Scelte(Elenco elenco, string chiave, IReadOnlyList<DateOnly> giorni)
+    {
         foreach (var lettura in Nome_scritto.Letture(chiave))
         {
             elenco.Considera_tutte(Nomi_dei_luoghi.Che_iniziano_con(lettura), lettura);
@@ -147,14 +189,20 @@ public static class Suggerimenti_comuni
 
         // In the order of the register's rows.
         var candidate = CollectionsMarshal.AsSpan(elenco.Candidate);
-        var luoghi = new int[candidate.Length];
-        var ordine = new int[candidate.Length];
+        if (elenco.Luoghi.Length < candidate.Length)
+        {
+            elenco.Luoghi = new int[candidate.Length * 2];
+            elenco.Ordine = new int[candidate.Length * 2];
+        }
+
+        var luoghi = elenco.Luoghi.AsSpan(0, candidate.Length);
+        var ordine = elenco.Ordine.AsSpan(0, candidate.Length);
         for (var i = 0; i < candidate.Length; i++)
         {
             (luoghi[i], ordine[i]) = (candidate[i].Luogo, i);
         }
 
-        Array.Sort(luoghi, ordine);
+        luoghi.Sort(ordine);
         Senza_doppioni(candidate, ordine, giorni);
 
         var prime = Le_piu_corte(candidate, ordine, prima: true, Massimo);
@@ -234,7 +282,7 @@ public static class Suggerimenti_comuni
     // Drops a place whose text would be that of an earlier one (a place whose code changed, BELLAGIO before
     // and after 2014, is one suggestion), the first group's before the second's: only places that share a
     // name can share a text, so only their texts are made.
-    private static void Senza_doppioni(Span<Candidata> candidate, int[] ordine, IReadOnlyList<DateOnly> giorni)
+    private static void Senza_doppioni(Span<Candidata> candidate, ReadOnlySpan<int> ordine, IReadOnlyList<DateOnly> giorni)
     {
         HashSet<string>? visti = null;
         foreach (var prima in (ReadOnlySpan<bool>)[true, false])
@@ -244,7 +292,7 @@ public static class Suggerimenti_comuni
                 ref var candidata = ref candidate[indice];
                 if (candidata.Omonima && candidata.Prima == prima && !(visti ??= new(StringComparer.Ordinal)).Add(Testo(ref candidata, giorni)))
                 {
-                    candidata.Luogo = -1;
+                    candidata.Luogo = ~candidata.Luogo;
                 }
             }
         }
@@ -257,7 +305,7 @@ public static class Suggerimenti_comuni
 
     // At most massimo of the candidates of one group, in row order, such that none left out is shorter
     // than any kept, then ordered by length; as indices of the candidates.
-    private static List<int> Le_piu_corte(ReadOnlySpan<Candidata> candidate, int[] ordine, bool prima, int massimo)
+    private static List<int> Le_piu_corte(ReadOnlySpan<Candidata> candidate, ReadOnlySpan<int> ordine, bool prima, int massimo)
     {
         var scelte = new List<int>(Massimo);
         var piu_lunga = -1;
