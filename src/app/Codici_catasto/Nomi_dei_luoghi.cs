@@ -132,8 +132,10 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(codice);
         var dati = Tabella.Dati;
-        var indice = Array.BinarySearch(dati.Codici_ordinati, codice, StringComparer.Ordinal);
-        return indice < 0 ? -1 : dati.Righe_dei_codici[indice];
+        var codici = Codici_catastali.Righe_come_lette.Codici;
+        var righe = dati.Righe_dei_codici;
+        var da = Primo_non_prima(righe.Length, i => codici[righe[i]], codice);
+        return da < righe.Length && string.Equals(codici[righe[da]], codice, StringComparison.Ordinal) ? righe[da] : -1;
     }
 
     // Where the texts that begin with the prefix stand among n texts in ordinal order.
@@ -184,7 +186,7 @@ public static class Nomi_dei_luoghi
     // stand from Inizi[v] up to Inizi[v + 1]; a run's days are day numbers, both ends included. Ordine holds
     // the voci in the ordinal order of their Chiavi (voci of one name in voce order); Con_trattino those whose
     // name holds a hyphen, in the order of their names with blanks for hyphens, which Chiavi_con_spazio holds
-    // at the same index.
+    // at the same index. Righe_dei_codici holds the first row of each code, in the order of the codes.
     private sealed class Dati
     {
         public required int Righe { get; init; }
@@ -212,8 +214,6 @@ public static class Nomi_dei_luoghi
         public required int[] Con_trattino { get; init; }
 
         public required string[] Chiavi_con_spazio { get; init; }
-
-        public required string[] Codici_ordinati { get; init; }
 
         public required int[] Righe_dei_codici { get; init; }
     }
@@ -311,7 +311,7 @@ public static class Nomi_dei_luoghi
         Codici_catastali.Dati_letti(province);
         Codici_catastali.Dati_letti(altri);
         Codici_catastali.Dati_letti(interi);
-        return costruzione.Dati(righe, codici, prime_righe, codici_righe);
+        return costruzione.Dati(righe, prime_righe, codici_righe);
     }
 
     // The first row of each code, in code order.
@@ -413,7 +413,7 @@ public static class Nomi_dei_luoghi
             Campate++;
         }
 
-        public Dati Dati(int righe, string[] codici, int[] prime_righe, string[] codici_righe)
+        public Dati Dati(int righe, int[] prime_righe, string[] codici_righe)
         {
             Inizi[voce] = Campate;
             Array.Resize(ref sigle_campate, Campate);
@@ -437,7 +437,6 @@ public static class Nomi_dei_luoghi
                 Ordine = Ordinate(Chiavi),
                 Con_trattino = [.. con_trattino.Select(c => c.Voce)],
                 Chiavi_con_spazio = [.. con_trattino.Select(c => c.Chiave)],
-                Codici_ordinati = codici,
                 Righe_dei_codici = prime_righe,
             };
         }

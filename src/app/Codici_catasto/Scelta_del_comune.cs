@@ -63,11 +63,32 @@ public static class Scelta_del_comune
         ArgumentNullException.ThrowIfNull(giorni);
         var luogo = Nomi_dei_luoghi.Luogo(voce);
         var nome = Nomi_dei_luoghi.Nome(voce);
-        var voci = Voci_del_nome(Nome_scritto.Lettere(nome));
-        var sigla = voci.TrueForAll(v => Nomi_dei_luoghi.Luogo(v) == luogo) ? ""
-            : giorni.Count > 0 ? Sigla_nei_giorni(nome, voci, voce, giorni)
-            : Sigla_nel_tempo(voci, voce);
+        var letture = Nome_scritto.Letture(nome);
+        if (Solo_del_luogo(letture, luogo))
+        {
+            return (Maiuscola_iniziale.Applica(nome), "");
+        }
+
+        var voci = Voci_del_nome(letture);
+        var sigla = giorni.Count > 0 ? Sigla_nei_giorni(nome, voci, voce, giorni) : Sigla_nel_tempo(voci, voce);
         return (Con_sigla_mostrata(nome, sigla), sigla);
+    }
+
+    // Whether every name that the readings are is one of the place's.
+    private static bool Solo_del_luogo(List<string> letture, int luogo)
+    {
+        foreach (var lettura in letture)
+        {
+            foreach (var voce in Nomi_dei_luoghi.Esatte(lettura))
+            {
+                if (Nomi_dei_luoghi.Luogo(voce) != luogo)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The name re-cased, followed by the mark in parentheses unless it is "".</summary>
@@ -93,10 +114,12 @@ public static class Scelta_del_comune
     /// The voci whose names are one of the readings of <paramref name="nome"/>: those of the text as typed
     /// first, and of one name the register's own before the others.
     /// </summary>
-    internal static List<int> Voci_del_nome(string nome)
+    internal static List<int> Voci_del_nome(string nome) => Voci_del_nome(Nome_scritto.Letture(nome));
+
+    private static List<int> Voci_del_nome(List<string> letture)
     {
         var voci = new List<int>();
-        foreach (var lettura in Nome_scritto.Letture(nome))
+        foreach (var lettura in letture)
         {
             voci.AddRange(Nomi_dei_luoghi.Esatte(lettura));
         }
