@@ -125,10 +125,12 @@ internal static class PreferenceJson
     /// ASCII texts are copied as they are; a text that the encoder would escape, or that holds a
     /// surrogate, goes through the writer itself, and a long text through it in pieces.
     /// </remarks>
-    public static void Write(Stream stream, StoredValues values)
+    /// <returns>The bytes written.</returns>
+    public static long Write(Stream stream, StoredValues values)
     {
         using var output = new Output(stream, values);
         WriteTo(output, values);
+        return output.Total;
     }
 
     private static void WriteTo(Output output, StoredValues values)

@@ -30,6 +30,12 @@ public sealed class PreferenceStore
     // The file on disk was never taken in, so writing would destroy what it holds.
     private bool mustNotReplace;
 
+    // The size of the file as this store last wrote it (-1 until it has, since a file written by another
+    // hand may grow when written again indented), and how much at most the changes since can add to it: a
+    // save measures itself only when the two together could pass the size that a launch reads.
+    private long savedSize = -1;
+    private long growthBound;
+
     /// <summary>
     /// Loads the store kept in <paramref name="folder"/> (the app's data folder, see
     /// <see cref="DataFolder.Default"/>). Never throws for what it finds there: see <see cref="LoadNotice"/>.
@@ -82,6 +88,7 @@ public sealed class PreferenceStore
     public void SetStringAt(int place, string value)
     {
         KeepSaved();
+        Grows(values.KeyLengthAt(place), value.Length);
         values[place] = StoredValue.OfText(value);
     }
 
@@ -92,7 +99,9 @@ public sealed class PreferenceStore
     public void CopyStringAt(int from, int to)
     {
         KeepSaved();
-        if (values[from].Text is null)
+        var length = values.TextLengthAt(from);
+        Grows(values.KeyLengthAt(to), Math.Max(length, 0));
+        if (length < 0)
         {
             values[to] = StoredValue.OfText("");
         }
@@ -129,7 +138,7 @@ public sealed class PreferenceStore
 
         // A file the next launch would not read is not written: the values stay in memory, as for any
         // failed save, and the file keeps what it held.
-        var size = PreferenceJson.Measure(values);
+        var size = savedSize >= 0 && savedSize + growthBound <= MaxFileBytes ? savedSize + growthBound : PreferenceJson.Measure(values);
         if (size > MaxFileBytes)
         {
             AppLog.Error($"Did not save {FilePath}: it would take {size} bytes, more than the {MaxFileBytes} that are read back.");
@@ -139,7 +148,9 @@ public sealed class PreferenceStore
         try
         {
             OwnerOnly.EnsureFolder(folder);
-            AtomicFile.Replace(WriteTarget(FilePath), stream => PreferenceJson.Write(stream, values));
+            var written = 0L;
+            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
+            (savedSize, growthBound) = (written, 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -191,8 +202,13 @@ public sealed class PreferenceStore
     private void Set(string key, StoredValue value)
     {
         KeepSaved();
+        Grows(key.Length, value.Text?.Length ?? value.OtherJson?.Length ?? 11);
         values.Set(key, value);
     }
+
+    // An entry set anew adds at most its key and value written in full, six bytes for each character
+    // escaped as \uXXXX, and its quotes, colon, comma, indentation and line.
+    private void Grows(int keyLength, int valueLength) => growthBound += (6L * (keyLength + valueLength)) + 16;
 
     /// <summary>Before the first change since the last save: keeps the values as they are, for <see cref="RevertUnsaved"/>.</summary>
     private void KeepSaved() => values.Keep();

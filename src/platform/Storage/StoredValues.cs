@@ -65,6 +65,20 @@ internal sealed class StoredValues
     /// <summary>The key at <paramref name="place"/>, made anew each time for a key that stands in the source.</summary>
     public string KeyAt(int place) => keys[place] ?? Encoding.ASCII.GetString(KeyText(place));
 
+    /// <summary>
+    /// For a text at <paramref name="place"/>, its length in characters, or for one that stands in the source
+    /// the bytes between its quotes, which are no fewer; -1 for a value that is no text. Nothing is decoded.
+    /// </summary>
+    public int TextLengthAt(int place) => values[place] switch
+    {
+        string text => text.Length,
+        null => source[encoded[place].Value] == '"' ? encoded[place].ValueLength - 2 : -1,
+        _ => -1,
+    };
+
+    /// <summary>The length of the key at <paramref name="place"/>, in characters (bytes for a key that stands in the source).</summary>
+    public int KeyLengthAt(int place) => keys[place]?.Length ?? KeyText(place).Length;
+
     /// <summary>The key at <paramref name="place"/> as it is held, when it is not in the source.</summary>
     public string? HeldKeyAt(int place) => keys[place];
 

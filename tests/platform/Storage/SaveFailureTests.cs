@@ -108,6 +108,16 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(text, again.GetString("Nome_0"));
         Assert.Equal("Mario", again.GetString("Nome_100"));
         Assert.Contains("\"unknown\": [1, 2]", File.ReadAllText(temp.PreferencesPath), StringComparison.Ordinal);
+
+        // After a save of its own the store knows the size of its file, and still refuses what would pass the limit.
+        var saved = File.ReadAllBytes(temp.PreferencesPath);
+        for (var i = 1; i <= 100; i++)
+        {
+            store.CopyStringAt(store.PlaceOf("Nome_0"), store.PlaceOf($"Nome_{i}"));
+        }
+
+        Assert.False(store.Save());
+        Assert.Equal(saved, File.ReadAllBytes(temp.PreferencesPath));
     }
 
     [UnprivilegedFact]
