@@ -230,7 +230,7 @@ public static class Nomi_dei_luoghi
         var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
         var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
         var voci = righe + altri.Count((byte)'\n');
-        var costruzione = new Costruzione(voci, Campate_delle_province(province, righe) + voci - righe);
+        var costruzione = new Costruzione(voci + interi.Count((byte)'\n'), Campate_delle_province(province, righe) + voci - righe);
 
         // The rows' own names, with the provinces of their codes.
         var linee = province;
@@ -287,7 +287,8 @@ public static class Nomi_dei_luoghi
             resto_altri = resto_altri[(fine + 1)..];
         }
 
-        // The cut names of rows, shown whole.
+        // The cut names of rows, shown whole: a row's whole name is one of its own, on the days of its code,
+        // so that the name shown names the place on every day that the cut one does.
         var numero_intero = 0;
         foreach (var intervallo in interi.Split((byte)'\n'))
         {
@@ -305,6 +306,8 @@ public static class Nomi_dei_luoghi
             }
 
             costruzione.Nomi[riga] = intero;
+            costruzione.Voce(Nome_scritto.Lettere(intero), intero, riga);
+            costruzione.Copia_campate(riga);
             numero_intero++;
         }
 
@@ -383,6 +386,25 @@ public static class Nomi_dei_luoghi
         }
 
         public int Fine_ultima => Campate > 0 ? al[Campate - 1] : 0;
+
+        /// <summary>Gives the last voce the runs of voce <paramref name="da"/>, with their marks.</summary>
+        public void Copia_campate(int da)
+        {
+            var (inizio, fine) = (Inizi[da], Inizi[da + 1]);
+            if (Campate + (fine - inizio) > dal.Length)
+            {
+                var spazio = Campate + (fine - inizio);
+                Array.Resize(ref sigle_campate, spazio);
+                Array.Resize(ref dal, spazio);
+                Array.Resize(ref al, spazio);
+            }
+
+            for (var campata = inizio; campata < fine; campata++)
+            {
+                (sigle_campate[Campate], dal[Campate], al[Campate]) = (sigle_campate[campata], dal[campata], al[campata]);
+                Campate++;
+            }
+        }
 
         public bool Prima_della_voce => Campate == Inizi[voce - 1];
 

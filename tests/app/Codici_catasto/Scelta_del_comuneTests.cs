@@ -107,6 +107,8 @@ public sealed class Scelta_del_comuneTests
     [InlineData("SANT`ELIA A PIANISI", "1990-05-01", "I320")]
     [InlineData("SANT´ELIA A PIANISI", "1990-05-01", "I320")]
     [InlineData("ROMA ( RM )", "1990-05-01", "H501")]
+    [InlineData("CASTROCARO TERME E TERRA DEL SOLE", "1955-05-20", "C339")]
+    [InlineData("CASTROCARO E TERRA DEL SOLE", "1955-05-20", "C339")]
     [InlineData("PRÉ-SAINT-DIDIER", "1990-05-01", "H042")]
     [InlineData("RUFFRÈ-MENDOLA", "1990-05-01", "H634")]
     [InlineData("", "1990-05-01", "-1")]

@@ -244,6 +244,7 @@ public sealed class Calcola_codiceTests
     [InlineData("Sant´Elia a Pianisi", null, "1990", "RSSMRA90A01I320U", "Sant'elia a pianisi")]
     [InlineData("Roma ( RM )", null, "1980", "RSSMRA80A01H501U", "Roma")]
     [InlineData("San Valentino in Abruzzo Citeri", null, "1980", "RSSMRA80A01I376L", "San valentino in abruzzo citeriore")]
+    [InlineData("castrocaro", "Castrocaro terme e terra del sole", "1955", "RSSMRA55A01C339G", "Castrocaro terme e terra del sole")]
     [InlineData("Ｒｏｍａ (ＲＭ)", null, "1980", "RSSMRA80A01H501U", "Roma")]
     [InlineData("bellaria igea", "Bellaria-igea marina", "1980", "RSSMRA80A01A747M", "Bellaria-igea marina")]
     public void A_place_of_the_archive_an_archive_name_or_a_province_mark_gives_its_code(string ricerca, string? scelta, string anno, string codice, string comune)
