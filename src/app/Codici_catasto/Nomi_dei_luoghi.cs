@@ -218,8 +218,8 @@ public static class Nomi_dei_luoghi
         public required int[] Righe_dei_codici { get; init; }
     }
 
-    // Every array is made once at its size: the lines are counted first, and the names read where the
-    // data lies.
+    // The arrays are made at their size from the lines counted first (the runs of the whole names, copies
+    // of their rows' runs, are added at the end), and the names are read where the data lies.
     private static Dati Leggi()
     {
         var (nomi_righe, codici_righe) = Codici_catastali.Righe_come_lette;
@@ -230,7 +230,7 @@ public static class Nomi_dei_luoghi
         var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
         var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
         var voci = righe + altri.Count((byte)'\n');
-        var costruzione = new Costruzione(voci + interi.Count((byte)'\n'), Campate_delle_province(province, righe) + voci - righe);
+        var costruzione = new Costruzione(voci + interi.Count((byte)'\n'), Campate_delle_province(province) + voci - righe);
 
         // The rows' own names, with the provinces of their codes.
         var linee = province;
@@ -352,7 +352,7 @@ public static class Nomi_dei_luoghi
         Array.BinarySearch(codici, codice, StringComparer.Ordinal) is >= 0 and var indice ? righe[indice] : -1;
 
     // How many runs the province lines hold: three fields each, or "EE" alone for one.
-    private static int Campate_delle_province(ReadOnlySpan<byte> province, int righe)
+    private static int Campate_delle_province(ReadOnlySpan<byte> province)
     {
         var campate = 0;
         foreach (var intervallo in province.Split((byte)'\n'))
@@ -361,7 +361,7 @@ public static class Nomi_dei_luoghi
             campate += linea.IsEmpty ? 0 : (linea.Count((byte)'\t') + 1 + 2) / 3;
         }
 
-        return Math.Max(campate, righe);
+        return campate;
     }
 
     // The voci and their runs as they are read, in arrays made at their size.
