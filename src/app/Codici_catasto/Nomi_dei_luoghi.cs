@@ -131,11 +131,7 @@ public static class Nomi_dei_luoghi
     internal static int Riga_del_codice(string codice)
     {
         ArgumentNullException.ThrowIfNull(codice);
-        var dati = Tabella.Dati;
-        var codici = Codici_catastali.Righe_come_lette.Codici;
-        var righe = dati.Righe_dei_codici;
-        var da = Primo_non_prima(righe.Length, i => codici[righe[i]], codice);
-        return da < righe.Length && string.Equals(codici[righe[da]], codice, StringComparison.Ordinal) ? righe[da] : -1;
+        return Prima_riga(Codici_catastali.Righe_come_lette.Codici, Tabella.Dati.Righe_dei_codici, codice);
     }
 
     // Where the texts that begin with the prefix stand among n texts in ordinal order.
@@ -224,13 +220,13 @@ public static class Nomi_dei_luoghi
     {
         var (nomi_righe, codici_righe) = Codici_catastali.Righe_come_lette;
         var righe = nomi_righe.Length;
-        var (codici, prime_righe) = Prime_righe(codici_righe);
+        var prime_righe = Prime_righe(codici_righe);
 
         var province = Codici_catastali.Dati_del_programma("province_comuni.tsv");
         var altri = Codici_catastali.Dati_del_programma("nomi_comuni.tsv");
-        var interi = Codici_catastali.Dati_del_programma("nomi_interi.tsv");
+        var interi = Nomi_interi(Codici_catastali.Dati_del_programma("nomi_interi.tsv"), codici_righe, prime_righe, nomi_righe);
         var voci = righe + altri.Count((byte)'\n');
-        var costruzione = new Costruzione(voci + interi.Count((byte)'\n'), Campate_delle_province(province) + voci - righe);
+        var costruzione = new Costruzione(voci + interi.Length, Campate_delle_province(province, interi) + voci - righe);
 
         // The rows' own names, with the provinces of their codes.
         var linee = province;
@@ -243,7 +239,7 @@ public static class Nomi_dei_luoghi
             }
 
             var campi = linee[..fine];
-            costruzione.Voce(Nome_scritto.Lettere(nomi_righe[riga]), nomi_righe[riga], Prima_riga(codici, prime_righe, codici_righe[riga]));
+            costruzione.Voce(Nome_scritto.Lettere(nomi_righe[riga]), nomi_righe[riga], Prima_riga(codici_righe, prime_righe, codici_righe[riga]));
             if (campi.SequenceEqual("EE"u8))
             {
                 costruzione.Campata(campi, DateOnly.MinValue.DayNumber, Aperta, "province_comuni.tsv", riga);
@@ -275,7 +271,7 @@ public static class Nomi_dei_luoghi
             }
 
             var nome = Encoding.UTF8.GetString(resto[..fine_nome]);
-            var luogo = Prima_riga(codici, prime_righe, Encoding.ASCII.GetString(linea[..4]));
+            var luogo = Prima_riga(codici_righe, prime_righe, Encoding.ASCII.GetString(linea[..4]));
             costruzione.Voce(Nome_scritto.Lettere(nome), nome, luogo >= 0 ? luogo : throw Dati_guasti("nomi_comuni.tsv", numero));
             var prima = costruzione.Campate;
             Leggi_campate(resto[(fine_nome + 1)..], costruzione, "nomi_comuni.tsv", numero);
@@ -289,76 +285,108 @@ public static class Nomi_dei_luoghi
 
         // The cut names of rows, shown whole: a row's whole name is one of its own, on the days of its code,
         // so that the name shown names the place on every day that the cut one does.
-        var numero_intero = 0;
-        foreach (var intervallo in interi.Split((byte)'\n'))
+        foreach (var (riga, intero) in interi)
         {
-            var linea = interi[intervallo];
-            if (linea.IsEmpty)
-            {
-                continue;
-            }
-
-            var riga = linea.Length > 5 && linea[4] == (byte)'\t' ? Prima_riga(codici, prime_righe, Encoding.ASCII.GetString(linea[..4])) : -1;
-            var intero = riga >= 0 ? Encoding.UTF8.GetString(linea[5..]) : "";
-            if (riga < 0 || !intero.StartsWith(nomi_righe[riga], StringComparison.Ordinal))
-            {
-                throw Dati_guasti("nomi_interi.tsv", numero_intero);
-            }
-
             costruzione.Nomi[riga] = intero;
             costruzione.Voce(Nome_scritto.Lettere(intero), intero, riga);
             costruzione.Copia_campate(riga);
-            numero_intero++;
         }
 
         Codici_catastali.Dati_letti(province);
         Codici_catastali.Dati_letti(altri);
-        Codici_catastali.Dati_letti(interi);
         return costruzione.Dati(righe, prime_righe, codici_righe);
     }
 
-    // The first row of each code, in code order.
-    private static (string[] Codici, int[] Righe) Prime_righe(string[] codici_righe)
+    // The first row of each code, in the order of the codes.
+    private static int[] Prime_righe(string[] codici_righe)
     {
-        var codici = (string[])codici_righe.Clone();
-        var righe = new int[codici.Length];
+        var righe = new int[codici_righe.Length];
         for (var riga = 0; riga < righe.Length; riga++)
         {
             righe[riga] = riga;
         }
 
-        Array.Sort(codici, righe, StringComparer.Ordinal);
+        Array.Sort(righe, (a, b) => string.CompareOrdinal(codici_righe[a], codici_righe[b]) is var per_codice and not 0 ? per_codice : a.CompareTo(b));
 
-        // A code on several rows keeps its first.
+        // A code on several rows keeps its first, which the order puts first.
         var tenuti = 0;
-        for (var i = 0; i < codici.Length; i++)
+        for (var i = 0; i < righe.Length; i++)
         {
-            if (tenuti > 0 && string.Equals(codici[tenuti - 1], codici[i], StringComparison.Ordinal))
+            if (tenuti == 0 || !string.Equals(codici_righe[righe[tenuti - 1]], codici_righe[righe[i]], StringComparison.Ordinal))
             {
-                righe[tenuti - 1] = Math.Min(righe[tenuti - 1], righe[i]);
-                continue;
+                righe[tenuti++] = righe[i];
             }
-
-            (codici[tenuti], righe[tenuti]) = (codici[i], righe[i]);
-            tenuti++;
         }
 
-        Array.Resize(ref codici, tenuti);
         Array.Resize(ref righe, tenuti);
-        return (codici, righe);
+        return righe;
     }
 
-    private static int Prima_riga(string[] codici, int[] righe, string codice) =>
-        Array.BinarySearch(codici, codice, StringComparer.Ordinal) is >= 0 and var indice ? righe[indice] : -1;
+    // The first row of the code by halving over the first rows, or -1.
+    private static int Prima_riga(string[] codici_righe, int[] prime_righe, string codice)
+    {
+        int da = 0, a = prime_righe.Length;
+        while (da < a)
+        {
+            var mezzo = (da + a) >>> 1;
+            var confronto = string.CompareOrdinal(codici_righe[prime_righe[mezzo]], codice);
+            if (confronto == 0)
+            {
+                return prime_righe[mezzo];
+            }
 
-    // How many runs the province lines hold: three fields each, or "EE" alone for one.
-    private static int Campate_delle_province(ReadOnlySpan<byte> province)
+            (da, a) = confronto < 0 ? (mezzo + 1, a) : (da, mezzo);
+        }
+
+        return -1;
+    }
+
+    // The whole names of the rows that hold theirs cut short (nomi_interi.tsv: code, whole name), each with its row.
+    private static (int Riga, string Intero)[] Nomi_interi(ReadOnlySpan<byte> dati, string[] codici_righe, int[] prime_righe, string[] nomi_righe)
+    {
+        var interi = new (int Riga, string Intero)[dati.Count((byte)'\n')];
+        var resto = dati;
+        for (var numero = 0; numero < interi.Length; numero++)
+        {
+            var fine = resto.IndexOf((byte)'\n');
+            var linea = resto[..fine];
+            var riga = linea.Length > 5 && linea[4] == (byte)'\t' ? Prima_riga(codici_righe, prime_righe, Encoding.ASCII.GetString(linea[..4])) : -1;
+            var intero = riga >= 0 ? Encoding.UTF8.GetString(linea[5..]) : "";
+            if (riga < 0 || !intero.StartsWith(nomi_righe[riga], StringComparison.Ordinal))
+            {
+                throw Dati_guasti("nomi_interi.tsv", numero);
+            }
+
+            interi[numero] = (riga, intero);
+            resto = resto[(fine + 1)..];
+        }
+
+        if (!resto.IsEmpty)
+        {
+            throw Dati_guasti("nomi_interi.tsv", interi.Length);
+        }
+
+        Codici_catastali.Dati_letti(dati);
+        return interi;
+    }
+
+    // How many runs the province lines hold (three fields each, or "EE" alone for one), with those of the
+    // rows whose whole names copy them once more.
+    private static int Campate_delle_province(ReadOnlySpan<byte> province, (int Riga, string Intero)[] interi)
     {
         var campate = 0;
+        var riga = 0;
         foreach (var intervallo in province.Split((byte)'\n'))
         {
             var linea = province[intervallo];
-            campate += linea.IsEmpty ? 0 : (linea.Count((byte)'\t') + 1 + 2) / 3;
+            var della_riga = linea.IsEmpty ? 0 : (linea.Count((byte)'\t') + 1 + 2) / 3;
+            foreach (var intero in interi)
+            {
+                della_riga += intero.Riga == riga ? della_riga : 0;
+            }
+
+            campate += della_riga;
+            riga++;
         }
 
         return campate;
@@ -390,16 +418,7 @@ public static class Nomi_dei_luoghi
         /// <summary>Gives the last voce the runs of voce <paramref name="da"/>, with their marks.</summary>
         public void Copia_campate(int da)
         {
-            var (inizio, fine) = (Inizi[da], Inizi[da + 1]);
-            if (Campate + (fine - inizio) > dal.Length)
-            {
-                var spazio = Campate + (fine - inizio);
-                Array.Resize(ref sigle_campate, spazio);
-                Array.Resize(ref dal, spazio);
-                Array.Resize(ref al, spazio);
-            }
-
-            for (var campata = inizio; campata < fine; campata++)
+            for (var campata = Inizi[da]; campata < Inizi[da + 1]; campata++)
             {
                 (sigle_campate[Campate], dal[Campate], al[Campate]) = (sigle_campate[campata], dal[campata], al[campata]);
                 Campate++;
