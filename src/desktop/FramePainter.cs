@@ -9,11 +9,12 @@ namespace Velmora.Desktop;
 /// Paints a frame only where it differs from the last one. The engine's drawings are first kept, each
 /// with all that decides its pixels: what it draws, its transform and clip on the window, and the
 /// pixels it can touch. The drawings outside the longest sequence that this frame and the last share,
-/// in order, mark their pixels as changed, in either frame; so do, whole, the curved shapes that reach
-/// into them, since the anti-aliasing of a cut curve is not that of the curve uncut. Every drawing
-/// that reaches the changed pixels is then played again under its own transform and clip narrowed to
-/// them, so that each of those pixels gets every drawing over it, in order, as a frame painted in full
-/// gives it; a rectangle's pixels that a later opaque fill paints over are left out.
+/// in order, mark their pixels as changed, in either frame, in a few rectangles apart (the field typed
+/// into and the list below it, say); so do, whole, the curved shapes whose curves they reach, since the
+/// anti-aliasing of a cut curve is not that of the curve uncut. In each rectangle, every drawing that
+/// reaches it is then played again under its own transform and clip narrowed to it, so that each of
+/// its pixels gets every drawing over it, in order, as a frame painted in full gives it; a rectangle's
+/// pixels that a later opaque fill paints over are left out.
 /// </summary>
 internal sealed class FramePainter : IPainter
 {
@@ -21,6 +22,7 @@ internal sealed class FramePainter : IPainter
 
     // The canvas's transform and clip as the engine's calls leave them, kept here: recording asks Skia nothing.
     private readonly CanvasState state = new();
+    // The changed rectangle being painted.
     private SKRectI changed;
     private List<Call> calls = [];
     private List<Call> earlier = [];
@@ -125,31 +127,46 @@ internal sealed class FramePainter : IPainter
 
     /// <summary>
     /// Paints the pixels that changed since the last frame, or all of <paramref name="window"/> (in
-    /// pixels) when <paramref name="full"/>. Returns the rectangle of pixels to show; none when
-    /// nothing changed.
+    /// pixels) when <paramref name="full"/>. Returns the rectangles of pixels to show, apart from one
+    /// another; none when nothing changed.
     /// </summary>
     public IReadOnlyList<SKRectI> Finish(SKRectI window, bool full)
     {
-        changed = SKRectI.Empty;
+        areas.Clear();
         if (full)
         {
-            changed = window;
+            areas.Add(window);
         }
         else
         {
+            FindCurves();
             Compare();
             TakeWholeShapes();
         }
 
-        if (changed.IsEmpty)
+        if (areas.Count == 0)
         {
             return [];
         }
 
-        // Each drawing is played under the transform and the clip it had, the clip narrowed to the
-        // changed pixels: the engine's clips are whole pixels, so this clip holds the very pixels that
-        // its own clips held there.
         var target = Canvas;
+        foreach (var area in areas)
+        {
+            changed = area;
+            PaintChanged(target);
+        }
+
+        target.RestoreToCount(saved);
+        return [.. areas];
+    }
+
+    /// <summary>
+    /// Plays each drawing under the transform and the clip it had, the clip narrowed to the changed
+    /// pixels: the engine's clips are whole pixels, so this clip holds the very pixels that its own
+    /// clips held there.
+    /// </summary>
+    private void PaintChanged(SKCanvas target)
+    {
         var clip = SKRectI.Empty;
         var span = CollectionsMarshal.AsSpan(calls);
         FindCovers(span);
@@ -195,7 +212,6 @@ internal sealed class FramePainter : IPainter
         }
 
         target.RestoreToCount(saved);
-        return [changed];
     }
 
     /// <summary>The pixels that each opaque fill covers in full, within its clip, with its place in the frame.</summary>
@@ -273,34 +289,82 @@ internal sealed class FramePainter : IPainter
     private const long MostlyHidden = 4096;
 
     /// <summary>
-    /// Widens the changed pixels until they hold the whole of every rounded rectangle, stroke and
-    /// icon that reaches into them. The anti-aliasing of a curved edge cut by a clip is not always
-    /// that of the edge uncut; rectangles and glyphs, by contrast, give each pixel the same value
-    /// however they are clipped.
+    /// Widens the changed pixels until they hold the whole of every icon that they reach into, and of
+    /// every rounded rectangle and stroke whose top or bottom edge they reach. The anti-aliasing of a
+    /// curved edge cut by a clip, or of a row that a horizontal edge crosses, is not always that of the
+    /// edge uncut; the pixels of upright straight edges, the sides between those rows, and of glyphs,
+    /// by contrast, come out the same however a clip cuts them.
     /// </summary>
     private void TakeWholeShapes()
     {
-        if (changed.IsEmpty)
-        {
-            return;
-        }
-
         bool widened;
         do
         {
             widened = false;
-            foreach (ref readonly var call in CollectionsMarshal.AsSpan(calls))
+            foreach (var curve in curves)
             {
-                var curved = call.Kind is Kind.Stroke or Kind.Icon || (call.Kind == Kind.Fill && call.A > 0);
-                if (curved && call.Touched.IntersectsWith(changed) && !changed.Contains(call.Touched))
+                if (!Held(curve.Touched) && (Reached(curve.Top) || Reached(curve.Bottom)))
                 {
-                    changed = SKRectI.Union(changed, call.Touched);
+                    Add(curve.Touched);
                     widened = true;
                 }
             }
         }
         while (widened);
     }
+
+    private bool Held(SKRectI pixels) => areas.Exists(area => area.Contains(pixels));
+
+    private bool Reached(SKRectI pixels) => areas.Exists(area => area.IntersectsWith(pixels));
+
+    /// <summary>
+    /// The pixels of a drawing whose anti-aliasing a cut may change, and where a cut changes it: an
+    /// icon anywhere; a rounded rectangle or a stroke in the rows of its top and of its bottom edge, as
+    /// deep as the radius and the pixels that the anti-aliasing of those edges may reach.
+    /// </summary>
+    private readonly record struct Curve(SKRectI Touched, SKRectI Top, SKRectI Bottom);
+
+    private readonly List<Curve> curves = [];
+
+    private void FindCurves()
+    {
+        curves.Clear();
+        foreach (ref readonly var call in CollectionsMarshal.AsSpan(calls))
+        {
+            if (call.Kind == Kind.Icon)
+            {
+                curves.Add(new Curve(call.Touched, call.Touched, default));
+            }
+            else if (call.Kind == Kind.Stroke || (call.Kind == Kind.Fill && call.A > 0))
+            {
+                var radius = call.A * Math.Max(Math.Abs(call.Matrix.ScaleX), Math.Abs(call.Matrix.ScaleY));
+                var corner = (int)Math.Ceiling(radius) + 2;
+                var box = SKRectI.Ceiling(CanvasState.Map(call.Matrix, SkiaPainter.ToSk(call.Rect)), outwards: true);
+                box.Inflate(1, 1);
+                curves.Add(new Curve(
+                    call.Touched,
+                    SKRectI.Intersect(call.Touched, new SKRectI(box.Left, box.Top, box.Right, box.Top + corner)),
+                    SKRectI.Intersect(call.Touched, new SKRectI(box.Left, box.Bottom - corner, box.Right, box.Bottom))));
+            }
+        }
+    }
+
+    // Whether the rectangle holding both areas would reach a curve that neither reaches.
+    private bool CutsAnew(SKRectI joined, SKRectI a, SKRectI b)
+    {
+        foreach (var curve in curves)
+        {
+            if (!joined.Contains(curve.Touched) && (CutsAnew(curve.Top, joined, a, b) || CutsAnew(curve.Bottom, joined, a, b)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool CutsAnew(SKRectI pixels, SKRectI joined, SKRectI a, SKRectI b) =>
+        joined.IntersectsWith(pixels) && !a.IntersectsWith(pixels) && !b.IntersectsWith(pixels);
 
     /// <summary>
     /// Marks the pixels of every drawing of either frame that is not in their longest common
@@ -389,7 +453,67 @@ internal sealed class FramePainter : IPainter
         Mark(b, b0 + y, b1);
     }
 
-    private void Add(SKRectI touched) => changed = changed.IsEmpty ? touched : SKRectI.Union(changed, touched);
+    /// <summary>
+    /// Adds pixels to the changed areas. Areas that meet, or that one rectangle would hold with few
+    /// pixels more than they hold apart and without reaching a curve that neither reaches, become that
+    /// rectangle: each area costs a pass over the drawings, each pixel a little more, and a curve
+    /// reached is taken whole. At most <see cref="MostAreas"/>, the two that waste least
+    /// in one joined while there are more.
+    /// </summary>
+    private void Add(SKRectI touched)
+    {
+        if (touched.IsEmpty)
+        {
+            return;
+        }
+
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (touched.IntersectsWith(areas[i])
+                || (Waste(touched, areas[i]) <= FewPixels && !CutsAnew(SKRectI.Union(touched, areas[i]), touched, areas[i])))
+            {
+                touched = SKRectI.Union(touched, areas[i]);
+                areas.RemoveAt(i);
+                i = -1;
+            }
+        }
+
+        areas.Add(touched);
+        while (areas.Count > MostAreas)
+        {
+            var (a, b) = (0, 1);
+            for (var i = 0; i < areas.Count; i++)
+            {
+                for (var k = i + 1; k < areas.Count; k++)
+                {
+                    if (Waste(areas[i], areas[k]) < Waste(areas[a], areas[b]))
+                    {
+                        (a, b) = (i, k);
+                    }
+                }
+            }
+
+            var joined = SKRectI.Union(areas[a], areas[b]);
+            areas.RemoveAt(b);
+            areas.RemoveAt(a);
+            Add(joined);
+        }
+    }
+
+    // The pixels that the rectangle holding both holds beyond them; both are apart.
+    private static long Waste(SKRectI a, SKRectI b)
+    {
+        var union = SKRectI.Union(a, b);
+        return ((long)union.Width * union.Height) - ((long)a.Width * a.Height) - ((long)b.Width * b.Height);
+    }
+
+    /// <summary>Pixels that cost less to paint than a pass over the drawings.</summary>
+    private const long FewPixels = 8192;
+
+    private const int MostAreas = 6;
+
+    private readonly List<SKRectI> areas = [];
+
 
     private void Mark(ReadOnlySpan<Call> list, int from, int to)
     {

@@ -36,7 +36,7 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
                 }
 
                 blob = builder.Build();
-                bounds = blob?.Bounds ?? SKRect.Empty;
+                bounds = blob is null ? SKRect.Empty : GlyphBounds();
             }
 
             return blob;
@@ -51,6 +51,30 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
             _ = Blob;
             return bounds;
         }
+    }
+
+    // The union of the glyphs' own bounds where they stand. The blob's bounds are the font's largest
+    // glyph around every glyph, wider by far, and would take in pixels that the line never paints.
+    private SKRect GlyphBounds()
+    {
+        var union = SKRect.Empty;
+        Span<SKRect> room = stackalloc SKRect[64];
+        foreach (var run in runs)
+        {
+            var each = run.Glyphs.Length <= room.Length ? room[..run.Glyphs.Length] : new SKRect[run.Glyphs.Length];
+            run.Font.GetGlyphWidths(run.Glyphs, [], each);
+            for (var i = 0; i < each.Length; i++)
+            {
+                if (!each[i].IsEmpty)
+                {
+                    var glyph = each[i];
+                    glyph.Offset(run.Points[i]);
+                    union = union.IsEmpty ? glyph : SKRect.Union(union, glyph);
+                }
+            }
+        }
+
+        return union;
     }
 
     /// <summary>Frees the blob; a later draw makes it again.</summary>

@@ -85,27 +85,69 @@ public sealed class ChangedPixelsTests : IDisposable
     [Fact]
     public void A_frame_like_the_last_paints_nothing()
     {
-        using var app = TestApp.OnScreen("Inserisco_comune", "English", app => app.Engine.Resize(440, 780, 1), rendering.Measurer);
-        app.TypeInto("Testo_comune", "san");
-        using var window = new SKBitmap(440, 780, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(window);
-        frames.Begin(canvas);
-        app.Engine.Paint(frames);
-        Assert.Single(frames.Finish(new SKRectI(0, 0, 440, 780), full: true));
-        frames.Begin(canvas);
-        app.Engine.Paint(frames);
-        Assert.Empty(frames.Finish(new SKRectI(0, 0, 440, 780), full: false));
+        using var search = new Search(rendering, "san");
+        Assert.Single(Frame(search, full: true));
+        Assert.Empty(Frame(search, full: false));
+    }
+
+    [Fact]
+    public void A_change_in_the_field_and_in_the_list_below_it_is_painted_in_two_places()
+    {
+        using var search = new Search(rendering, "sa");
+        Frame(search, full: true);
+        var field = search.App.Field("Testo_comune").WindowBounds();
+        search.App.Type("n");
+        var rects = Frame(search, full: false);
+
+        // The page between the field's box and the list's card, and the field's box itself, which did not change.
+        var between = new SKPointI((int)field.X + 4, (int)field.Bottom + 4);
+        Assert.True(rects.Count >= 2, string.Join(", ", rects));
+        Assert.DoesNotContain(rects, r => r.Contains(between.X, between.Y) || r.Contains((int)field.X + 1, (int)field.Top + 1));
+    }
+
+    // The birthplace search at 440 × 780 with a text typed, and a window to paint it on.
+    private sealed class Search : IDisposable
+    {
+        private readonly SKBitmap window = new(440, 780, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+        public Search(Rendering rendering, string typed)
+        {
+            App = TestApp.OnScreen("Inserisco_comune", "English", app => app.Engine.Resize(440, 780, 1), rendering.Measurer);
+            App.TypeInto("Testo_comune", typed);
+            Canvas = new SKCanvas(window);
+        }
+
+        public TestApp App { get; }
+
+        public SKCanvas Canvas { get; }
+
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            window.Dispose();
+            App.Dispose();
+        }
+    }
+
+    private IReadOnlyList<SKRectI> Frame(Search search, bool full)
+    {
+        frames.Begin(search.Canvas);
+        search.App.Engine.Paint(frames);
+        return frames.Finish(new SKRectI(0, 0, 440, 780), full);
     }
 
     // One drawing on the window's black, with a square over it that the next frame takes away: the
-    // square's pixels, which changed, cut through the drawing. A stroke and an icon are painted again
-    // whole, since a cut curve is anti-aliased otherwise. A translucent fill hides nothing under it. A
+    // square's pixels, which changed, cut through the drawing. An icon, and a stroke or rounded fill
+    // cut at a corner, are painted again whole, since a cut curve is anti-aliased otherwise; cut along
+    // a straight side, between its corners, they are painted where cut. A translucent fill hides nothing under it. A
     // rounded fill hides what is under it only from one pixel inside its edge: the pixels next to those
     // left out may come out a shade off, here where the rectangle's edge shares a column with the fill's.
     private static readonly Dictionary<string, Action<IPainter>> Cut = new()
     {
         ["a rounded stroke"] = p => p.StrokeRect(new RectF(25, 20, 75, 94), Color.White, 8, 2),
         ["a round icon"] = p => p.DrawIcon("M12 3 A9 9 0 1 0 12 21 A9 9 0 1 0 12 3 Z", new RectF(20, 10, 48, 48), Color.White, 2),
+        ["a rounded stroke cut along its side"] = p => p.StrokeRect(new RectF(25.3f, -40, 75, 150), Color.White, 8, 2.5f),
+        ["a rounded fill cut along its side"] = p => p.FillRect(new RectF(29.6f, -40, 94.4f, 150), Color.Red, 12),
         ["a translucent fill"] = p => p.FillRect(new RectF(20, 0, 120, 120), Color.FromArgb(128, 255, 0, 0), 0),
         ["a rounded fill over a rectangle"] = p =>
         {
@@ -117,6 +159,8 @@ public sealed class ChangedPixelsTests : IDisposable
     [Theory]
     [InlineData("a rounded stroke")]
     [InlineData("a round icon")]
+    [InlineData("a rounded stroke cut along its side")]
+    [InlineData("a rounded fill cut along its side")]
     [InlineData("a translucent fill")]
     [InlineData("a rounded fill over a rectangle")]
     public void A_drawing_that_the_changed_pixels_cut_through_is_painted_as_in_full(string drawing)
