@@ -99,8 +99,10 @@ public static class Nomi_dei_luoghi
     /// <summary>Whether a birth on at least one of <paramref name="giorni"/> falls in the run.</summary>
     internal static bool Ammette(int campata, IReadOnlyList<DateOnly> giorni)
     {
-        foreach (var giorno in giorni)
+        // By index: a foreach over the list would make an enumerator at each call, and a search makes thousands.
+        for (var indice_giorno = 0; indice_giorno < giorni.Count; indice_giorno++)
         {
+            var giorno = giorni[indice_giorno];
             if (Ammette(campata, giorno))
             {
                 return true;

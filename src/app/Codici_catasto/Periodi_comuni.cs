@@ -67,8 +67,10 @@ public static class Periodi_comuni
             return true;
         }
 
-        foreach (var giorno in giorni)
+        // By index: a foreach over the list would make an enumerator at each call, and a search makes thousands.
+        for (var indice_giorno = 0; indice_giorno < giorni.Count; indice_giorno++)
         {
+            var giorno = giorni[indice_giorno];
             if (Ammesso(codice, giorno))
             {
                 return true;

@@ -89,6 +89,20 @@ public static class Suggerimenti_comuni
             return elenco;
         }
 
+        /// <summary>Makes room for <paramref name="candidate"/> candidates.</summary>
+        public void Prepara(int candidate)
+        {
+            Candidate.EnsureCapacity(candidate);
+            if (Luoghi.Length < candidate)
+            {
+                Luoghi = new int[candidate];
+                Ordine = new int[candidate];
+            }
+        }
+
+        // The texts already given by one text's candidates, when only places that share a name can share a text.
+        public readonly HashSet<string> Visti = new(StringComparer.Ordinal);
+
         /// <summary>Empties the list for the next text.</summary>
         public void Svuota()
         {
@@ -98,6 +112,7 @@ public static class Suggerimenti_comuni
             }
 
             Candidate.Clear();
+            Visti.Clear();
             Giorni = [];
         }
 
@@ -191,8 +206,7 @@ public static class Suggerimenti_comuni
         var candidate = CollectionsMarshal.AsSpan(elenco.Candidate);
         if (elenco.Luoghi.Length < candidate.Length)
         {
-            elenco.Luoghi = new int[candidate.Length * 2];
-            elenco.Ordine = new int[candidate.Length * 2];
+            elenco.Prepara(candidate.Length * 2);
         }
 
         var luoghi = elenco.Luoghi.AsSpan(0, candidate.Length);
@@ -203,7 +217,7 @@ public static class Suggerimenti_comuni
         }
 
         luoghi.Sort(ordine);
-        Senza_doppioni(candidate, ordine, giorni);
+        Senza_doppioni(candidate, ordine, giorni, elenco.Visti);
 
         var prime = Le_piu_corte(candidate, ordine, prima: true, Massimo);
         var altre = Le_piu_corte(candidate, ordine, prima: false, Massimo - prime.Count);
@@ -282,15 +296,14 @@ public static class Suggerimenti_comuni
     // Drops a place whose text would be that of an earlier one (a place whose code changed, BELLAGIO before
     // and after 2014, is one suggestion), the first group's before the second's: only places that share a
     // name can share a text, so only their texts are made.
-    private static void Senza_doppioni(Span<Candidata> candidate, ReadOnlySpan<int> ordine, IReadOnlyList<DateOnly> giorni)
+    private static void Senza_doppioni(Span<Candidata> candidate, ReadOnlySpan<int> ordine, IReadOnlyList<DateOnly> giorni, HashSet<string> visti)
     {
-        HashSet<string>? visti = null;
         foreach (var prima in (ReadOnlySpan<bool>)[true, false])
         {
             foreach (var indice in ordine)
             {
                 ref var candidata = ref candidate[indice];
-                if (candidata.Omonima && candidata.Prima == prima && !(visti ??= new(StringComparer.Ordinal)).Add(Testo(ref candidata, giorni)))
+                if (candidata.Omonima && candidata.Prima == prima && !visti.Add(Testo(ref candidata, giorni)))
                 {
                     candidata.Luogo = ~candidata.Luogo;
                 }
@@ -401,6 +414,15 @@ public static class Suggerimenti_comuni
     private static Dictionary<char, string[]> Elenca_prime_lettere()
     {
         var elenchi = new Dictionary<char, string[]>();
+
+        // Room for the letter of most names at once, rather than room grown letter by letter.
+        var piu_nomi = 0;
+        for (var lettera = 'A'; lettera <= 'Z'; lettera++)
+        {
+            piu_nomi = Math.Max(piu_nomi, Nomi_dei_luoghi.Che_iniziano_con(lettera.ToString()).Length);
+        }
+
+        Elenco.Per([]).Prepara(piu_nomi);
         foreach (var nome in Codici_catastali.Righe_come_lette.Nomi)
         {
             if (!elenchi.ContainsKey(nome[0]))
