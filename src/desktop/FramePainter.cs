@@ -174,7 +174,7 @@ internal sealed class FramePainter : IPainter
         {
             ref readonly var call = ref span[i];
             var seen = SKRectI.Intersect(call.Touched, changed);
-            if (seen.IsEmpty || Hidden(i, seen))
+            if (seen.IsEmpty || Hidden(i, seen) || (call.Kind == Kind.Stroke && WithinStroke(call, seen)))
             {
                 continue;
             }
@@ -283,6 +283,18 @@ internal sealed class FramePainter : IPainter
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether the pixels lie inside a stroke's ring, further from its edges than its width and its
+    /// corners' radius, where it paints nothing: the field's text inside its focus ring, say.
+    /// </summary>
+    private static bool WithinStroke(in Call call, SKRectI pixels)
+    {
+        var box = CanvasState.Map(call.Matrix, SkiaPainter.ToSk(call.Rect));
+        var inset = (Math.Max(call.A, call.B) * Math.Max(Math.Abs(call.Matrix.ScaleX), Math.Abs(call.Matrix.ScaleY))) + 1;
+        box.Inflate(-inset, -inset);
+        return box.Left <= pixels.Left && box.Top <= pixels.Top && box.Right >= pixels.Right && box.Bottom >= pixels.Bottom;
     }
 
     /// <summary>Pixels of a rectangle under a later fill that are worth a clip to leave out.</summary>

@@ -139,7 +139,8 @@ public sealed class ChangedPixelsTests : IDisposable
     // One drawing on the window's black, with a square over it that the next frame takes away: the
     // square's pixels, which changed, cut through the drawing. An icon, and a stroke or rounded fill
     // cut at a corner, are painted again whole, since a cut curve is anti-aliased otherwise; cut along
-    // a straight side, between its corners, they are painted where cut. A translucent fill hides nothing under it. A
+    // a straight side, between its corners, they are painted where cut; a stroke is left out only where
+    // the change lies well inside its ring. A translucent fill hides nothing under it. A
     // rounded fill hides what is under it only from one pixel inside its edge: the pixels next to those
     // left out may come out a shade off, here where the rectangle's edge shares a column with the fill's.
     private static readonly Dictionary<string, Action<IPainter>> Cut = new()
@@ -148,6 +149,7 @@ public sealed class ChangedPixelsTests : IDisposable
         ["a round icon"] = p => p.DrawIcon("M12 3 A9 9 0 1 0 12 21 A9 9 0 1 0 12 3 Z", new RectF(20, 10, 48, 48), Color.White, 2),
         ["a rounded stroke cut along its side"] = p => p.StrokeRect(new RectF(25.3f, -40, 75, 150), Color.White, 8, 2.5f),
         ["a rounded fill cut along its side"] = p => p.FillRect(new RectF(29.6f, -40, 94.4f, 150), Color.Red, 12),
+        ["a stroke close around the change"] = p => p.StrokeRect(new RectF(17, -30, 26, 90), Color.White, 6, 3),
         ["a translucent fill"] = p => p.FillRect(new RectF(20, 0, 120, 120), Color.FromArgb(128, 255, 0, 0), 0),
         ["a rounded fill over a rectangle"] = p =>
         {
@@ -161,6 +163,7 @@ public sealed class ChangedPixelsTests : IDisposable
     [InlineData("a round icon")]
     [InlineData("a rounded stroke cut along its side")]
     [InlineData("a rounded fill cut along its side")]
+    [InlineData("a stroke close around the change")]
     [InlineData("a translucent fill")]
     [InlineData("a rounded fill over a rectangle")]
     public void A_drawing_that_the_changed_pixels_cut_through_is_painted_as_in_full(string drawing)
