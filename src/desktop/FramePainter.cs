@@ -417,7 +417,7 @@ internal sealed class FramePainter : IPainter
             return;
         }
 
-        var hashes = hashesOf.AsSpan(0, n + m);
+        var hashes = Room(ref hashesOf, n + m);
         for (var i = 0; i < n; i++)
         {
             hashes[i] = a[a0 + i].GetHashCode();
@@ -430,7 +430,7 @@ internal sealed class FramePainter : IPainter
 
         // lengths[i, j]: the longest common sequence of a[i..] and b[j..].
         var width = m + 1;
-        var lengths = lengthsOf.AsSpan(0, (n + 1) * width);
+        var lengths = Room(ref lengthsOf, (n + 1) * width);
         lengths[(n * width)..].Clear();
         for (var i = n - 1; i >= 0; i--)
         {
@@ -538,8 +538,20 @@ internal sealed class FramePainter : IPainter
     /// <summary>The largest table of the comparison: two runs of 96 drawings each.</summary>
     private const int MostCells = 96 * 96;
 
-    private readonly int[] hashesOf = new int[(2 * MostCells) + 2];
-    private readonly int[] lengthsOf = new int[(2 * MostCells) + 2];
+    // The comparison's tables, grown to the largest that a frame has needed: most frames differ in a
+    // few drawings, and a table made at the largest size at once would be 150 KB that few frames use.
+    private int[] hashesOf = [];
+    private int[] lengthsOf = [];
+
+    private static Span<int> Room(ref int[] table, int length)
+    {
+        if (table.Length < length)
+        {
+            table = new int[Math.Max(length, Math.Min(2 * table.Length, (2 * MostCells) + 2))];
+        }
+
+        return table.AsSpan(0, length);
+    }
 
     private void Replay(in Call call)
     {
