@@ -302,10 +302,11 @@ internal sealed class FramePainter : IPainter
 
     /// <summary>
     /// Widens the changed pixels until they hold the whole of every icon that they reach into, and of
-    /// every rounded rectangle and stroke whose top or bottom edge they reach. The anti-aliasing of a
-    /// curved edge cut by a clip, or of a row that a horizontal edge crosses, is not always that of the
-    /// edge uncut; the pixels of upright straight edges, the sides between those rows, and of glyphs,
-    /// by contrast, come out the same however a clip cuts them.
+    /// every rounded rectangle and stroke whose top or bottom rows they reach. Skia's anti-aliasing of a
+    /// shape's corners, and of the rows that its top and bottom edges cross, changes wherever a clip
+    /// cuts the shape (a wide button cut anywhere below its corners gets other shades in them), so those
+    /// pixels are painted only with the shape uncut. The pixels of its upright sides between those rows,
+    /// and of glyphs, come out the same however a clip cuts them.
     /// </summary>
     private void TakeWholeShapes()
     {
