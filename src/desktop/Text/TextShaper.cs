@@ -10,6 +10,10 @@ internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points)
 /// <summary>A line of text turned into glyphs; its width is where the next text would start.</summary>
 internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : IDisposable
 {
+    // One builder a thread, which each build leaves empty for the next line.
+    [ThreadStatic]
+    private static SKTextBlobBuilder? Builder;
+
     private SKTextBlob? blob;
     private SKRect bounds;
     private bool built;
@@ -26,7 +30,7 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : I
             if (!built)
             {
                 built = true;
-                using var builder = new SKTextBlobBuilder();
+                var builder = Builder ??= new SKTextBlobBuilder();
                 foreach (var run in runs)
                 {
                     if (run.Glyphs.Length > 0)
