@@ -8,7 +8,7 @@ namespace Velmora.Desktop.Text;
 internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points);
 
 /// <summary>A line of text turned into glyphs; its width is where the next text would start.</summary>
-internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width, GlyphBoxes boxes) : IDisposable
+internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : IDisposable
 {
     // One builder a thread, which each build leaves empty for the next line.
     [ThreadStatic]
@@ -62,13 +62,16 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width, Gly
     private SKRect GlyphBounds()
     {
         var union = SKRect.Empty;
+        Span<SKRect> room = stackalloc SKRect[64];
         foreach (var run in runs)
         {
-            for (var i = 0; i < run.Glyphs.Length; i++)
+            var each = run.Glyphs.Length <= room.Length ? room[..run.Glyphs.Length] : new SKRect[run.Glyphs.Length];
+            run.Font.GetGlyphWidths(run.Glyphs, [], each);
+            for (var i = 0; i < each.Length; i++)
             {
-                var glyph = boxes.Of(run.Font, run.Glyphs[i]);
-                if (!glyph.IsEmpty)
+                if (!each[i].IsEmpty)
                 {
+                    var glyph = each[i];
                     glyph.Offset(run.Points[i]);
                     union = union.IsEmpty ? glyph : SKRect.Union(union, glyph);
                 }
@@ -88,28 +91,6 @@ internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width, Gly
 }
 
 /// <summary>
-/// The bounds of each glyph of each font, asked of Skia once: the lines of a run share most of their
-/// glyphs, and one glyph looked up here costs a small part of a call into Skia.
-/// </summary>
-internal sealed class GlyphBoxes
-{
-    private readonly Dictionary<(SKFont Font, ushort Glyph), SKRect> boxes = [];
-
-    public SKRect Of(SKFont font, ushort glyph)
-    {
-        if (!boxes.TryGetValue((font, glyph), out var box))
-        {
-            Span<SKRect> one = stackalloc SKRect[1];
-            font.GetGlyphWidths([glyph], [], one);
-            box = one[0];
-            boxes[(font, glyph)] = box;
-        }
-
-        return box;
-    }
-}
-
-/// <summary>
 /// Shapes text with HarfBuzz, run by run as <see cref="FontSet"/> splits it. The measurer and the
 /// painter both go through here, so a width measured is the width drawn.
 /// </summary>
@@ -120,7 +101,6 @@ internal sealed class TextShaper : IDisposable
 
     private readonly Dictionary<SKTypeface, HarfBuzzSharp.Font> shapers = [];
     private readonly Dictionary<(SKTypeface Typeface, float Size), SKFont> sizedFonts = [];
-    private readonly GlyphBoxes boxes = new();
     private readonly BoundedCache<(string Text, TextStyle Style), ShapedText> shaped = new(512, dropped: text => text.Dispose());
     private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
     private readonly Dictionary<TextStyle, (float Ascent, float LineHeight)> metrics = [];
@@ -211,7 +191,7 @@ internal sealed class TextShaper : IDisposable
     private ShapedText ShapeNow(string text, TextStyle style)
     {
         var width = ShapeNow(text, style, keep: true, out var runs);
-        return new ShapedText(runs!, width, boxes);
+        return new ShapedText(runs!, width);
     }
 
     // Shapes the text font run by font run: its width and, when kept, each run's glyphs and their
