@@ -103,6 +103,39 @@ public static class Suggerimenti_comuni
         // The texts already given by one text's candidates, when only places that share a name can share a text.
         public readonly HashSet<string> Visti = new(StringComparer.Ordinal);
 
+        /// <summary>
+        /// Writes into <paramref name="ordine"/> the candidates' indices in the order of their places'
+        /// rows: for many, by a pass over the places, which costs less than sorting them.
+        /// </summary>
+        public void In_ordine_delle_righe(Span<int> ordine)
+        {
+            var candidate = CollectionsMarshal.AsSpan(Candidate);
+            if (candidate.Length > Da_scorrere)
+            {
+                var k = 0;
+                for (var luogo = 0; k < candidate.Length; luogo++)
+                {
+                    if (per_luogo[luogo] != 0)
+                    {
+                        ordine[k++] = per_luogo[luogo] - 1;
+                    }
+                }
+
+                return;
+            }
+
+            var luoghi = Luoghi.AsSpan(0, candidate.Length);
+            for (var i = 0; i < candidate.Length; i++)
+            {
+                (luoghi[i], ordine[i]) = (candidate[i].Luogo, i);
+            }
+
+            luoghi.Sort(ordine);
+        }
+
+        // Past this many candidates, a pass over every place orders them sooner than a sort.
+        private const int Da_scorrere = 256;
+
         /// <summary>Empties the list for the next text.</summary>
         public void Svuota()
         {
@@ -209,14 +242,8 @@ public static class Suggerimenti_comuni
             elenco.Prepara(candidate.Length * 2);
         }
 
-        var luoghi = elenco.Luoghi.AsSpan(0, candidate.Length);
         var ordine = elenco.Ordine.AsSpan(0, candidate.Length);
-        for (var i = 0; i < candidate.Length; i++)
-        {
-            (luoghi[i], ordine[i]) = (candidate[i].Luogo, i);
-        }
-
-        luoghi.Sort(ordine);
+        elenco.In_ordine_delle_righe(ordine);
         Senza_doppioni(candidate, ordine, giorni, elenco.Visti);
 
         var prime = Le_piu_corte(candidate, ordine, prima: true, Massimo);
