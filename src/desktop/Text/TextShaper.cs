@@ -7,86 +7,31 @@ namespace Velmora.Desktop.Text;
 /// <summary>One font's glyphs of a shaped line, at positions from the line's start.</summary>
 internal sealed record ShapedRun(SKFont Font, ushort[] Glyphs, SKPoint[] Points);
 
-/// <summary>A line of text turned into glyphs; its width is where the next text would start.</summary>
-internal sealed class ShapedText(IReadOnlyList<ShapedRun> runs, float width) : IDisposable
+/// <summary>
+/// A line of text turned into glyphs, drawn as one blob at the line's start; its width is where the next
+/// text would start.
+/// </summary>
+internal sealed class ShapedText(SKTextBlob? blob, SKRect bounds, float width) : IDisposable
 {
-    // One builder a thread, which each build leaves empty for the next line.
-    [ThreadStatic]
-    private static SKTextBlobBuilder? Builder;
-
-    private SKTextBlob? blob;
-    private SKRect bounds;
-    private bool built;
+    private SKTextBlob? blob = blob;
 
     public float Width => width;
 
-    public IReadOnlyList<ShapedRun> Runs => runs;
+    /// <summary>The glyphs to draw; null when the line has none.</summary>
+    public SKTextBlob? Blob => blob;
 
-    /// <summary>The runs as one blob to draw at the line's start, made at the first draw and kept; null when no glyph is drawn.</summary>
-    public SKTextBlob? Blob
-    {
-        get
-        {
-            if (!built)
-            {
-                built = true;
-                var builder = Builder ??= new SKTextBlobBuilder();
-                foreach (var run in runs)
-                {
-                    if (run.Glyphs.Length > 0)
-                    {
-                        builder.AddPositionedRun(run.Glyphs, run.Font, run.Points);
-                    }
-                }
+    /// <summary>
+    /// Where the glyphs paint, from the line's start: the union of their own bounds. The blob's bounds
+    /// are the font's largest glyph around every glyph, wider by far, and would take in pixels that the
+    /// line never paints.
+    /// </summary>
+    public SKRect Bounds => bounds;
 
-                blob = builder.Build();
-                bounds = blob is null ? SKRect.Empty : GlyphBounds();
-            }
-
-            return blob;
-        }
-    }
-
-    /// <summary>Where the blob's glyphs may paint, from the line's start: asked at every frame, kept with the blob.</summary>
-    public SKRect Bounds
-    {
-        get
-        {
-            _ = Blob;
-            return bounds;
-        }
-    }
-
-    // The union of the glyphs' own bounds where they stand. The blob's bounds are the font's largest
-    // glyph around every glyph, wider by far, and would take in pixels that the line never paints.
-    private SKRect GlyphBounds()
-    {
-        var union = SKRect.Empty;
-        Span<SKRect> room = stackalloc SKRect[64];
-        foreach (var run in runs)
-        {
-            var each = run.Glyphs.Length <= room.Length ? room[..run.Glyphs.Length] : new SKRect[run.Glyphs.Length];
-            run.Font.GetGlyphWidths(run.Glyphs, [], each);
-            for (var i = 0; i < each.Length; i++)
-            {
-                if (!each[i].IsEmpty)
-                {
-                    var glyph = each[i];
-                    glyph.Offset(run.Points[i]);
-                    union = union.IsEmpty ? glyph : SKRect.Union(union, glyph);
-                }
-            }
-        }
-
-        return union;
-    }
-
-    /// <summary>Frees the blob; a later draw makes it again.</summary>
+    /// <summary>Frees the blob, once the line has left the shaper's lines.</summary>
     public void Dispose()
     {
         blob?.Dispose();
         blob = null;
-        built = false;
     }
 }
 
@@ -105,8 +50,10 @@ internal sealed class TextShaper : IDisposable
     private readonly BoundedCache<(string Text, TextStyle Style), float> widths = new(4096);
     private readonly Dictionary<TextStyle, (float Ascent, float LineHeight)> metrics = [];
 
-    // One buffer serves every run, emptied before each, instead of one made and freed for each.
+    // One buffer serves every run, emptied before each, instead of one made and freed for each; one
+    // builder every line, which each build leaves empty for the next.
     private readonly HarfBuzzSharp.Buffer buffer = new();
+    private readonly SKTextBlobBuilder builder = new();
 
     // The font runs of the text being shaped.
     private readonly List<FontRun> fontRuns = [];
@@ -188,19 +135,31 @@ internal sealed class TextShaper : IDisposable
         return width;
     }
 
-    private ShapedText ShapeNow(string text, TextStyle style)
+    /// <summary>The runs of glyphs that a line is drawn with, each with its font, as arrays to read.</summary>
+    internal IReadOnlyList<ShapedRun> RunsOf(string text, TextStyle style)
     {
-        var width = ShapeNow(text, style, keep: true, out var runs);
-        return new ShapedText(runs!, width);
+        var runs = new List<ShapedRun>();
+        ShapeNow(text, style, null, runs, out _);
+        return runs;
     }
 
-    // Shapes the text font run by font run: its width and, when kept, each run's glyphs and their
-    // places. The width is the same float either way.
-    private float ShapeNow(string text, TextStyle style, bool keep, out ShapedRun[]? runs)
+    private ShapedText ShapeNow(string text, TextStyle style)
+    {
+        var width = ShapeNow(text, style, builder, null, out var bounds);
+        return new ShapedText(builder.Build(), bounds, width);
+    }
+
+    private float ShapeNow(string text, TextStyle style, bool keep, out SKRect bounds) =>
+        ShapeNow(text, style, keep ? builder : null, null, out bounds);
+
+    // Shapes the text font run by font run: its width and, into the builder when one is given (or as
+    // arrays into the runs), each run's glyphs where they stand, with the union of their bounds. The
+    // width is the same float either way.
+    private float ShapeNow(string text, TextStyle style, SKTextBlobBuilder? into, List<ShapedRun>? runs, out SKRect bounds)
     {
         var clean = Fonts.Drawn(Utf16.Repaired(text), style.Face);
         Fonts.Split(clean, style.Face, fontRuns);
-        runs = keep ? new ShapedRun[fontRuns.Count] : null;
+        bounds = SKRect.Empty;
         var x = 0f;
         for (var r = 0; r < fontRuns.Count; r++)
         {
@@ -216,12 +175,19 @@ internal sealed class TextShaper : IDisposable
             var positions = buffer.GetGlyphPositionSpan();
             var unitY = font.Size / UnitsPerSize;
             var unitX = unitY * font.ScaleX;
-            var glyphs = keep ? new ushort[infos.Length] : null;
-            var points = keep ? new SKPoint[infos.Length] : null;
+            var kept = into is not null && infos.Length > 0 ? into.AllocateRawPositionedRun(font, infos.Length) : default;
+            var read = runs is not null ? new ShapedRun(font, new ushort[infos.Length], new SKPoint[infos.Length]) : null;
+            var glyphs = read is not null ? read.Glyphs : kept.Glyphs;
+            var points = read is not null ? read.Points : kept.Positions;
+            if (read is not null)
+            {
+                runs!.Add(read);
+            }
+
             var (penX, penY) = (x, 0f);
             for (var i = 0; i < infos.Length; i++)
             {
-                if (glyphs is not null && points is not null)
+                if (!glyphs.IsEmpty)
                 {
                     glyphs[i] = (ushort)infos[i].Codepoint;
                     points[i] = new SKPoint(penX + (positions[i].XOffset * unitX), penY - (positions[i].YOffset * unitY));
@@ -231,9 +197,9 @@ internal sealed class TextShaper : IDisposable
                 penY += positions[i].YAdvance * unitY;
             }
 
-            if (runs is not null && glyphs is not null && points is not null)
+            if (!glyphs.IsEmpty)
             {
-                runs[r] = new ShapedRun(font, glyphs, points);
+                GlyphBounds(font, glyphs, points, ref bounds);
             }
 
             // The run's width is added to where it began, not its pen taken as the end: the floats are
@@ -242,6 +208,23 @@ internal sealed class TextShaper : IDisposable
         }
 
         return x;
+    }
+
+    // Adds to the union the bounds of the glyphs where they stand.
+    private static void GlyphBounds(SKFont font, ReadOnlySpan<ushort> glyphs, ReadOnlySpan<SKPoint> points, ref SKRect union)
+    {
+        Span<SKRect> room = stackalloc SKRect[64];
+        var each = glyphs.Length <= room.Length ? room[..glyphs.Length] : new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, [], each);
+        for (var i = 0; i < each.Length; i++)
+        {
+            if (!each[i].IsEmpty)
+            {
+                var glyph = each[i];
+                glyph.Offset(points[i]);
+                union = union.IsEmpty ? glyph : SKRect.Union(union, glyph);
+            }
+        }
     }
 
     // A HarfBuzz font for the typeface, reading its tables where the typeface keeps them.
@@ -281,6 +264,7 @@ internal sealed class TextShaper : IDisposable
     {
         shaped.Clear();
         buffer.Dispose();
+        builder.Dispose();
         foreach (var shaper in shapers.Values)
         {
             shaper.Dispose();
