@@ -130,7 +130,7 @@ internal sealed class TextShaper : IDisposable
             return width;
         }
 
-        width = shaped.TryGet((text, style), out var kept) ? kept.Width : ShapeNow(text, style, keep: false, out _);
+        width = shaped.TryGet((text, style), out var kept) ? kept.Width : ShapeNow(text, style, null, null, out _);
         widths.Add((text, style), width);
         return width;
     }
@@ -148,9 +148,6 @@ internal sealed class TextShaper : IDisposable
         var width = ShapeNow(text, style, builder, null, out var bounds);
         return new ShapedText(builder.Build(), bounds, width);
     }
-
-    private float ShapeNow(string text, TextStyle style, bool keep, out SKRect bounds) =>
-        ShapeNow(text, style, keep ? builder : null, null, out bounds);
 
     // Shapes the text font run by font run: its width and, into the builder when one is given (or as
     // arrays into the runs), each run's glyphs where they stand, with the union of their bounds. The
