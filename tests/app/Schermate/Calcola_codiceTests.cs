@@ -264,6 +264,7 @@ public sealed class Calcola_codiceTests
     [InlineData("ba", null, "Badesi", "Banco")]
     [InlineData("ba", "2020", "Badesi", "Banco")]
     [InlineData("ba", "1960", "Banco", "Badesi")]
+    [InlineData("ba", " 1960 ", "Banco", "Badesi")]
     [InlineData("bi", null, "Binetto", "Bieda")]
     [InlineData("bas", null, "Bassano del grappa", null)]
     public void Places_of_the_day_are_suggested_first(string ricerca, string? anno, string offerto, string? lasciato)
