@@ -302,13 +302,7 @@ public static class Nomi_dei_luoghi
     // The first row of each code, in the order of the codes.
     private static int[] Prime_righe(string[] codici_righe)
     {
-        var righe = new int[codici_righe.Length];
-        for (var riga = 0; riga < righe.Length; riga++)
-        {
-            righe[riga] = riga;
-        }
-
-        Array.Sort(righe, (a, b) => string.CompareOrdinal(codici_righe[a], codici_righe[b]) is var per_codice and not 0 ? per_codice : a.CompareTo(b));
+        var righe = Ordinate(codici_righe);
 
         // A code on several rows keeps its first, which the order puts first.
         var tenuti = 0;
@@ -509,7 +503,8 @@ public static class Nomi_dei_luoghi
         return indietro;
     }
 
-    // The voci, ordered by their texts ordinally and then by voce.
+    // The indices of the texts, ordered by their texts ordinally and then by index: the voci by their
+    // names, the rows by their codes.
     private static int[] Ordinate(string[] testi)
     {
         var ordine = new int[testi.Length];

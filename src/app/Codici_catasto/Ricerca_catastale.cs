@@ -9,7 +9,8 @@ namespace Velmora.Codici_catasto;
 /// Keys are compared ordinally, character for character: the caller upper-cases its key first (an
 /// accented small letter included, "alì" becomes "ALÌ"), and nothing is folded, so "FORLI" does not find
 /// "FORLI'" and "ALI" does not find "ALÌ". Where a name or a code stands on several rows, the lowest
-/// row wins. A birthplace as people type it is <see cref="Scelta_del_comune"/>'s.
+/// row wins. A birthplace as people type it is <see cref="Scelta_del_comune"/>'s; the app's own screens
+/// find places through it and <see cref="Nomi_dei_luoghi"/>, and these lookups stand as the register's own.
 /// </remarks>
 public static class Ricerca_catastale
 {

@@ -102,7 +102,7 @@ public static class Scelta_del_comune
     /// Splits "NAME (MARK)" or "NAME(MARK)" into its name and mark, each without the blanks at its ends or
     /// inside the parentheses; false for a text of another form.
     /// </summary>
-    internal static bool Con_sigla(string testo, out string nome, out string sigla)
+    private static bool Con_sigla(string testo, out string nome, out string sigla)
     {
         var aperta = testo.LastIndexOf('(');
         nome = aperta > 0 ? testo[..aperta].TrimEnd(' ') : "";

@@ -35,7 +35,7 @@ internal static class Layout_Consenso_UE
                 fatto,
                 Ui.LinkRow(Icons.Lock, Testi_propri.Privacy_Policy, scene.Privacy_Policy),
             ]);
-        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Indietro(page) };
+        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Ui.Indietro(page) };
         nega.Clicked += consenso.Nega;
         acconsenti.Clicked += consenso.Acconsenti;
         fatto.Clicked += consenso.Fatto_Consenso_UE;
@@ -56,15 +56,12 @@ internal static class Layout_Consenso_UE
                 stato,
                 fatto,
             ]);
-        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Indietro(page), Conferma = true };
+        consenso = new Consenso_UE { Pulsante_fatto = fatto, Stato_annunci = stato, Pulsante_indietro = Ui.Indietro(page), Conferma = true };
         fatto.Clicked += consenso.Fatto_Consenso_UE_2;
         page.AddComponent(scene);
         page.AddComponent(consenso);
         return page;
     }
-
-    /// <summary>The back button in the top bar of <paramref name="page"/>.</summary>
-    private static UiButton Indietro(SceneObject page) => page.Children[0].Children.OfType<UiButton>().First(b => b.Name == "Indietro");
 
     /// <summary>The status line; the component writes it, already translated.</summary>
     private static TextLabel Stato()

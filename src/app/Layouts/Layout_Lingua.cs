@@ -20,7 +20,7 @@ internal static class Layout_Lingua
         var bar = page.Children[0];
         var lingua = new Lingua
         {
-            Pulsante_indietro = bar.Children.OfType<UiButton>().First(b => b.Name == "Indietro"),
+            Pulsante_indietro = Ui.Indietro(page),
             Titolo = bar.Children.OfType<TextLabel>().First(),
             Lingua_selezionata = selezionata,
             Fatto = fatto.Children.OfType<TextLabel>().First(),

@@ -42,6 +42,10 @@ internal static partial class Ui
         return root;
     }
 
+    /// <summary>The back button in the top bar of a page that <see cref="Page"/> made with one.</summary>
+    public static UiButton Indietro(SceneObject page) =>
+        page.GetComponent<Input_Pulsante_indietro>()?.Pulsante ?? throw new InvalidOperationException("The page has no back button.");
+
     private static StackLayout TopBar(TextLabel? title, Action? back, SceneObject? barra_inizio, SceneObject[] barra_fine)
     {
         // As wide as the column and centred as it is, so that on a wide window Back and the title stand

@@ -59,8 +59,13 @@ public static class Registro_luoghi
         }
 
         var riga = Ricerca_catastale.Riga_del_codice(maiuscolo);
+        if (riga < 0)
+        {
+            return null;
+        }
+
         var periodi = Periodi_comuni.Periodi(maiuscolo).ToArray().Select(p => (p.Dal, p.Al)).ToArray();
-        return riga < 0 ? null : Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Nome_del_luogo(riga, []), Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo), data.Replace(' ', '\u00a0'));
+        return Testi_propri.Testo(Testi_propri.Codice_fuori_periodo, Nome_del_luogo(riga, []), Testi_propri.Periodi(periodi, Periodi_comuni.Inizio_controllo), data.Replace(' ', '\u00a0'));
     }
 
     /// <summary>

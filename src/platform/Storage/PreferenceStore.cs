@@ -17,7 +17,7 @@ public sealed class PreferenceStore
     // and a quarter): a file larger than this is kept aside without being read, and no save makes one.
     private const long MaxFileBytes = 256L << 20;
 
-    // Buffers of this many bytes let go by a save are handed back to the system at once.
+    // Buffers of this many bytes let go at a load or a save are handed back to the system at once.
     private const long LargeLetGo = 16L << 20;
 
     // The values as the last successful save (or the load) left them are kept at the first change after

@@ -106,8 +106,6 @@ internal sealed class StoredValues
         encoded[to] = encoded[to] with { Value = encoded[from].Value, ValueLength = encoded[from].ValueLength };
     }
 
-    public int IndexOf(string key) => IndexOf(key.AsSpan());
-
     public int IndexOf(ReadOnlySpan<char> key)
     {
         if (Count == 0)
