@@ -75,6 +75,27 @@ public static class Verifica_modulo_calcolo
         return new Esito_verifica_modulo(scritto, dati, null);
     }
 
+    /// <summary>
+    /// The days that the date fields may mean (<see cref="Calendario.Giorni_possibili"/>), read as
+    /// <see cref="Verifica"/> reads them; none when it would refuse the date.
+    /// </summary>
+    public static List<DateOnly> Giorni_del_modulo(string giorno, string mese, string anno, DateOnly oggi)
+    {
+        ArgumentNullException.ThrowIfNull(giorno);
+        ArgumentNullException.ThrowIfNull(mese);
+        ArgumentNullException.ThrowIfNull(anno);
+        if (!Campo_data(giorno, 1, 2) || !Campo_data(mese, 1, 2) || !Campo_data(anno, 2, 4))
+        {
+            return [];
+        }
+
+        var (numero_giorno, numero_mese, cifre_anno) = (Numero(giorno.Trim()), Numero(mese.Trim()), anno.Trim());
+        return numero_giorno is >= 1 and <= 31 && Calendario.Data_esiste(numero_giorno, numero_mese, cifre_anno)
+            && !Dopo_oggi(numero_giorno, numero_mese, cifre_anno, oggi)
+            ? Calendario.Giorni_possibili(numero_giorno, numero_mese, cifre_anno, oggi)
+            : [];
+    }
+
     // Only a year of four digits says its century; two or three digits are read as today.
     private static bool Dopo_oggi(int giorno, int mese, string anno, DateOnly oggi) =>
         anno.Length == 4 && new DateOnly(Numero(anno), mese, giorno) > oggi;

@@ -259,12 +259,14 @@ public sealed class Calcola_codiceTests
     }
 
     // With a date of birth on the form, the places that bore a name on that day come before those that did
-    // not; with none, the register's original rows before the places that the archive added.
+    // not; with none, or one that the compute button refuses, the register's original rows before the
+    // places that the archive added.
     [Theory]
     [InlineData("ba", null, "Badesi", "Banco")]
     [InlineData("ba", "2020", "Badesi", "Banco")]
     [InlineData("ba", "1960", "Banco", "Badesi")]
-    [InlineData("ba", " 1960 ", "Banco", "Badesi")]
+    [InlineData("ba", "60 ", "Banco", "Badesi")]
+    [InlineData("ba", " 1960 ", "Badesi", "Banco")]
     [InlineData("bi", null, "Binetto", "Bieda")]
     [InlineData("bas", null, "Bassano del grappa", null)]
     public void Places_of_the_day_are_suggested_first(string ricerca, string? anno, string offerto, string? lasciato)

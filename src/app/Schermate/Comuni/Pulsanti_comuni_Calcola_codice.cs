@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Platform;
 using Velmora.Platform.Scenes;
 using Velmora.Platform.Widgets;
@@ -78,17 +77,9 @@ public sealed class Pulsanti_comuni_Calcola_codice : ScreenComponent
         Richiesto(Testo_pulsante).SetText(testi[0]);
     }
 
-    // The days that the form's date of birth may mean, none while its fields hold no date that was; the
-    // fields are read without the blanks at their ends, as the compute button reads them.
-    private List<DateOnly> Giorni_di_nascita()
-    {
-        var anno = (Pulsante_comuni.data_anno ?? "").Trim();
-        return int.TryParse((Pulsante_comuni.data_giorno ?? "").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var giorno)
-            && int.TryParse((Pulsante_comuni.data_mese ?? "").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var mese)
-            && anno.Length is >= 2 and <= 4 && Calendario.Solo_cifre(anno) && Calendario.Data_esiste(giorno, mese, anno)
-            ? Calendario.Giorni_possibili(giorno, mese, anno, Engine.Today)
-            : [];
-    }
+    // The days that the form's date of birth may mean, none while the compute button would refuse it.
+    private List<DateOnly> Giorni_di_nascita() =>
+        Verifica_modulo_calcolo.Giorni_del_modulo(Pulsante_comuni.data_giorno ?? "", Pulsante_comuni.data_mese ?? "", Pulsante_comuni.data_anno ?? "", Engine.Today);
 
     /// <summary>
     /// The buttons after the first for <paramref name="testi"/>: those of the latest listing show the new
