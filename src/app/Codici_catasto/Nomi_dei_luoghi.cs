@@ -12,8 +12,9 @@ namespace Velmora.Codici_catasto;
 /// line a row: mark, first day, last day, in order of time; "EE" alone for a foreign state, borne on
 /// every day). The voci after them are the other names that the national archive gives a code of the
 /// register (a former name, a name in a second language, a transliteration), each borne on its own days in
-/// its own province (<c>nomi_comuni.tsv</c>: code, name, mark, first day, last day). A voce's days are
-/// runs (<i>campate</i>), each with one mark. A birth before 1948 under a code that was already in use then
+/// its own province (<c>nomi_comuni.tsv</c>: code, name, mark, first day, last day). Last come the whole
+/// names of the rows that hold theirs cut short (<c>nomi_interi.tsv</c>), each borne on its row's runs. A
+/// voce's days are runs (<i>campate</i>), each with one mark. A birth before 1948 under a code that was already in use then
 /// is not checked (<see cref="Periodi_comuni"/>): the first run of such a code, and every name borne on
 /// it, reaches back to every day before 1948. A voce's place is the first row of its code.
 /// </remarks>
@@ -71,7 +72,10 @@ public static class Nomi_dei_luoghi
     /// <summary>The place of the voce: the first row of its code.</summary>
     internal static int Luogo(int voce) => Tabella.Dati.Luoghi[voce];
 
-    /// <summary>Whether the voce is the own name of a row of the register, the row <paramref name="voce"/> itself.</summary>
+    /// <summary>
+    /// Whether the voce is the name that a row of the register holds, the row <paramref name="voce"/> itself;
+    /// a row's whole name, where the row holds it cut short, is not.
+    /// </summary>
     internal static bool Propria(int voce) => voce < Tabella.Dati.Righe;
 
     /// <summary>The runs of days of the voce.</summary>
@@ -180,7 +184,8 @@ public static class Nomi_dei_luoghi
         return da;
     }
 
-    // Voci 0 to Righe - 1 are the rows' own names, the others the archive's other names. The runs of voce v
+    // Voci 0 to Righe - 1 are the rows' own names, then come the archive's other names, then the whole names
+    // of the rows that hold theirs cut short. The runs of voce v
     // stand from Inizi[v] up to Inizi[v + 1]; a run's days are day numbers, both ends included. Ordine holds
     // the voci in the ordinal order of their Chiavi (voci of one name in voce order); Con_trattino those whose
     // name holds a hyphen, in the order of their names with blanks for hyphens, which Chiavi_con_spazio holds
@@ -376,12 +381,13 @@ public static class Nomi_dei_luoghi
         {
             var linea = province[intervallo];
             var della_riga = linea.IsEmpty ? 0 : (linea.Count((byte)'\t') + 1 + 2) / 3;
+            var copie = 1;
             foreach (var intero in interi)
             {
-                della_riga += intero.Riga == riga ? della_riga : 0;
+                copie += intero.Riga == riga ? 1 : 0;
             }
 
-            campate += della_riga;
+            campate += della_riga * copie;
             riga++;
         }
 
