@@ -156,7 +156,6 @@ internal sealed class FramePainter : IPainter
             PaintChanged(target);
         }
 
-        target.RestoreToCount(saved);
         return [.. areas];
     }
 

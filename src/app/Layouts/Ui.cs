@@ -152,12 +152,12 @@ internal static partial class Ui
     }
 
     /// <summary>A white row with an icon tile, a caption and a chevron, as on the main menu.</summary>
-    public static UiButton MenuRow(string icon, string italian, Action al_clic, bool highlight = false, string name = "row") =>
-        MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight, name);
+    public static UiButton MenuRow(string icon, string italian, Action al_clic, bool highlight = false) =>
+        MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight);
 
-    /// <summary>As <see cref="MenuRow(string, string, Action, bool, string)"/>, with one of the project's own texts.</summary>
+    /// <summary>As <see cref="MenuRow(string, string, Action, bool)"/>, with one of the project's own texts.</summary>
     public static UiButton MenuRow(string icon, Testo_proprio testo, Action al_clic) =>
-        MenuRow(icon, Caption(testo, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight: false, "row");
+        MenuRow(icon, Caption(testo, Theme.BodyBold, Theme.TextOnCard), al_clic, Chevron(Theme.Hint), highlight: false);
 
     private static UiImage Chevron(Color color) =>
         new("chevron") { Icon = Icons.Chevron, Color = color, Width = 18, Height = 18, VerticalAlign = Align.Center };
@@ -170,12 +170,12 @@ internal static partial class Ui
     {
         var spunta = new UiImage("spunta") { Icon = Icons.Check, Color = Theme.TextOnCard, Width = 20, Height = 20, VerticalAlign = Align.Center };
         spunta.SetActive(false);
-        return MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), null, spunta, highlight: false, "row");
+        return MenuRow(icon, Caption(italian, Theme.BodyBold, Theme.TextOnCard), null, spunta, highlight: false);
     }
 
-    private static UiButton MenuRow(string icon, TextLabel caption, Action? al_clic, SceneObject end, bool highlight, string name)
+    private static UiButton MenuRow(string icon, TextLabel caption, Action? al_clic, SceneObject end, bool highlight)
     {
-        var button = new UiButton(name) { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
+        var button = new UiButton("row") { Background = Theme.Card, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 56 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(12, 8) });
         var tile = row.Add(new SceneObject("tile") { Width = 36, Height = 36, CornerRadius = 8, Background = highlight ? Theme.Accent : Theme.IconTile, VerticalAlign = Align.Center });
         tile.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnCard, Width = 20, Height = 20, HorizontalAlign = Align.Center, VerticalAlign = Align.Center });
@@ -188,16 +188,16 @@ internal static partial class Ui
     }
 
     /// <summary>A row raised on the page, with an icon, a caption and a chevron, as on the result screen.</summary>
-    public static UiButton LinkRow(string icon, string italian, Action al_clic, string name = "link") =>
-        LinkRow(icon, Caption(italian, Theme.Body, Theme.TextOnPage), al_clic, name);
+    public static UiButton LinkRow(string icon, string italian, Action al_clic) =>
+        LinkRow(icon, Caption(italian, Theme.Body, Theme.TextOnPage), al_clic);
 
-    /// <summary>As <see cref="LinkRow(string, string, Action, string)"/>, with one of the project's own texts.</summary>
-    public static UiButton LinkRow(string icon, Testo_proprio testo, Action al_clic, string name = "link") =>
-        LinkRow(icon, Caption(testo, Theme.Body, Theme.TextOnPage), al_clic, name);
+    /// <summary>As <see cref="LinkRow(string, string, Action)"/>, with one of the project's own texts.</summary>
+    public static UiButton LinkRow(string icon, Testo_proprio testo, Action al_clic) =>
+        LinkRow(icon, Caption(testo, Theme.Body, Theme.TextOnPage), al_clic);
 
-    private static UiButton LinkRow(string icon, TextLabel caption, Action al_clic, string name)
+    private static UiButton LinkRow(string icon, TextLabel caption, Action al_clic)
     {
-        var button = new UiButton(name) { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
+        var button = new UiButton("link") { Background = Theme.Raised, FocusColor = Theme.Focus, CornerRadius = Theme.Radius, MinHeight = 48 };
         var row = button.Add(new StackLayout(Orientation.Horizontal, 12) { Padding = new Thickness(14, 8) });
         row.Add(new UiImage("icon") { Icon = icon, Color = Theme.TextOnPage, Width = 20, Height = 20, VerticalAlign = Align.Center });
         row.Add(caption);

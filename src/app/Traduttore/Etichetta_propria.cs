@@ -13,5 +13,5 @@ public sealed class Etichetta_propria : ScreenComponent
 
     public required Testo_proprio Testo { get; init; }
 
-    protected override void OnOpen() => Label.SetText(Tabella_lingue.Memorizzata().Testo(Testo));
+    protected override void OnOpen() => Label.SetText(Testi_propri.Testo(Testo));
 }

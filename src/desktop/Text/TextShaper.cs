@@ -135,7 +135,7 @@ internal sealed class TextShaper : IDisposable
         return width;
     }
 
-    /// <summary>The runs of glyphs that a line is drawn with, each with its font, as arrays to read.</summary>
+    /// <summary>The runs of glyphs that a line is drawn with, each with its font, as arrays to read: what the shaping tests compare.</summary>
     internal IReadOnlyList<ShapedRun> RunsOf(string text, TextStyle style)
     {
         var runs = new List<ShapedRun>();

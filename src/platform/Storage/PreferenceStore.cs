@@ -202,6 +202,8 @@ public sealed class PreferenceStore
     private void Set(string key, StoredValue value)
     {
         KeepSaved();
+
+        // A number is at most 11 characters long, as "-2147483648" is.
         Grows(key.Length, value.Text?.Length ?? value.OtherJson?.Length ?? 11);
         values.Set(key, value);
     }
