@@ -325,9 +325,32 @@ internal sealed class FramePainter : IPainter
         while (widened);
     }
 
-    private bool Held(SKRectI pixels) => areas.Exists(area => area.Contains(pixels));
+    // Loops, not predicates: a predicate that holds the pixels would be made at each call, for every curve of every frame.
+    private bool Held(SKRectI pixels)
+    {
+        foreach (var area in areas)
+        {
+            if (area.Contains(pixels))
+            {
+                return true;
+            }
+        }
 
-    private bool Reached(SKRectI pixels) => areas.Exists(area => area.IntersectsWith(pixels));
+        return false;
+    }
+
+    private bool Reached(SKRectI pixels)
+    {
+        foreach (var area in areas)
+        {
+            if (area.IntersectsWith(pixels))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// The pixels of a drawing whose anti-aliasing a cut may change, and where a cut changes it: an

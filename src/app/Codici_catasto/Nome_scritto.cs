@@ -31,8 +31,9 @@ public static class Nome_scritto
     {
         var testo = Lettere(testo_maiuscolo);
 
-        // Each mark: where it stands, how many units it takes, and its other readings.
-        var segni = new List<(int Posizione, int Lunghezza, string[] Altre)>();
+        // Each mark: where it stands, how many units it takes, and its other readings. Most names have
+        // none, and make no list for them.
+        List<(int Posizione, int Lunghezza, string[] Altre)>? segni = null;
         var letture_possibili = 1;
         for (var i = 0; i < testo.Length; i++)
         {
@@ -48,7 +49,7 @@ public static class Nome_scritto
             }
 
             letture_possibili *= segno.Altre.Length + 1;
-            segni.Add((i, segno.Lunghezza, segno.Altre));
+            (segni ??= []).Add((i, segno.Lunghezza, segno.Altre));
             i += segno.Lunghezza - 1;
         }
 
@@ -56,7 +57,7 @@ public static class Nome_scritto
         for (var scelta = 1; scelta < letture_possibili; scelta++)
         {
             // The scelta-th mix, one digit for each mark in the base of its number of readings; 0 is as typed.
-            var lettura = new StringBuilder(testo.Length + segni.Count);
+            var lettura = new StringBuilder(testo.Length + segni!.Count);
             var da = 0;
             var resto = scelta;
             foreach (var (posizione, lunghezza, altre) in segni)

@@ -34,7 +34,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(chiave);
         var dati = Tabella.Dati;
-        var da = Primo_non_prima(dati.Ordine.Length, i => dati.Chiavi[dati.Ordine[i]], chiave);
+        var da = Primo_non_prima(dati.Chiavi, dati.Ordine, dati.Ordine.Length, chiave);
         var a = da;
         while (a < dati.Ordine.Length && string.Equals(dati.Chiavi[dati.Ordine[a]], chiave, StringComparison.Ordinal))
         {
@@ -49,7 +49,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(prefisso);
         var dati = Tabella.Dati;
-        return dati.Ordine.AsSpan(Che_iniziano_con(dati.Ordine.Length, i => dati.Chiavi[dati.Ordine[i]], prefisso));
+        return dati.Ordine.AsSpan(Che_iniziano_con(dati.Chiavi, dati.Ordine, dati.Ordine.Length, prefisso));
     }
 
     /// <summary>
@@ -60,7 +60,7 @@ public static class Nomi_dei_luoghi
     {
         ArgumentNullException.ThrowIfNull(prefisso);
         var dati = Tabella.Dati;
-        return dati.Con_trattino.AsSpan(Che_iniziano_con(dati.Con_trattino.Length, i => dati.Chiavi_con_spazio[i], prefisso));
+        return dati.Con_trattino.AsSpan(Che_iniziano_con(dati.Chiavi_con_spazio, null, dati.Con_trattino.Length, prefisso));
     }
 
     /// <summary>The name of the voce, upper case, as it is shown: a row's whole name where the row holds it cut short.</summary>
@@ -140,10 +140,14 @@ public static class Nomi_dei_luoghi
         return Prima_riga(Codici_catastali.Righe_come_lette.Codici, Tabella.Dati.Righe_dei_codici, codice);
     }
 
-    // Where the texts that begin with the prefix stand among n texts in ordinal order.
-    private static Range Che_iniziano_con(int n, Func<int, string> testo, string prefisso)
+    // The texts searched by halving: text i is testi[ordine[i]], or testi[i] with no order; n of them, in
+    // ordinal order. A search is called for every reading of every keystroke, and allocates nothing.
+    private static string Testo(string[] testi, int[]? ordine, int i) => testi[ordine is null ? i : ordine[i]];
+
+    // Where the texts that begin with the prefix stand among the n texts.
+    private static Range Che_iniziano_con(string[] testi, int[]? ordine, int n, string prefisso)
     {
-        var da = Primo_non_prima(n, testo, prefisso);
+        var da = Primo_non_prima(testi, ordine, n, prefisso);
 
         // They follow the first that is not before the prefix; the last of them by the same halving, so
         // that only a few texts are read.
@@ -151,7 +155,7 @@ public static class Nomi_dei_luoghi
         while (dopo < fine)
         {
             var mezzo = (dopo + fine) >>> 1;
-            if (testo(mezzo).StartsWith(prefisso, StringComparison.Ordinal))
+            if (Testo(testi, ordine, mezzo).StartsWith(prefisso, StringComparison.Ordinal))
             {
                 dopo = mezzo + 1;
             }
@@ -164,14 +168,14 @@ public static class Nomi_dei_luoghi
         return da..dopo;
     }
 
-    // The index of the first of n texts in ordinal order that is not before the given one.
-    private static int Primo_non_prima(int n, Func<int, string> testo, string cercato)
+    // The index of the first of the n texts that is not before the given one.
+    private static int Primo_non_prima(string[] testi, int[]? ordine, int n, string cercato)
     {
         int da = 0, a = n;
         while (da < a)
         {
             var mezzo = (da + a) >>> 1;
-            if (string.CompareOrdinal(testo(mezzo), cercato) < 0)
+            if (string.CompareOrdinal(Testo(testi, ordine, mezzo), cercato) < 0)
             {
                 da = mezzo + 1;
             }

@@ -109,7 +109,7 @@ internal static class PreferenceJson
     /// </summary>
     public static long Measure(StoredValues values)
     {
-        using var output = new Output(null, values);
+        using var output = new Output(null, values, Output.CountingBuffer);
         WriteTo(output, values);
         return output.Total;
     }
@@ -125,10 +125,15 @@ internal static class PreferenceJson
     /// ASCII texts are copied as they are; a text that the encoder would escape, or that holds a
     /// surrogate, goes through the writer itself, and a long text through it in pieces.
     /// </remarks>
+    /// <param name="stream">Where the bytes go.</param>
+    /// <param name="values">The entries.</param>
+    /// <param name="expected">
+    /// About how many bytes the file will take, when the caller knows: the buffer is no larger than that.
+    /// </param>
     /// <returns>The bytes written.</returns>
-    public static long Write(Stream stream, StoredValues values)
+    public static long Write(Stream stream, StoredValues values, long expected = long.MaxValue)
     {
-        using var output = new Output(stream, values);
+        using var output = new Output(stream, values, (int)Math.Clamp(expected, Output.CountingBuffer, Output.BufferSize));
         WriteTo(output, values);
         return output.Total;
     }
@@ -233,9 +238,16 @@ internal static class PreferenceJson
     /// The bytes of a save as it is written, through a buffer of its own and in runs of the file's bytes
     /// copied at once; with no stream, only counted.
     /// </summary>
-    private sealed class Output(Stream? stream, StoredValues values) : IDisposable
+    private sealed class Output(Stream? stream, StoredValues values, int bufferSize) : IDisposable
     {
-        private const int BufferSize = 64 << 10;
+        /// <summary>The most that waits before it is written out.</summary>
+        public const int BufferSize = 64 << 10;
+
+        /// <summary>
+        /// Enough for counting, where the bytes go nowhere, and for a file that will be small: a first
+        /// launch's file takes well under this.
+        /// </summary>
+        public const int CountingBuffer = 4 << 10;
 
         // The writer takes no text of more than some 166 million characters, and a long text would need
         // three bytes a character of room at once: a text longer than this goes through the writer in
@@ -243,8 +255,8 @@ internal static class PreferenceJson
         // escapes each character on its own and a surrogate pair as one, and no pair is cut.
         private const int Piece = 64 << 10;
 
-        // Rented, so that the saves of a run, and the measure before each, reuse one buffer.
-        private byte[] buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
+        // Rented, so that the saves of a run, and the measure before each, reuse their buffers.
+        private byte[] buffer = ArrayPool<byte>.Shared.Rent(bufferSize);
         private bool rented = true;
         private int used;
         private ArrayBufferWriter<byte>? escaped;

@@ -149,7 +149,7 @@ public sealed class PreferenceStore
         {
             OwnerOnly.EnsureFolder(folder);
             var written = 0L;
-            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values));
+            AtomicFile.Replace(WriteTarget(FilePath), stream => written = PreferenceJson.Write(stream, values, size));
             (savedSize, growthBound) = (written, 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

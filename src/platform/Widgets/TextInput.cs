@@ -24,6 +24,11 @@ public sealed class TextInput : Control
     private float scrollX;
     private float[] stops = [0];
     private int[] stopIndex = [0];
+
+    // What the caret positions were measured for.
+    private ITextMeasurer? stopsMeasurer;
+    private TextStyle stopsStyle;
+    private string? stopsText;
     private IReadOnlyList<TextLine> lines = [];
     private bool blinkScheduled;
     private string placeholder = "";
@@ -315,23 +320,34 @@ public sealed class TextInput : Control
         return new SizeF(availableWidth, Math.Max(lineHeight, h));
     }
 
-    /// <summary>Caret positions along one line: exact for ordinary lengths, summed per character for huge ones.</summary>
+    /// <summary>
+    /// Caret positions along one line: exact for ordinary lengths, summed per character for huge ones.
+    /// A layout measures every field of the screen, and most have not changed since the last: their
+    /// positions stay as they were.
+    /// </summary>
     private void ComputeStops(ITextMeasurer measurer, string text)
     {
-        var xs = new List<float> { 0 };
-        var idx = new List<int> { 0 };
-        var e = StringInfo.GetTextElementEnumerator(text);
-        var sum = 0f;
-        while (e.MoveNext())
+        if (ReferenceEquals(measurer, stopsMeasurer) && style == stopsStyle && string.Equals(text, stopsText, StringComparison.Ordinal))
         {
-            var end = e.ElementIndex + e.GetTextElement().Length;
-            sum = text.Length <= 256 ? measurer.PieceWidth(text[..end], style) : sum + measurer.PieceWidth(e.GetTextElement(), style);
+            return;
+        }
+
+        var xs = new List<float>(text.Length + 1) { 0 };
+        var idx = new List<int>(text.Length + 1) { 0 };
+        var sum = 0f;
+        for (var start = 0; start < text.Length;)
+        {
+            var length = StringInfo.GetNextTextElementLength(text, start);
+            var end = start + length;
+            sum = text.Length <= 256 ? measurer.PieceWidth(text[..end], style) : sum + measurer.PieceWidth(text.Substring(start, length), style);
             xs.Add(sum);
             idx.Add(end);
+            start = end;
         }
 
         stops = [.. xs];
         stopIndex = [.. idx];
+        (stopsMeasurer, stopsStyle, stopsText) = (measurer, style, text);
     }
 
     private float XOf(int index)
@@ -508,9 +524,26 @@ public sealed class TextInput : Control
 
         // Only the part in view is drawn, so a very long line costs what a short one does.
         var viewWidth = Bounds.Width;
-        var first = Math.Max(0, Array.FindLastIndex(stops, s => s <= scrollX));
-        var last = Array.FindIndex(stops, s => s >= scrollX + viewWidth);
-        last = last < 0 ? stops.Length - 1 : last;
+        var first = 0;
+        for (var i = stops.Length - 1; i > 0; i--)
+        {
+            if (stops[i] <= scrollX)
+            {
+                first = i;
+                break;
+            }
+        }
+
+        var last = stops.Length - 1;
+        for (var i = 0; i < stops.Length; i++)
+        {
+            if (stops[i] >= scrollX + viewWidth)
+            {
+                last = i;
+                break;
+            }
+        }
+
         var from = stopIndex[first];
         var to = Math.Min(stopIndex[last], shown.Length);
         painter.DrawText(shown[from..to], style, left + stops[first], Padding.Top + ascent, TextColor);

@@ -65,12 +65,15 @@ public static class Suggerimenti_comuni
         public string? Testo;
     }
 
-    // The candidates of one text, each place once. One list serves every text of a thread in turn, so
-    // that a keystroke makes no more than its texts: its room, and the index of each place's candidate,
-    // stay from one text to the next.
+    // The candidates of one text, each place once. One list serves every text in turn, whichever thread
+    // asks, one text at a time, so that a keystroke makes no more than its texts: its room, and the index
+    // of each place's candidate, stay from one text to the next, and the listing of the first letters
+    // leaves no list of its own behind.
     private sealed class Elenco
     {
-        private static readonly ThreadLocal<Elenco> Di_questo_thread = new(static () => new Elenco());
+        private static readonly Elenco Unico = new();
+
+        private readonly Lock in_uso = new();
 
         public readonly List<Candidata> Candidate = new(64);
 
@@ -82,11 +85,16 @@ public static class Suggerimenti_comuni
 
         public IReadOnlyList<DateOnly> Giorni { get; private set; } = [];
 
-        public static Elenco Per(IReadOnlyList<DateOnly> giorni)
+        /// <summary>
+        /// The list, for a text for a birth on one of <paramref name="giorni"/>: the caller holds it until
+        /// it disposes of what this returns, and another that asks meanwhile waits.
+        /// </summary>
+        public static Lock.Scope Per(IReadOnlyList<DateOnly> giorni, out Elenco elenco)
         {
-            var elenco = Di_questo_thread.Value!;
+            var scope = Unico.in_uso.EnterScope();
+            elenco = Unico;
             elenco.Giorni = giorni;
-            return elenco;
+            return scope;
         }
 
         /// <summary>Makes room for <paramref name="candidate"/> candidates.</summary>
@@ -209,7 +217,7 @@ public static class Suggerimenti_comuni
     // The texts for a text already composed and upper-cased.
     private static List<string> Scelte(string chiave, IReadOnlyList<DateOnly> giorni)
     {
-        var elenco = Elenco.Per(giorni);
+        using var in_uso = Elenco.Per(giorni, out var elenco);
         try
         {
             return Scelte(elenco, chiave, giorni);
@@ -449,7 +457,11 @@ public static class Suggerimenti_comuni
             piu_nomi = Math.Max(piu_nomi, Nomi_dei_luoghi.Che_iniziano_con(lettera.ToString()).Length);
         }
 
-        Elenco.Per([]).Prepara(piu_nomi);
+        using (Elenco.Per([], out var elenco))
+        {
+            elenco.Prepara(piu_nomi);
+        }
+
         foreach (var nome in Codici_catastali.Righe_come_lette.Nomi)
         {
             if (!elenchi.ContainsKey(nome[0]))
