@@ -26,6 +26,30 @@ public sealed class SaveBufferTests
         Assert.False(loaded.IsAlive);
     }
 
+    // A save sizes its buffer by the file it expects; a smaller buffer than the texts need, and texts that
+    // it writes out from the file or escapes, still give the bytes that the largest buffer gives.
+    [Fact]
+    public void A_small_buffer_writes_the_same_bytes_as_a_large_one()
+    {
+        var (values, _) = Loaded(16);
+        values.Set("lunga", StoredValue.OfText(new string('a', 10_000)));
+        values.Set("virgolette", StoredValue.OfText(string.Concat(Enumerable.Repeat("\"\t\\ ", 700))));
+        values.Set("accenti", StoredValue.OfText(string.Concat(Enumerable.Repeat("Forlì è più ", 500))));
+        values.Set("emoji", StoredValue.OfText(string.Concat(Enumerable.Repeat("🇮🇹x", 1_000))));
+        values.Set("oltre_un_pezzo", StoredValue.OfText(new string('z', 70_000) + "é"));
+        values.Set("numero", StoredValue.OfNumber(-12));
+
+        using var large = new MemoryStream();
+        PreferenceJson.Write(large, values);
+        using var small = new MemoryStream();
+        var written = PreferenceJson.Write(small, values, expected: 1);
+
+        Assert.Equal(large.ToArray(), small.ToArray());
+        Assert.Equal(large.Length, written);
+        Assert.Equal(large.Length, PreferenceJson.Measure(values));
+        Assert.NotNull(PreferenceJson.Parse(small.ToArray()));
+    }
+
     // The file's bytes are made and handed over here, so that nothing in the test keeps them alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static (StoredValues Values, WeakReference Loaded) Loaded(int blanks)
