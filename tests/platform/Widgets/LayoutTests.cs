@@ -138,6 +138,32 @@ public sealed class LayoutTests
         Assert.Equal(caret.Left, painter.TextStarts["N"]);
     }
 
+    // A field's caret positions are kept from one layout to the next while its text and style stay: a
+    // new style, with the same text, measures them again.
+    [Fact]
+    public void The_caret_follows_a_new_style_of_the_same_text()
+    {
+        var field = new TextInput { Padding = new Thickness(12), TextColor = Color.Blue, Width = 300, HorizontalAlign = Align.Start, Style = new TextStyle(14) };
+        var engine = Show(field);
+        field.SetText("NNNN");
+        field.TakeFocus();
+
+        float CaretX()
+        {
+            engine.LayoutIfNeeded();
+            var painter = new RecordingPainter();
+            engine.Paint(painter);
+            return painter.FilledRects[painter.Fills.IndexOf(Color.Blue)].X;
+        }
+
+        var small = CaretX();
+        field.Style = new TextStyle(28);
+        var large = CaretX();
+        Assert.True(large > small + 20, $"the caret stood at {small} in the small style and at {large} in the large one");
+        field.Style = new TextStyle(14);
+        Assert.Equal(small, CaretX());
+    }
+
     [Fact]
     public void A_button_on_its_own_colour_fills_nothing_at_rest_and_its_shade_when_hovered_or_disabled()
     {
