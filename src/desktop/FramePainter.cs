@@ -549,7 +549,6 @@ internal sealed class FramePainter : IPainter
 
     private readonly List<SKRectI> areas = [];
 
-
     private void Mark(ReadOnlySpan<Call> list, int from, int to)
     {
         for (var i = from; i < to; i++)

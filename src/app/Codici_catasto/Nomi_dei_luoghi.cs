@@ -13,10 +13,11 @@ namespace Velmora.Codici_catasto;
 /// every day). The voci after them are the other names that the national archive gives a code of the
 /// register (a former name, a name in a second language, a transliteration), each borne on its own days in
 /// its own province (<c>nomi_comuni.tsv</c>: code, name, mark, first day, last day). Last come the whole
-/// names of the rows that hold theirs cut short (<c>nomi_interi.tsv</c>), each borne on its row's runs. A
-/// voce's days are runs (<i>campate</i>), each with one mark. A birth before 1948 under a code that was already in use then
-/// is not checked (<see cref="Periodi_comuni"/>): the first run of such a code, and every name borne on
-/// it, reaches back to every day before 1948. A voce's place is the first row of its code.
+/// names of the rows that hold theirs cut short (<c>nomi_interi.tsv</c>), each borne on its row's runs.
+/// A voce's days are runs (<i>campate</i>), each with one mark. A birth before 1948 under a code that was
+/// already in use then is not checked (<see cref="Periodi_comuni"/>): the first run of such a code, and
+/// every name borne on it, reaches back to every day before 1948. A voce's place is the first row of its
+/// code.
 /// </remarks>
 public static class Nomi_dei_luoghi
 {
@@ -189,11 +190,11 @@ public static class Nomi_dei_luoghi
     }
 
     // Voci 0 to Righe - 1 are the rows' own names, then come the archive's other names, then the whole names
-    // of the rows that hold theirs cut short. The runs of voce v
-    // stand from Inizi[v] up to Inizi[v + 1]; a run's days are day numbers, both ends included. Ordine holds
-    // the voci in the ordinal order of their Chiavi (voci of one name in voce order); Con_trattino those whose
-    // name holds a hyphen, in the order of their names with blanks for hyphens, which Chiavi_con_spazio holds
-    // at the same index. Righe_dei_codici holds the first row of each code, in the order of the codes.
+    // of the rows that hold theirs cut short. The runs of voce v stand from Inizi[v] up to Inizi[v + 1]; a
+    // run's days are day numbers, both ends included. Ordine holds the voci in the ordinal order of their
+    // Chiavi (voci of one name in voce order); Con_trattino those whose name holds a hyphen, in the order of
+    // their names with blanks for hyphens, which Chiavi_con_spazio holds at the same index. Righe_dei_codici
+    // holds the first row of each code, in the order of the codes.
     private sealed class Dati
     {
         public required int Righe { get; init; }

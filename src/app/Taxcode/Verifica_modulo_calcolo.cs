@@ -36,7 +36,7 @@ public static class Verifica_modulo_calcolo
             return Errore(modulo, Messaggi_calcolo.Sesso_mancante);
         }
 
-        if (!Campo_data(modulo.Giorno, 1, 2) || !Campo_data(modulo.Mese, 1, 2) || !Campo_data(modulo.Anno, 2, 4))
+        if (!Forma_della_data(modulo.Giorno, modulo.Mese, modulo.Anno))
         {
             return Errore(modulo, Messaggi_calcolo.Data_errata);
         }
@@ -64,8 +64,7 @@ public static class Verifica_modulo_calcolo
         }
 
         scritto = scritto with { Mese = Zero_davanti(scritto.Mese) };
-        if (!Calendario.Data_esiste(numero_giorno, Numero(scritto.Mese), scritto.Anno)
-            || Dopo_oggi(numero_giorno, Numero(scritto.Mese), scritto.Anno, oggi))
+        if (!Data_valida(numero_giorno, Numero(scritto.Mese), scritto.Anno, oggi))
         {
             return Errore(scritto, Messaggi_calcolo.Data_errata);
         }
@@ -84,21 +83,25 @@ public static class Verifica_modulo_calcolo
         ArgumentNullException.ThrowIfNull(giorno);
         ArgumentNullException.ThrowIfNull(mese);
         ArgumentNullException.ThrowIfNull(anno);
-        if (!Campo_data(giorno, 1, 2) || !Campo_data(mese, 1, 2) || !Campo_data(anno, 2, 4))
+        if (!Forma_della_data(giorno, mese, anno))
         {
             return [];
         }
 
         var (numero_giorno, numero_mese, cifre_anno) = (Numero(giorno.Trim()), Numero(mese.Trim()), anno.Trim());
-        return numero_giorno is >= 1 and <= 31 && Calendario.Data_esiste(numero_giorno, numero_mese, cifre_anno)
-            && !Dopo_oggi(numero_giorno, numero_mese, cifre_anno, oggi)
+        return numero_giorno is >= 1 and <= 31 && Data_valida(numero_giorno, numero_mese, cifre_anno, oggi)
             ? Calendario.Giorni_possibili(numero_giorno, numero_mese, cifre_anno, oggi)
             : [];
     }
 
-    // Only a year of four digits says its century; two or three digits are read as today.
-    private static bool Dopo_oggi(int giorno, int mese, string anno, DateOnly oggi) =>
-        anno.Length == 4 && new DateOnly(Numero(anno), mese, giorno) > oggi;
+    // The fields as typed: a day and a month of one or two digits, a year of two to four.
+    private static bool Forma_della_data(string giorno, string mese, string anno) =>
+        Campo_data(giorno, 1, 2) && Campo_data(mese, 1, 2) && Campo_data(anno, 2, 4);
+
+    // A date that exists and is not after today; only a year of four digits says its century, and two or
+    // three digits are read as today.
+    private static bool Data_valida(int giorno, int mese, string anno, DateOnly oggi) =>
+        Calendario.Data_esiste(giorno, mese, anno) && !(anno.Length == 4 && new DateOnly(Numero(anno), mese, giorno) > oggi);
 
     private static bool Vuoto(string testo) => testo.AsSpan().Trim().IsEmpty;
 
