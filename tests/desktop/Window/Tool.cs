@@ -21,6 +21,10 @@ internal static class Tool
             start.ArgumentList.Add(argument);
         }
 
+        // xdotool reads the text it types in the locale's encoding, and types no accented letter outside
+        // a UTF-8 one: the tools run in one that every system has, whatever the machine's is, or lacks.
+        start.Environment["LC_ALL"] = "C.UTF-8";
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
         process.StandardInput.Close();
         using var output = new MemoryStream();
