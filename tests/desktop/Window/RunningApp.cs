@@ -92,7 +92,13 @@ internal sealed class RunningApp : IDisposable
         var start = StartInfo(dataHome, program);
         if (offline)
         {
-            // A network namespace of its own has nothing but a loopback that is down.
+            // A network namespace of its own has nothing but a loopback that is down. Only root may make
+            // one; any other user makes it inside a user namespace of its own, as that namespace's root.
+            if (!Environment.IsPrivilegedProcess)
+            {
+                start.ArgumentList.Add("-r");
+            }
+
             start.ArgumentList.Add("-n");
             start.ArgumentList.Add(start.FileName);
             start.FileName = "unshare";
