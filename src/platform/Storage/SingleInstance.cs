@@ -29,11 +29,14 @@ public sealed class SingleInstance : IDisposable
     private readonly FileStream? heldLock;
     private readonly Socket? listener;
 
-    private SingleInstance(InstanceRole role, FileStream? heldLock = null, Socket? listener = null)
+    // What the listener's address names its folder through, when its path is too long to name it.
+    private readonly IDisposable? listenerFolder;
+
+    private SingleInstance(InstanceRole role, FileStream? heldLock = null, (Socket? Socket, IDisposable? Folder) listener = default)
     {
         Role = role;
         this.heldLock = heldLock;
-        this.listener = listener;
+        (this.listener, listenerFolder) = listener;
     }
 
     public InstanceRole Role { get; }
@@ -92,6 +95,7 @@ public sealed class SingleInstance : IDisposable
     {
         // Closing the socket also removes its file and ends the listening thread.
         listener?.Dispose();
+        listenerFolder?.Dispose();
         heldLock?.Dispose();
     }
 
@@ -142,30 +146,35 @@ public sealed class SingleInstance : IDisposable
         }
     }
 
-    /// <summary>The listening socket, or null when none could be opened (the owner then runs unreachable).</summary>
-    private static Socket? Listen(string path, Action raiseRequested)
+    /// <summary>
+    /// The listening socket, with what its address needs kept open, or no socket when none could be
+    /// opened (the owner then runs unreachable).
+    /// </summary>
+    private static (Socket? Socket, IDisposable? Folder) Listen(string path, Action raiseRequested)
     {
         Socket? socket = null;
+        IDisposable? folder = null;
         try
         {
             // Whoever left this file is gone: its owner would still hold the lock.
             File.Delete(path);
             socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Bind(new UnixDomainSocketEndPoint(path));
+            folder = LocalSocketPath.Bind(socket, path);
             socket.Listen(PendingConnections);
             OwnerOnly.Restrict(path);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // ArgumentException: a path too long for a socket address.
+            // ArgumentException: a path too long for a socket address, where no shorter way to it exists.
             AppLog.Warning($"Later launches cannot reach this one through {path}: {e.Message}");
             socket?.Dispose();
-            return null;
+            folder?.Dispose();
+            return default;
         }
 
         var listening = socket;
         new Thread(() => Serve(listening, raiseRequested)) { IsBackground = true, Name = "instance listener" }.Start();
-        return listening;
+        return (listening, folder);
     }
 
     private static void Serve(Socket listener, Action raiseRequested)
@@ -209,10 +218,10 @@ public sealed class SingleInstance : IDisposable
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
+            LocalSocketPath.Connect(socket, path);
             return TrySend(socket, RaiseRequest) && ReadLine(socket) == Acknowledgement;
         }
-        catch (Exception e) when (e is SocketException or ArgumentException)
+        catch (Exception e) when (e is SocketException or ArgumentException or IOException)
         {
             return false;
         }

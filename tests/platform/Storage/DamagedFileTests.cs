@@ -126,11 +126,12 @@ public sealed class DamagedFileTests : IDisposable
         Directory.CreateDirectory(temp.DataFolder);
         var path = temp.PreferencesPath;
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        IDisposable? socketFolder = null;
         var linkTarget = Path.Combine(temp.Root, "unmounted", "preferences.json");
         switch (obstacle)
         {
             case Obstacle.Socket:
-                socket.Bind(new UnixDomainSocketEndPoint(path));
+                socketFolder = LocalSocketPath.Bind(socket, path);
                 socket.Listen(1);
                 break;
             case Obstacle.DanglingLink:
@@ -162,10 +163,11 @@ public sealed class DamagedFileTests : IDisposable
             case Obstacle.Socket:
                 using (var caller = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
                 {
-                    caller.Connect(new UnixDomainSocketEndPoint(path));
+                    LocalSocketPath.Connect(caller, path);
                 }
 
                 socket.Dispose();
+                socketFolder?.Dispose();
                 break;
             case Obstacle.DanglingLink:
                 Assert.Equal(linkTarget, new FileInfo(path).LinkTarget);

@@ -45,6 +45,27 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_too_deep_for_a_socket_address_still_hears_a_later_launch()
+    {
+        // Its socket's path is past the 107 bytes that a socket address holds.
+        var folder = Path.Combine(temp.Root, new string('d', 60), new string('e', 60));
+        var socket = Path.Combine(folder, "instance.sock");
+        using var raised = new SemaphoreSlim(0);
+        using (var first = SingleInstance.Claim(folder, () => raised.Release()))
+        {
+            Assert.Equal(InstanceRole.Owner, first.Role);
+            Assert.True(File.Exists(socket));
+
+            using var second = SingleInstance.Claim(folder, () => { });
+            Assert.Equal(InstanceRole.HandedOver, second.Role);
+            Assert.True(raised.Wait(Patience));
+        }
+
+        // The owner's socket goes with it, through the way its address named it.
+        Assert.False(File.Exists(socket));
+    }
+
+    [Fact]
     public void A_killed_owner_leaves_nothing_that_blocks_the_next_launch()
     {
         using (var killed = Child.Start(ChildProgram.Own, temp.DataFolder))
