@@ -11,6 +11,9 @@ internal sealed class OpenFolder : IDisposable
 {
     private const int ReadOnly = 0;
 
+    // Linux's O_CLOEXEC, so that programs the app starts do not inherit the descriptor.
+    private const int CloseOnExecLinux = 0x80000;
+
     private OpenFolder(int descriptor) => Descriptor = descriptor;
 
     public int Descriptor { get; }
@@ -22,7 +25,7 @@ internal sealed class OpenFolder : IDisposable
     /// </summary>
     public static OpenFolder Open(string folder)
     {
-        var descriptor = OpenPath(Encoding.UTF8.GetBytes(folder + '\0'), ReadOnly);
+        var descriptor = OpenPath(Encoding.UTF8.GetBytes(folder + '\0'), ReadOnly | (OperatingSystem.IsLinux() ? CloseOnExecLinux : 0));
         return descriptor >= 0
             ? new OpenFolder(descriptor)
             : throw new IOException($"Could not open the folder {folder} (errno {Marshal.GetLastPInvokeError()}).");
