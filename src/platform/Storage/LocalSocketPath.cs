@@ -52,6 +52,15 @@ internal static class LocalSocketPath
         }
 
         var open = OpenFolder.Open(folder);
-        return (new UnixDomainSocketEndPoint($"/proc/self/fd/{open.Descriptor}/{Path.GetFileName(path)}"), open);
+        try
+        {
+            return (new UnixDomainSocketEndPoint($"/proc/self/fd/{open.Descriptor}/{Path.GetFileName(path)}"), open);
+        }
+        catch
+        {
+            // A file name too long even for the short address.
+            open.Dispose();
+            throw;
+        }
     }
 }
